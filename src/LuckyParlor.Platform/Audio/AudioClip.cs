@@ -1,0 +1,33 @@
+namespace LuckyParlor.Platform.Audio;
+
+/// <summary>
+/// A sound made by code. Its length is known without making it; the samples (mono floats in
+/// [-1, 1]) are synthesized on first use, so a headless run never pays for them.
+/// </summary>
+public sealed class AudioClip
+{
+    public const int DefaultSampleRate = 22050;
+    private readonly Func<int, float[]> synthesize;
+    private float[]? samples;
+
+    public AudioClip(string name, double length, Func<int, float[]> synthesize, int sampleRate = DefaultSampleRate)
+    {
+        Name = name;
+        Length = length;
+        SampleRate = sampleRate;
+        this.synthesize = synthesize;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Length in seconds.</summary>
+    public double Length { get; }
+
+    public int SampleRate { get; }
+
+    public bool IsSynthesized => samples != null;
+
+    public float[] Samples => samples ??= synthesize(SampleRate);
+
+    public override string ToString() => Name;
+}

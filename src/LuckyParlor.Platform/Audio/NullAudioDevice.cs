@@ -1,0 +1,17 @@
+namespace LuckyParlor.Platform.Audio;
+
+/// <summary>No sound at all; records what was asked, for tests.</summary>
+public sealed class NullAudioDevice : IAudioDevice
+{
+    public List<string> Played { get; } = [];
+
+    public bool Paused { get; private set; }
+
+    public void Play(SoundSource source, AudioClip clip, bool loop, float volume) => Played.Add(clip.Name);
+
+    public void Stop(SoundSource source)
+    {
+    }
+
+    public void SetPaused(bool paused) => Paused = paused;
+}

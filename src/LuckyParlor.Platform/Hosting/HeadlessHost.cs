@@ -1,0 +1,133 @@
+using LuckyParlor.Platform.Audio;
+using LuckyParlor.Platform.Scene;
+using LuckyParlor.Platform.Services;
+using LuckyParlor.Platform.Storage;
+using LuckyParlor.Platform.Widgets;
+
+namespace LuckyParlor.Platform.Hosting;
+
+/// <summary>
+/// The engine with no window: a stepped clock of fixed frames, null audio, a memory store (or any
+/// store), scripted random draws, captured logs, and buttons pressed by name.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public HeadlessHost(IPreferenceStore? prefs = null, IRandomSource? random = null, double frameTime = 1.0 / 60.0)
+    {
+        Log = new CapturingLog();
+        Prefs = prefs ?? new MemoryPreferenceStore(Log);
+        Random = random ?? new ScriptedRandomSource();
+        Audio = new NullAudioDevice();
+        FrameTime = frameTime;
+        World = new World(new EngineServices
+        {
+            Random = Random,
+            Prefs = Prefs,
+            Log = Log,
+            Audio = new AudioSystem(Audio),
+            Screen = Screen,
+            System = System,
+        });
+        Engine.SetWorld(World);
+    }
+
+    public World World { get; }
+
+    public CapturingLog Log { get; }
+
+    public IPreferenceStore Prefs { get; }
+
+    /// <summary>The memory store, when the host made one.</summary>
+    public MemoryPreferenceStore? MemoryPrefs => Prefs as MemoryPreferenceStore;
+
+    public IRandomSource Random { get; }
+
+    /// <summary>The scripted source, when the host made one.</summary>
+    public ScriptedRandomSource? Script => Random as ScriptedRandomSource;
+
+    public NullAudioDevice Audio { get; }
+
+    public HeadlessScreen Screen { get; } = new();
+
+    public HeadlessSystem System { get; } = new();
+
+    public double FrameTime { get; set; }
+
+    /// <summary>Called after every frame (invariant checks in soak tests).</summary>
+    public event Action? AfterFrame;
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            World.Frame(FrameTime);
+            AfterFrame?.Invoke();
+        }
+    }
+
+    /// <summary>Runs frames until at least <paramref name="seconds"/> of engine time have passed.</summary>
+    public void RunFor(double seconds)
+    {
+        var end = World.Time + seconds - 1e-9;
+        while (World.Time < end)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds; false when <paramref name="maxSeconds"/> ran out first.</summary>
+    public bool RunUntil(Func<bool> condition, double maxSeconds = 60)
+    {
+        var end = World.Time + maxSeconds;
+        while (!condition())
+        {
+            if (World.Time >= end)
+            {
+                return false;
+            }
+
+            Step();
+        }
+
+        return true;
+    }
+
+    /// <summary>The first live, active object with this name.</summary>
+    public SceneObject? Find(string name) => World.FindObject(name, activeOnly: true);
+
+    /// <summary>Presses the active, interactable button on the object with this name; fails loudly when it cannot.</summary>
+    public void Press(string name)
+    {
+        if (!TryPress(name))
+        {
+            throw new InvalidOperationException($"no pressable button named {name}");
+        }
+    }
+
+    public bool TryPress(string name)
+    {
+        foreach (var obj in World.AllObjects())
+        {
+            if (obj.Name == name && obj.ActiveInHierarchy && obj.GetComponent<Button>() is { } b && b.Click())
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Presses whatever a key would press; false when nothing is bound.</summary>
+    public bool PressKey(Key key) => InputRouter.ButtonForKey(World, key)?.Click() ?? false;
+
+    /// <summary>The text of the active label on the object with this name, or null.</summary>
+    public string? TextOf(string name) => Find(name)?.GetComponent<TextLabel>()?.Text;
+
+    public void Dispose()
+    {
+        if (Engine.HasWorld && Engine.World == World)
+        {
+            Engine.SetWorld(null);
+        }
+    }
+}

@@ -1,0 +1,20 @@
+using LuckyParlor.Platform.Audio;
+using LuckyParlor.Platform.Storage;
+
+namespace LuckyParlor.Platform.Services;
+
+/// <summary>The services a host gives its world.</summary>
+public sealed class EngineServices
+{
+    public required IRandomSource Random { get; init; }
+
+    public required IPreferenceStore Prefs { get; init; }
+
+    public required IGameLog Log { get; init; }
+
+    public required AudioSystem Audio { get; init; }
+
+    public required IScreen Screen { get; init; }
+
+    public required ISystemServices System { get; init; }
+}

@@ -1,0 +1,42 @@
+using LuckyParlor.Platform.Services;
+
+namespace LuckyParlor.Platform.Storage;
+
+/// <summary>A store in memory; keeps what the last save wrote, so tests can tell saved from merely set.</summary>
+public sealed class MemoryPreferenceStore : PreferenceTable
+{
+    public MemoryPreferenceStore(IGameLog? log = null)
+        : base(log)
+    {
+    }
+
+    /// <summary>What would be on disk: the values as of the last save.</summary>
+    public IReadOnlyDictionary<string, PreferenceValue> Saved { get; private set; } = new Dictionary<string, PreferenceValue>();
+
+    public int SaveCount { get; private set; }
+
+    /// <summary>Raised after every save, for tests that check the stored state at each save.</summary>
+    public event Action? Saving;
+
+    public override void Save()
+    {
+        Saved = Snapshot();
+        SaveCount++;
+        Saving?.Invoke();
+    }
+
+    /// <summary>The saved string under a key, or null.</summary>
+    public string? SavedString(string key) => Saved.TryGetValue(key, out var v) ? v.Str : null;
+
+    public int? SavedInt(string key) => Saved.TryGetValue(key, out var v) ? v.Int : null;
+
+    /// <summary>Forgets unsaved changes, as a crash would.</summary>
+    public void Crash()
+    {
+        Values.Clear();
+        foreach (var kv in Saved)
+        {
+            Values[kv.Key] = kv.Value;
+        }
+    }
+}

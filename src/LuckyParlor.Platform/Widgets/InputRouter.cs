@@ -1,0 +1,113 @@
+using System.Numerics;
+using LuckyParlor.Platform.Scene;
+
+namespace LuckyParlor.Platform.Widgets;
+
+/// <summary>Finds what a pointer or a key reaches: the top-most button or input-blocking image.</summary>
+public static class InputRouter
+{
+    /// <summary>The button under a canvas point, or null when none is, or a blocker covers it.</summary>
+    public static Button? ButtonAt(World world, Vector2 point)
+    {
+        Button? hit = null;
+        var blocked = false;
+        Visit(world.TopLevel, point, ref hit, ref blocked);
+        Visit(world.Overlay, point, ref hit, ref blocked);
+        return blocked ? null : hit;
+    }
+
+    private static void Visit(IReadOnlyList<SceneObject> roots, Vector2 point, ref Button? hit, ref bool blocked)
+    {
+        for (var i = 0; i < roots.Count; i++)
+        {
+            VisitOne(roots[i], point, ref hit, ref blocked);
+        }
+    }
+
+    private static void VisitOne(SceneObject obj, Vector2 point, ref Button? hit, ref bool blocked)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        if (Contains(obj, point))
+        {
+            var button = obj.GetComponent<Button>();
+            if (button != null && button.Enabled)
+            {
+                hit = button;
+                blocked = false;
+            }
+            else if (obj.GetComponent<Image>() is { BlocksInput: true })
+            {
+                hit = null;
+                blocked = true;
+            }
+        }
+
+        var kids = obj.Children;
+        for (var i = 0; i < kids.Count; i++)
+        {
+            VisitOne(kids[i], point, ref hit, ref blocked);
+        }
+    }
+
+    /// <summary>Whether a canvas point lies in the object's box (rotation ignored).</summary>
+    public static bool Contains(SceneObject obj, Vector2 point)
+    {
+        var p = obj.WorldPosition;
+        var s = obj.Size * Vector2.Abs(obj.WorldScale);
+        return s.X > 0 && s.Y > 0
+            && point.X >= p.X - s.X / 2 && point.X <= p.X + s.X / 2
+            && point.Y >= p.Y - s.Y / 2 && point.Y <= p.Y + s.Y / 2;
+    }
+
+    /// <summary>The top-most clickable button bound to a key (Escape: the top-most back button).</summary>
+    public static Button? ButtonForKey(World world, Key key)
+    {
+        Button? found = null;
+        foreach (var obj in world.AllObjects())
+        {
+            if (!obj.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var b = obj.GetComponent<Button>();
+            if (b != null && b.CanClick && (b.Hotkey == key || (key == Key.Escape && b.IsBack)))
+            {
+                found = b;
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>Every button a player could press now, in draw order.</summary>
+    public static List<Button> ClickableButtons(World world)
+    {
+        var list = new List<Button>();
+        foreach (var obj in world.AllObjects())
+        {
+            if (obj.ActiveInHierarchy && obj.GetComponent<Button>() is { CanClick: true } b)
+            {
+                list.Add(b);
+            }
+        }
+
+        return list;
+    }
+
+    /// <summary>The clickable buttons a player's pointer could reach now (not covered by a dialog or another button).</summary>
+    public static List<Button> ReachableButtons(World world)
+    {
+        var list = ClickableButtons(world);
+        list.RemoveAll(b =>
+        {
+            var p = b.Owner.WorldPosition;
+            return ButtonAt(world, new Vector2(p.X, p.Y)) != b;
+        });
+        return list;
+    }
+}

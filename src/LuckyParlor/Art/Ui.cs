@@ -1,0 +1,107 @@
+using System.Numerics;
+using LuckyParlor.Platform.Art;
+using LuckyParlor.Platform.Scene;
+using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Shell;
+using LuckyParlor.Text;
+
+namespace LuckyParlor.Art;
+
+/// <summary>Builders for the widgets of every screen template, in the one house style.</summary>
+public static class Ui
+{
+    /// <summary>The design canvas: 720 x 1280 portrait, y up, origin at the bottom-left.</summary>
+    public const float CanvasWidth = 720;
+    public const float CanvasHeight = 1280;
+
+    /// <summary>A screen root: a full-canvas object centred on the canvas.</summary>
+    public static SceneObject Screen(string name)
+    {
+        var root = new SceneObject(name, CanvasWidth, CanvasHeight)
+        {
+            LocalPosition = new Vector3(CanvasWidth / 2, CanvasHeight / 2, 0),
+        };
+        return root;
+    }
+
+    public static SceneObject Node(string name, float x, float y, float w = 0, float h = 0) =>
+        new(name, w, h) { LocalPosition = new Vector3(x, y, 0) };
+
+    public static SceneObject Image(string name, float x, float y, float w, float h, Sprite? sprite, Color? color = null, bool blocksInput = false)
+    {
+        var o = Node(name, x, y, w, h);
+        var img = o.AddComponent<Image>();
+        img.Sprite = sprite;
+        img.Color = color ?? Color.White;
+        img.BlocksInput = blocksInput;
+        return o;
+    }
+
+    public static SceneObject Label(string name, string text, float x, float y, float w, float h, float size, Color? color = null, TextAlign align = TextAlign.Center)
+    {
+        var o = Node(name, x, y, w, h);
+        var l = o.AddComponent<TextLabel>();
+        l.Text = text;
+        l.FontSize = size;
+        l.Color = color ?? Palette.Cream;
+        l.Align = align;
+        l.Shadow = new Color(0, 0, 0, 140);
+        return o;
+    }
+
+    public static TextLabel LabelOf(SceneObject o) => o.GetComponent<TextLabel>()!;
+
+    /// <summary>A button in the house style with its caption in a child label named "Text".</summary>
+    public static SceneObject Button(string name, string caption, float x, float y, float w, float h, ButtonStyle style, Action? onClick = null, float fontSize = 0)
+    {
+        var o = Image(name, x, y, w, h, UiSprites.Button(style, (int)w, (int)h));
+        var b = o.AddComponent<Button>();
+        b.OnClick = onClick;
+        var size = fontSize > 0 ? fontSize : Math.Min(h * 0.42f, 34f);
+        var label = Label("Text", caption, 0, 2, w - 16, h - 8, size, UiSprites.Colors(style).Text);
+        LabelOf(label).Shadow = style == ButtonStyle.Gold ? Color.White.WithAlpha((byte)90) : new Color(0, 0, 0, 160);
+        o.Add(label);
+        return o;
+    }
+
+    /// <summary>An icon button: a sprite that can be pressed.</summary>
+    public static SceneObject IconButton(string name, Sprite sprite, float x, float y, float w, float h, Action? onClick = null)
+    {
+        var o = Image(name, x, y, w, h, sprite);
+        o.AddComponent<Button>().OnClick = onClick;
+        return o;
+    }
+
+    public static Button ButtonOf(SceneObject o) => o.GetComponent<Button>()!;
+
+    /// <summary>
+    /// The message dialog of a screen: a dimmed backdrop that blocks the screen beneath, a panel, the
+    /// message and the GO, OK and NO buttons. Built hidden, as every screen's dialog starts.
+    /// </summary>
+    public static (SceneObject Root, Cs_MsgTip Tip) MsgTip(string name = "MsgTip")
+    {
+        var root = Image(name, 0, 0, CanvasWidth, CanvasHeight, null, Palette.Shade, blocksInput: true);
+        var panel = root.Add(Image("Panel", 0, 40, 600, 520, UiSprites.Panel(600, 520)));
+        var note = panel.Add(Label("Tx_Note", "", 0, 60, 520, 300, 36, Palette.Cream));
+        var noteLeft = panel.Add(Label("Tx_NoteLeft", "", 0, 60, 520, 300, 30, Palette.Cream, TextAlign.Left));
+        var go = panel.Add(Button("Btn_GO", "", -140, -170, 230, 86, ButtonStyle.Gold));
+        var ok = panel.Add(Button("Btn_OK", Texts.Ok.Zh, 0, -170, 230, 86, ButtonStyle.Gold));
+        var no = panel.Add(Button("Btn_NO", "", 140, -170, 230, 86, ButtonStyle.Red));
+        var tip = root.AddComponent<Cs_MsgTip>();
+        tip.Tx_Note = LabelOf(note);
+        tip.Tx_NoteLeft = LabelOf(noteLeft);
+        tip.Tx_GO = LabelOf(go.Find("Text")!);
+        tip.Tx_OK = LabelOf(ok.Find("Text")!);
+        tip.Tx_NO = LabelOf(no.Find("Text")!);
+        tip.Btn_GO = go;
+        tip.Btn_OK = ok;
+        tip.Btn_NO = no;
+        ButtonOf(go).OnClick = tip.MyBTN_GO;
+        ButtonOf(ok).OnClick = tip.MyBTN_OK;
+        ButtonOf(ok).IsBack = true;
+        ButtonOf(no).OnClick = tip.MyBTN_NO;
+        ButtonOf(no).IsBack = true;
+        root.SetActive(false);
+        return (root, tip);
+    }
+}

@@ -1,0 +1,132 @@
+using LuckyParlor.Ads;
+using LuckyParlor.Platform;
+using LuckyParlor.Platform.Scene;
+using LuckyParlor.Platform.Services;
+using LuckyParlor.Platform.Widgets;
+
+namespace LuckyParlor.Shell;
+
+/// <summary>
+/// The first screen of every run: restores the balance and tickets, picks the language, gives one
+/// full-screen ad its chance while the label blinks, then hands over to the lobby.
+/// </summary>
+public sealed class Cs_Loading : Component
+{
+    public const string LobbyPath = "Prefabs/GameLobby";
+
+    public TextLabel Txt_Load = null!;
+    public int Tcnt;
+    public bool Isshow;
+    public double NowTimer;
+    public string Pa = "ad_01";
+
+    protected override void OnStart()
+    {
+        Tcnt = 0;
+        Pa = "ad_01";
+        Engine.Screen.SetResolution(720, 1280, true);
+        Engine.Screen.KeepAwake();
+        RestoreBalance();
+        RestoreTickets();
+        GsData.LanguageMode = Engine.System.Language is SystemLanguage.ChineseTraditional or SystemLanguage.Chinese ? 0 : 1;
+        NowTimer = Engine.Time;
+    }
+
+    /// <summary>A stored balance of 999 or less (or none) starts the run with 10000, stored at once.</summary>
+    public static void RestoreBalance()
+    {
+        if (MyTools.TryGetLong(PrefKeys.Credit, out var stored))
+        {
+            GsData.MyCoins = stored;
+            if (GsData.MyCoins <= 999)
+            {
+                GsData.MyCoins = 10000;
+                MyTools.SetLong(PrefKeys.Credit, GsData.MyCoins);
+                Engine.Prefs.Save();
+            }
+        }
+        else
+        {
+            MyTools.SetLong(PrefKeys.Credit, GsData.MyCoins);
+            Engine.Prefs.Save();
+        }
+    }
+
+    /// <summary>Tickets come from the store, or the current count is stored; used by the boot and the wheel.</summary>
+    public static void RestoreTickets()
+    {
+        if (Engine.Prefs.HasKey(PrefKeys.Tickets))
+        {
+            GsData.MyTickets = Engine.Prefs.GetInt(PrefKeys.Tickets, GsData.MyTickets);
+        }
+        else
+        {
+            Engine.Prefs.SetInt(PrefKeys.Tickets, GsData.MyTickets);
+            Engine.Prefs.Save();
+        }
+    }
+
+    protected override void OnTick()
+    {
+        if (Engine.Time > NowTimer + 0.29)
+        {
+            Isshow = !Isshow;
+            Txt_Load.Owner.SetActive(Isshow);
+            NowTimer = Engine.Time;
+            Tcnt++;
+        }
+
+        switch (Pa)
+        {
+            case "ad_01":
+                if (AppOpenAdManager.Instance.IsAdAvailable)
+                {
+                    AppOpenAdManager.Instance.ShowAdIfAvailable();
+                    Pa = "ad_02";
+                    return;
+                }
+
+                if (Tcnt < 16)
+                {
+                    return;
+                }
+
+                if (Ads.MyVexaADS is { I_IsReady: true } vexa)
+                {
+                    vexa.ShowAd();
+                    Pa = "ad_03";
+                    return;
+                }
+
+                break;
+            case "ad_02":
+                if (!(AppOpenAdManager.Instance.NowShowStep > 2 || Tcnt > 100))
+                {
+                    return;
+                }
+
+                break;
+            case "ad_03":
+                if (!(VexaAdsInfo.Ads_Flow is "Video_ShowAds_OK" or "Video_ShowAds_Skipped" || Tcnt > 100))
+                {
+                    return;
+                }
+
+                Pa = "ad_04";
+                VexaAdsInfo.Ads_Flow = "";
+                AdmobInfo.IsAdInterstitial_Close = "";
+                break;
+            default:
+                return;
+        }
+
+        AdmobInfo.BannerCmd = "Load";
+        LoadGame();
+    }
+
+    public void LoadGame()
+    {
+        Engine.Instantiate(LobbyPath);
+        Engine.Destroy(Owner);
+    }
+}

@@ -1,0 +1,139 @@
+using System.Globalization;
+using LuckyParlor.Platform;
+using LuckyParlor.Platform.Scene;
+using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Text;
+
+namespace LuckyParlor.Shell;
+
+/// <summary>The hub: balance, the wheel, the game launchers, free coins for rewarded videos, links and quit.</summary>
+public sealed class Cs_Lobby : Component
+{
+    public const string WheelPath = "Prefabs/LuckBonusGame";
+
+    public TextLabel Txt_MyCredit = null!;
+    public SceneObject MsgTip = null!;
+    public Cs_MsgTip Cs_Tip = null!;
+
+    /// <summary>The lobby's alternation counter for the choice of ad network.</summary>
+    public int Ads_mode;
+
+    /// <summary>Settings: the maker's privacy policy page and developer page (https only).</summary>
+    public string PolicyUrl = "https://example.com/lucky-parlor/privacy";
+    public string MoreGameUrl = "https://example.com/lucky-parlor/more-games";
+
+    protected override void OnStart()
+    {
+        ShowCredit();
+        if (GsData.IsShowBonusGameUI)
+        {
+            GsData.IsShowBonusGameUI = false;
+            BTN_LuckyBonusGame();
+        }
+    }
+
+    protected override void OnTick()
+    {
+        RewardCheck();
+        if (GsData.ReShowCoins)
+        {
+            GsData.ReShowCoins = false;
+            ShowCredit();
+        }
+    }
+
+    private void ShowCredit() => Txt_MyCredit.Text = GsData.MyCoins.ToString(CultureInfo.InvariantCulture);
+
+    private void RewardCheck()
+    {
+        if (Shell.Ads.Ads_mode != "Coins")
+        {
+            return;
+        }
+
+        if (VexaAdsInfo.Ads_Flow == "ShowAds_OK")
+        {
+            VexaAdsInfo.Ads_Flow = "";
+        }
+        else if (AdmobInfo.IsVideoShowed == "Show_Ok")
+        {
+            AdmobInfo.IsVideoShowed = "";
+        }
+        else
+        {
+            return;
+        }
+
+        GsData.MyCoins += 3000;
+        MsgTip.SetActive(true);
+        Cs_Tip.SetText(Texts.LobbyRewardPrefix.Now + GsData.MyCoins.ToString(CultureInfo.InvariantCulture), "", "", Texts.Ok.Now, "Nothing");
+        MyTools.SetLong(PrefKeys.Credit, GsData.MyCoins);
+        Engine.Prefs.Save();
+        ShowCredit();
+    }
+
+    /// <summary>Opens the wheel above the lobby, which stays alive.</summary>
+    public void BTN_LuckyBonusGame()
+    {
+        if (Templates.Has(WheelPath))
+        {
+            Engine.Instantiate(WheelPath);
+        }
+        else
+        {
+            Cs_ComingSoon.Open(Texts.GameLuckyWheel, returnsToLobby: false);
+        }
+    }
+
+    public void BTN_PlayFPC() => Launch(GsData.LanguageMode == 0 ? "FishPrawnCrab/Prefabs/FishPrawnCrab_UI" : "FishPrawnCrab/Prefabs/FishPrawnCrab_UI_En", Texts.GameFishPrawnCrab);
+
+    public void BTN_PlayRBK() => Launch("RedBlack/Prefabs/Play_RedBlack", Texts.GameRedBlack);
+
+    public void BTN_PlayS97() => Launch(GsData.LanguageMode == 0 ? "star97/Prefabs/PlayS97" : "star97/Prefabs/PlayS97_En", Texts.GameStar97);
+
+    public void BTN_PlaySGS() => Launch(GsData.LanguageMode == 0 ? "GoldenStar/Prefabs/PlayGoldenStar" : "GoldenStar/Prefabs/PlayGoldenStar_En", Texts.GameRoriduRave);
+
+    private void Launch(string path, Txt name)
+    {
+        Shell.Ads.MyVexaADS?.HideBanner();
+        if (Templates.Has(path))
+        {
+            Engine.Instantiate(path);
+        }
+        else
+        {
+            Cs_ComingSoon.Open(name, returnsToLobby: true);
+        }
+
+        Engine.Destroy(Owner);
+    }
+
+    public void BTN_FreeCoins()
+    {
+        if (!AdChoice.RequestRewardedVideo(ref Ads_mode))
+        {
+            MsgTip.SetActive(true);
+            Cs_Tip.SetText(Texts.LobbyNoAd.Now, "", "", Texts.Ok.Now, "Nothing");
+        }
+
+        Shell.Ads.Ads_mode = "Coins";
+    }
+
+    public void BTN_Policy() => OpenHttps(PolicyUrl);
+
+    public void BTN_MoreGame() => OpenHttps(MoreGameUrl);
+
+    public void BTN_QUIT() => Engine.System.Quit();
+
+    /// <summary>Opens only absolute https addresses; anything else is refused and logged.</summary>
+    public static bool OpenHttps(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
+        {
+            Engine.Log.Error("refused to open a web address that is not https: " + url);
+            return false;
+        }
+
+        return Engine.System.OpenUrl(uri.AbsoluteUri);
+    }
+}

@@ -1,0 +1,21 @@
+using LuckyParlor.Ads;
+using LuckyParlor.Platform.Scene;
+
+namespace LuckyParlor.Shell;
+
+/// <summary>The first scene of a run: the ad objects that live for the whole run, and the loading screen.</summary>
+public static class FirstScene
+{
+    public static void Create(World world, AdSettings settings)
+    {
+        GameSetup.RegisterAll();
+        var ads = new SceneObject("AdsHost");
+        var admob = new AdmobController();
+        settings.ApplyTo(admob);
+        ads.AddComponent(admob);
+        ads.AddComponent<AdmobOpenAdController>();
+        ads.AddComponent(new Ads { Vexa = settings.Vexa });
+        world.Spawn(ads);
+        world.Spawn(LoadingTemplate.Build());
+    }
+}

@@ -1,0 +1,29 @@
+using LuckyParlor.Games.FishPrawnCrab;
+using LuckyParlor.Games.LuckyWheel;
+using LuckyParlor.Games.RedBlack;
+using LuckyParlor.Games.Star97;
+using LuckyParlor.Platform.Scene;
+
+namespace LuckyParlor.Shell;
+
+/// <summary>Registers every template of the game; cheap, since templates are built only when instantiated.</summary>
+public static class GameSetup
+{
+    private static bool registered;
+
+    public static void RegisterAll()
+    {
+        if (registered)
+        {
+            return;
+        }
+
+        registered = true;
+        Templates.Register(Cs_Loading.LobbyPath, LobbyTemplate.Build);
+        Templates.Register(Cs_ComingSoon.Path, Cs_ComingSoon.Build);
+        RedBlackSetup.Register();
+        FishPrawnCrabSetup.Register();
+        LuckyWheelSetup.Register();
+        Star97Setup.Register();
+    }
+}
