@@ -4,7 +4,7 @@ namespace LuckyParlor.Shell;
 
 /// <summary>
 /// Puts every static holder of the game back to its first-use values, as a new process would have
-/// them. Each holder has an internal static <c>ResetStatics</c>; this finds them all.
+/// them. Each holder has an internal static <c>ResetStatics</c> (partial holders may have several <c>Reset...Statics</c>); this finds them all.
 /// </summary>
 public static class StaticState
 {
@@ -13,9 +13,9 @@ public static class StaticState
     public static void ResetAll()
     {
         resets ??= typeof(StaticState).Assembly.GetTypes()
-            .Select(t => t.GetMethod("ResetStatics", BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes))
-            .Where(m => m != null)
-            .Select(m => m!)
+            .SelectMany(t => t.GetMethods(BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.DeclaredOnly))
+            .Where(m => m.Name.StartsWith("Reset", StringComparison.Ordinal) && m.Name.EndsWith("Statics", StringComparison.Ordinal)
+                && m.GetParameters().Length == 0 && m.ReturnType == typeof(void) && !m.ContainsGenericParameters)
             .ToArray();
         foreach (var m in resets)
         {
