@@ -1,0 +1,68 @@
+using System.Runtime.CompilerServices;
+
+namespace LuckyParlor.Platform.Services;
+
+/// <summary>
+/// A fast, repeatable generator (xoshiro256**) for simulations that draw hundreds of millions of
+/// numbers. Bounded draws use Lemire's multiply-and-reject method, so every value of a range is
+/// exactly as likely as every other. One instance per thread: it is not thread-safe.
+/// </summary>
+public sealed class FastRandomSource : IRandomSource
+{
+    private ulong s0, s1, s2, s3;
+
+    public FastRandomSource(ulong seed)
+    {
+        // SplitMix64 spreads any seed, 0 included, over the whole state.
+        s0 = SplitMix(ref seed);
+        s1 = SplitMix(ref seed);
+        s2 = SplitMix(ref seed);
+        s3 = SplitMix(ref seed);
+    }
+
+    private static ulong SplitMix(ref ulong x)
+    {
+        var z = x += 0x9E3779B97F4A7C15UL;
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return z ^ (z >> 31);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public ulong NextULong()
+    {
+        var result = ulong.RotateLeft(s1 * 5, 7) * 9;
+        var t = s1 << 17;
+        s2 ^= s0;
+        s3 ^= s1;
+        s1 ^= s2;
+        s0 ^= s3;
+        s2 ^= t;
+        s3 = ulong.RotateLeft(s3, 45);
+        return result;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int Range(int minInclusive, int maxExclusive)
+    {
+        if (maxExclusive <= minInclusive)
+        {
+            return minInclusive;
+        }
+
+        var range = (uint)(maxExclusive - minInclusive);
+        var m = (ulong)(uint)(NextULong() >> 32) * range;
+        var low = (uint)m;
+        if (low < range)
+        {
+            var threshold = (uint)-range % range;
+            while (low < threshold)
+            {
+                m = (ulong)(uint)(NextULong() >> 32) * range;
+                low = (uint)m;
+            }
+        }
+
+        return (int)(m >> 32) + minInclusive;
+    }
+}
