@@ -57,10 +57,11 @@ public sealed class FilePreferenceStore : PreferenceTable
             Log?.Error($"data folder {Folder} cannot be created: {e.Message}; playing without saving");
         }
 
-        var main = TryRead(MainPath, out var mainValues, out var mainError);
+        var dropped = new List<string>();
+        var main = TryRead(MainPath, out var mainValues, out var mainError, dropped);
         if (main)
         {
-            Fill(mainValues!);
+            Fill(mainValues!, dropped);
             return LoadResult = StoreLoadResult.Loaded;
         }
 
@@ -70,14 +71,15 @@ public sealed class FilePreferenceStore : PreferenceTable
             Log?.Error($"preference file {MainPath} is damaged ({mainError}); trying the backup");
         }
 
-        if (TryRead(BackupPath, out var backupValues, out var backupError))
+        dropped.Clear();
+        if (TryRead(BackupPath, out var backupValues, out var backupError, dropped))
         {
             if (mainExisted)
             {
                 KeepAside(MainPath);
             }
 
-            Fill(backupValues!);
+            Fill(backupValues!, dropped);
             Log?.Info($"preferences restored from the backup {BackupPath}");
             return LoadResult = StoreLoadResult.FromBackup;
         }
@@ -103,8 +105,13 @@ public sealed class FilePreferenceStore : PreferenceTable
         return LoadResult = StoreLoadResult.Reset;
     }
 
-    private void Fill(Dictionary<string, PreferenceValue> loaded)
+    private void Fill(Dictionary<string, PreferenceValue> loaded, List<string> dropped)
     {
+        foreach (var line in dropped)
+        {
+            Log?.Error(line);
+        }
+
         foreach (var kv in loaded)
         {
             Values[kv.Key] = kv.Value;
@@ -188,7 +195,11 @@ public sealed class FilePreferenceStore : PreferenceTable
     }
 
     /// <summary>Reads and checks one store file; false with a reason when it is missing or damaged.</summary>
-    public static bool TryDecode(byte[] bytes, out Dictionary<string, PreferenceValue>? values, out string error)
+    public static bool TryDecode(byte[] bytes, out Dictionary<string, PreferenceValue>? values, out string error) =>
+        TryDecode(bytes, out values, out error, null);
+
+    /// <summary>As above; entries that are neither a 32-bit whole number nor text are left out and described in <paramref name="dropped"/>.</summary>
+    public static bool TryDecode(byte[] bytes, out Dictionary<string, PreferenceValue>? values, out string error, List<string>? dropped)
     {
         values = null;
         var text = Encoding.UTF8.GetString(bytes);
@@ -210,6 +221,12 @@ public sealed class FilePreferenceStore : PreferenceTable
         try
         {
             using var doc = JsonDocument.Parse(body);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                error = "not a store object";
+                return false;
+            }
+
             if (!doc.RootElement.TryGetProperty("values", out var vals) || vals.ValueKind != JsonValueKind.Object)
             {
                 error = "no values";
@@ -227,6 +244,10 @@ public sealed class FilePreferenceStore : PreferenceTable
                 {
                     result[p.Name] = PreferenceValue.Of(p.Value.GetString() ?? "");
                 }
+                else
+                {
+                    dropped?.Add($"preference \"{p.Name}\" holds {Clip(p.Value.GetRawText())}, neither a 32-bit whole number nor text; treated as absent");
+                }
             }
 
             values = result;
@@ -240,7 +261,9 @@ public sealed class FilePreferenceStore : PreferenceTable
         }
     }
 
-    private static bool TryRead(string path, out Dictionary<string, PreferenceValue>? values, out string error)
+    private static string Clip(string s) => s.Length <= 40 ? s : s[..40] + "...";
+
+    private static bool TryRead(string path, out Dictionary<string, PreferenceValue>? values, out string error, List<string>? dropped = null)
     {
         values = null;
         try
@@ -251,7 +274,7 @@ public sealed class FilePreferenceStore : PreferenceTable
                 return false;
             }
 
-            return TryDecode(File.ReadAllBytes(path), out values, out error);
+            return TryDecode(File.ReadAllBytes(path), out values, out error, dropped);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
