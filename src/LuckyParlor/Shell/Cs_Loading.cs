@@ -40,6 +40,7 @@ public sealed class Cs_Loading : Component
             GsData.MyCoins = stored;
             if (GsData.MyCoins <= 999)
             {
+                CoinLedger.Grant(CoinLedger.Boot, 10000 - GsData.MyCoins);
                 GsData.MyCoins = 10000;
                 MyTools.SetLong(PrefKeys.Credit, GsData.MyCoins);
                 Engine.Prefs.Save();

@@ -65,6 +65,7 @@ public sealed class Cs_Lobby : Component
         }
 
         GsData.MyCoins += 3000;
+        CoinLedger.Grant(CoinLedger.LobbyVideo, 3000);
         MsgTip.SetActive(true);
         Cs_Tip.SetText(Texts.LobbyRewardPrefix.Now + GsData.MyCoins.ToString(CultureInfo.InvariantCulture), "", "", Texts.Ok.Now, "Nothing");
         MyTools.SetLong(PrefKeys.Credit, GsData.MyCoins);
