@@ -11,6 +11,8 @@ namespace LuckyParlor.Ads;
 /// </summary>
 public sealed class AdSettings
 {
+    private const string TextExpected = "any text";
+
     private static readonly Entry[] Entries = BuildEntries();
     private static readonly Dictionary<string, Entry> ByName = BuildIndex();
 
@@ -34,7 +36,8 @@ public sealed class AdSettings
             return false;
         }
 
-        if (!entry.Set(this, value.Trim()))
+        // Texts keep their spaces (a unit setting is trimmed where it is used); numbers and switches do not care.
+        if (!entry.Set(this, entry.Expected == TextExpected ? value : value.Trim()))
         {
             log?.Error("bad value for ad setting " + entry.Name + ": '" + value + "' (expected " + entry.Expected + ")");
             return false;
@@ -165,7 +168,7 @@ public sealed class AdSettings
     }
 
     private static Entry Text(string name, Func<AdSettings, string> get, Action<AdSettings, string> set) =>
-        new(name, "any text", get, (s, v) =>
+        new(name, TextExpected, get, (s, v) =>
         {
             set(s, v);
             return true;
