@@ -203,10 +203,9 @@ internal sealed class AdEventPump
         {
             action();
         }
-#pragma warning disable CA1031 // a failing handler must not take the network (or the game) down
         catch (Exception ex)
-#pragma warning restore CA1031
         {
+            // A failing handler must not take the network (or the game) down.
             world.Services.Log.Error(name + ": an ad event handler failed: " + ex.GetType().Name + ": " + ex.Message);
         }
     }

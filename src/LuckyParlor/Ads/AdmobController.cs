@@ -46,7 +46,6 @@ public sealed class AdmobController : Component
     private volatile BannerAd? bannerView;
     private volatile RewardedInterstitialAd? rewardedInterstitialAd;
     private PrimaryAdNetwork? network;
-    private Action? initWork;
 
     /// <summary>The current banner (null when there is none).</summary>
     public BannerAd? Banner => bannerView;
@@ -70,16 +69,14 @@ public sealed class AdmobController : Component
     }
 
     /// <summary>Initialisation complete (event thread): the loads start on the main thread in the next frame.</summary>
-    public void HandleInitCompleteAction()
+    public void HandleInitCompleteAction() => network?.RunOnMainThread(StartLoads);
+
+    private void StartLoads()
     {
-        initWork ??= () =>
-        {
-            AppOpenAdManager.Instance.LoadAd(android_OpenAds);
-            RequestInterstitial();
-            RequestRewardedAd();
-            Request_Rewarded_Interstitial();
-        };
-        network?.RunOnMainThread(initWork);
+        AppOpenAdManager.Instance.LoadAd(android_OpenAds);
+        RequestInterstitial();
+        RequestRewardedAd();
+        Request_Rewarded_Interstitial();
     }
 
     protected override void OnTick()
@@ -140,7 +137,7 @@ public sealed class AdmobController : Component
     }
 
     /// <summary>A request with the one keyword; every load takes a fresh one.</summary>
-    public static AdRequest CreateAdRequest() => new(RequestKeyword);
+    public AdRequest CreateAdRequest() => new(RequestKeyword);
 
     /// <summary>Destroys any banner, creates a new one at the bottom and starts its load.</summary>
     public void RequestBanner()

@@ -156,10 +156,19 @@ public sealed class BoardOrderingTests : AdTest
             }
         };
 
-        // Free-running frames: no settling, the events race the ticks.
+        // Free-running frames: the events race the ticks; a settle every few frames keeps the
+        // churn going on engine time however busy the machine is.
         Settings.Primary.SyncEvents = false;
         Settings.Secondary.SyncEvents = false;
-        Host.RunFor(20);
+        for (var i = 0; i < 1200; i++)
+        {
+            Host.Step();
+            if (i % 6 == 5)
+            {
+                Settle();
+            }
+        }
+
         Settings.Primary.SyncEvents = true;
         Settings.Secondary.SyncEvents = true;
         Frames(3);

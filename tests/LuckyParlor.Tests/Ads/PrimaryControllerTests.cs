@@ -55,8 +55,9 @@ public sealed class PrimaryControllerTests : AdTest
     [Fact]
     public void Every_request_is_a_fresh_one_with_the_single_keyword()
     {
-        var a = AdmobController.CreateAdRequest();
-        var b = AdmobController.CreateAdRequest();
+        var controller = new AdmobController();
+        var a = controller.CreateAdRequest();
+        var b = controller.CreateAdRequest();
         Assert.NotSame(a, b);
         Assert.Equal([Keyword], a.Keywords);
     }
