@@ -38,7 +38,8 @@ public static class AdArt
         p.FillRoundRect(0, 8, w, h - 8, 34, Color.Black.WithAlpha((byte)120));
         p.FillRoundRect(0, 0, w, h - 8, 34, Palette.Gold);
         p.FillRoundRect(5, 5, w - 10, h - 18, 30, bottom);
-        p.GradientRect(20, 5, w - 40, h * 0.7f, top, bottom);
+        p.FillRoundRect(5, 5, w - 10, 70, 30, top);
+        p.GradientRect(5, 35, w - 10, h * 0.7f, top, bottom);
         p.RadialCircle(w / 2f, h * 0.3f, w * 0.45f, accent.WithAlpha((byte)70), accent.WithAlpha((byte)0));
         for (var i = 0; i < 9; i++)
         {
@@ -60,10 +61,10 @@ public static class AdArt
                 TeaBowl(p, size, accent);
                 break;
             case 1:
-                MoonInn(p, size, top, accent);
+                MoonInn(p, size, top, bottom, accent);
                 break;
             default:
-                PuzzlePiece(p, size, accent);
+                PuzzlePiece(p, size, Color.Lerp(top, bottom, 0.46f), accent);
                 break;
         }
     });
@@ -73,8 +74,9 @@ public static class AdArt
         float S(float f) => s * f;
         p.FillEllipse(S(0.5f), S(0.72f), S(0.3f), S(0.06f), Palette.Cream.WithAlpha((byte)200));
         p.FillSector(S(0.5f), S(0.5f), S(0.26f), 0, 180, Palette.Cream);
-        p.FillRect(S(0.24f), S(0.48f), S(0.52f), S(0.04f), Palette.Cream);
-        p.Ring(S(0.5f), S(0.5f), S(0.2f), S(0.23f), 20, 160, accent.Darker(0.5f));
+        p.FillEllipse(S(0.5f), S(0.5f), S(0.26f), S(0.045f), Palette.Cream.Darker(0.12f));
+        p.FillEllipse(S(0.5f), S(0.505f), S(0.22f), S(0.03f), accent.Darker(0.35f));
+        p.FillCircle(S(0.5f), S(0.63f), S(0.035f), accent.Darker(0.2f));
         for (var i = 0; i < 3; i++)
         {
             var x = S(0.4f + 0.1f * i);
@@ -86,28 +88,28 @@ public static class AdArt
         p.FillPolygon(leaf, accent);
     }
 
-    private static void MoonInn(IPainter p, int s, Color sky, Color accent)
+    private static void MoonInn(IPainter p, int s, Color sky, Color night, Color accent)
     {
         float S(float f) => s * f;
         p.FillCircle(S(0.64f), S(0.3f), S(0.13f), accent);
-        p.FillCircle(S(0.7f), S(0.26f), S(0.12f), sky);
+        p.FillCircle(S(0.7f), S(0.26f), S(0.12f), Color.Lerp(sky, night, 0.62f));
         p.FillCircle(S(0.3f), S(0.26f), S(0.015f), accent);
         p.FillCircle(S(0.42f), S(0.18f), S(0.012f), accent);
-        p.FillEllipse(S(0.32f), S(0.8f), S(0.36f), S(0.2f), Color.Hex("#1B2A5E"));
-        p.FillEllipse(S(0.72f), S(0.84f), S(0.34f), S(0.18f), Color.Hex("#132046"));
+        p.FillEllipse(S(0.4f), S(0.74f), S(0.22f), S(0.1f), Color.Hex("#1B2A5E"));
+        p.FillEllipse(S(0.62f), S(0.77f), S(0.2f), S(0.09f), Color.Hex("#132046"));
         p.FillRect(S(0.36f), S(0.5f), S(0.28f), S(0.2f), Palette.Cream);
         p.FillTriangle(new Vector2(S(0.32f), S(0.51f)), new Vector2(S(0.5f), S(0.38f)), new Vector2(S(0.68f), S(0.51f)), Palette.Red);
         p.FillRect(S(0.42f), S(0.56f), S(0.07f), S(0.07f), Palette.Gold);
         p.FillRect(S(0.53f), S(0.58f), S(0.06f), S(0.12f), Palette.GoldDark);
     }
 
-    private static void PuzzlePiece(IPainter p, int s, Color accent)
+    private static void PuzzlePiece(IPainter p, int s, Color behind, Color accent)
     {
         float S(float f) => s * f;
         p.FillRoundRect(S(0.28f), S(0.34f), S(0.4f), S(0.4f), S(0.04f), accent);
         p.FillCircle(S(0.48f), S(0.32f), S(0.08f), accent);
         p.FillCircle(S(0.7f), S(0.54f), S(0.08f), accent);
-        p.FillCircle(S(0.28f), S(0.54f), S(0.07f), Color.Hex("#4A1C6E"));
+        p.FillCircle(S(0.28f), S(0.54f), S(0.07f), behind);
         p.FillRoundRect(S(0.34f), S(0.4f), S(0.1f), S(0.1f), S(0.02f), Color.White.WithAlpha((byte)70));
     }
 
