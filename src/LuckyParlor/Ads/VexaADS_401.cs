@@ -167,5 +167,16 @@ public sealed class VexaADS_401 : Component, ISecondaryInitListener, ISecondaryL
             VexaAdsInfo.Ads_Flow = "Video_ShowAds_Skipped";
             LoadAd_I();
         }
+
+        // A unit that played is spent whatever the end (a skipped or unknown one too); left "ready"
+        // it could never show again and every later request for it would silently fail.
+        else if (placementId == R_adUnitId)
+        {
+            LoadAd_R();
+        }
+        else if (placementId == I_adUnitId)
+        {
+            LoadAd_I();
+        }
     }
 }

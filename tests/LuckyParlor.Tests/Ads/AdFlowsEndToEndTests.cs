@@ -117,6 +117,29 @@ public sealed class AdFlowsEndToEndTests : AdTest
     }
 
     [Fact]
+    public void A_skipped_secondary_video_grants_nothing_and_the_next_press_gets_a_fresh_one()
+    {
+        Set("primary.rewarded.fill", "0");
+        GsData.IsShowBonusGameUI = false;
+        StartAds();
+        Until(() => Vexa is { R_IsReady: true });
+        Spawn(Cs_Loading.LobbyPath);
+        Frames();
+        Host.Press("BTN_FreeCoins");
+        Frames(2);
+        Seconds(3);
+        CloseAd(1);
+        Assert.Equal("ShowRewardAds", VexaAdsInfo.Ads_Flow);
+        Until(() => Vexa!.R_IsReady, what: "the reload");
+
+        Host.Press("BTN_FreeCoins");
+        Frames(2);
+        Assert.NotNull(Secondary.Showing);
+        Assert.DoesNotContain(Host.Log.Infos, l => l.StartsWith("Error showing Ad Unit", StringComparison.Ordinal));
+        Assert.Equal(10000, GsData.MyCoins);
+    }
+
+    [Fact]
     public void Free_coins_with_no_video_anywhere_shows_the_no_ad_message()
     {
         Set("secondary.rewardedVideo.fill", "0");

@@ -55,20 +55,20 @@ public sealed class SecondaryControllerTests : AdTest
         Assert.Equal(1, LoadsOf(placement));
     }
 
-    public static TheoryData<string, string, string, string?, bool> Completions => new()
+    public static TheoryData<string, string, string, string?> Completions => new()
     {
-        // placement, how it ends, the board value after it, the line after "<placement> Ad Completed", reloads
-        { "video", "watch", "Video_ShowAds_OK", "Vexa Ads Interstitial Ad Completed", true },
-        { "video", "skip", "Video_ShowAds_Skipped", "Vexa Ads Interstitial Ad Skipped", true },
-        { "video", "unknown", "Video_ShowAds", null, false },
-        { "rewardedVideo", "watch", "ShowAds_OK", "Vexa Ads Rewarded Ad Completed", true },
-        { "rewardedVideo", "skip", "ShowRewardAds", null, false },
-        { "rewardedVideo", "unknown", "ShowRewardAds", null, false },
+        // placement, how it ends, the board value after it, the line after "<placement> Ad Completed"
+        { "video", "watch", "Video_ShowAds_OK", "Vexa Ads Interstitial Ad Completed" },
+        { "video", "skip", "Video_ShowAds_Skipped", "Vexa Ads Interstitial Ad Skipped" },
+        { "video", "unknown", "Video_ShowAds", null },
+        { "rewardedVideo", "watch", "ShowAds_OK", "Vexa Ads Rewarded Ad Completed" },
+        { "rewardedVideo", "skip", "ShowRewardAds", null },
+        { "rewardedVideo", "unknown", "ShowRewardAds", null },
     };
 
     [Theory]
     [MemberData(nameof(Completions))]
-    public void Show_completion_posts_its_result_and_reloads_only_a_qualifying_unit(string placement, string end, string flow, string? log, bool reloads)
+    public void Show_completion_posts_its_result_and_reloads_the_spent_unit(string placement, string end, string flow, string? log)
     {
         if (end == "unknown")
         {
@@ -105,12 +105,10 @@ public sealed class SecondaryControllerTests : AdTest
             Assert.True(LoggedInfo(log));
         }
 
-        Assert.Equal(reloads ? 2 : 1, LoadsOf(placement));
-        Assert.Equal(!reloads, interstitial ? Vexa.I_IsReady : Vexa.R_IsReady);
-        if (reloads)
-        {
-            Until(() => interstitial ? Vexa.I_IsReady : Vexa.R_IsReady);
-        }
+        // Whatever the end, the spent unit reloads: not ready until its next load arrives.
+        Assert.Equal(2, LoadsOf(placement));
+        Assert.False(interstitial ? Vexa.I_IsReady : Vexa.R_IsReady);
+        Until(() => interstitial ? Vexa.I_IsReady : Vexa.R_IsReady);
 
         var after = Host.Log.Lines.SkipWhile(l => l.Text != placement + " Ad Completed").Skip(1).Select(l => l.Text).FirstOrDefault(t => t.StartsWith("Vexa", StringComparison.Ordinal));
         Assert.Equal(log, after);
