@@ -2,7 +2,7 @@ using LuckyParlor.Ads;
 using LuckyParlor.Platform.AdNetworks;
 using LuckyParlor.Shell;
 
-namespace LuckyParlor.Tests.Ads;
+namespace LuckyParlor.Tests.Advertising;
 
 public sealed class AppOpenAdTests : AdTest
 {

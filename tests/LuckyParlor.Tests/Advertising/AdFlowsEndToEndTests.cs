@@ -2,7 +2,7 @@ using LuckyParlor.Ads;
 using LuckyParlor.Platform.AdNetworks;
 using LuckyParlor.Shell;
 
-namespace LuckyParlor.Tests.Ads;
+namespace LuckyParlor.Tests.Advertising;
 
 /// <summary>The screens' ad roads through the real controllers and the stand-in networks.</summary>
 public sealed class AdFlowsEndToEndTests : AdTest

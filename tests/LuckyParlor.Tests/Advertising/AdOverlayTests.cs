@@ -3,7 +3,7 @@ using LuckyParlor.Ads;
 using LuckyParlor.Platform.Widgets;
 using LuckyParlor.Shell;
 
-namespace LuckyParlor.Tests.Ads;
+namespace LuckyParlor.Tests.Advertising;
 
 /// <summary>The ads as the player sees them: texts in both languages, close and skip buttons, progress, input.</summary>
 public sealed class AdOverlayTests : AdTest

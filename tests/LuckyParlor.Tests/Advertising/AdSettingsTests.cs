@@ -2,7 +2,7 @@ using LuckyParlor.Ads;
 using LuckyParlor.Platform.AdNetworks;
 using LuckyParlor.Platform.Services;
 
-namespace LuckyParlor.Tests.Ads;
+namespace LuckyParlor.Tests.Advertising;
 
 public sealed class AdSettingsTests
 {

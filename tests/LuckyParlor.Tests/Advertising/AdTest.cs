@@ -4,7 +4,7 @@ using LuckyParlor.Platform.Scene;
 using LuckyParlor.Shell;
 using LuckyParlor.Tests.TestKit;
 
-namespace LuckyParlor.Tests.Ads;
+namespace LuckyParlor.Tests.Advertising;
 
 /// <summary>
 /// A fresh run with the two stand-in networks and the run-long ad objects. Steps settle the

@@ -1,7 +1,7 @@
 using LuckyParlor.Platform.AdNetworks;
 using LuckyParlor.Platform.Hosting;
 
-namespace LuckyParlor.Tests.Ads;
+namespace LuckyParlor.Tests.Advertising;
 
 /// <summary>The stand-in SDKs' own contract: event threads, frame sync, the engine clock, fault containment.</summary>
 public sealed class StandInNetworkTests : IDisposable

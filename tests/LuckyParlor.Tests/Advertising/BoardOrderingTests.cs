@@ -2,7 +2,7 @@ using LuckyParlor.Ads;
 using LuckyParlor.Platform.AdNetworks;
 using LuckyParlor.Shell;
 
-namespace LuckyParlor.Tests.Ads;
+namespace LuckyParlor.Tests.Advertising;
 
 /// <summary>The orderings the screens rely on, and the board's safety against event threads.</summary>
 public sealed class BoardOrderingTests : AdTest
