@@ -44,7 +44,7 @@ public static class WheelArt
     {
         var cx = w / 2f;
         var cy = wheelY;
-        p.FillRect(0, 0, w, h, Color.Hex("#12051F").WithAlpha((byte)236));
+        p.FillRect(0, 0, w, h, Color.Hex("#12051F").WithAlpha((byte)250));
         p.RadialCircle(cx, cy, h * 0.62f, Color.Hex("#6B1238").WithAlpha((byte)230), Color.Hex("#12051F").WithAlpha((byte)0));
         Span<Vector2> tri = stackalloc Vector2[3];
         for (var i = 0; i < 16; i++)
@@ -157,6 +157,31 @@ public static class WheelArt
         return pts;
     }
 
+    /// <summary>
+    /// The motion smear laid over the disc while it turns fast: each sector's colour trails behind it
+    /// against the turn (the disc turns clockwise), with a few light streaks.
+    /// </summary>
+    public static Sprite Blur(int size) => Cached("blur", size, size, p =>
+    {
+        var c = size / 2f;
+        for (var k = 0; k < 6; k++)
+        {
+            var mid = SectorMid(k);
+            for (var j = 0; j < 8; j++)
+            {
+                p.FillSector(c, c, c * 0.97f, mid - 30 - (j * 5), mid + 30 - (j * 5), SectorColors[k].WithAlpha((byte)34));
+            }
+        }
+
+        var rng = new Random(11);
+        for (var i = 0; i < 14; i++)
+        {
+            var r = c * (0.35f + (0.58f * (float)rng.NextDouble()));
+            var start = (float)rng.NextDouble() * 360f;
+            p.Ring(c, c, r, r + 2.5f, start, start + 40 + (70 * (float)rng.NextDouble()), Color.White.WithAlpha((byte)60));
+        }
+    });
+
     /// <summary>The shadow and dark bed under the rim and the disc.</summary>
     public static Sprite Bed(int size) => Cached("bed", size, size, p =>
     {
@@ -201,9 +226,14 @@ public static class WheelArt
     public static Sprite WinWedge(int size) => Cached("wedge", size, size, p =>
     {
         var c = size / 2f;
-        p.FillSector(c, c, c, -120, -60, Color.White.WithAlpha((byte)70));
-        p.FillSector(c, c, c * 0.97f, -117, -63, Palette.GoldLight.WithAlpha((byte)60));
-        p.Ring(c, c, c * 0.93f, c, -120, -60, Palette.GoldLight.WithAlpha((byte)170));
+        p.FillSector(c, c, c, 240, 300, Color.White.WithAlpha((byte)90));
+        p.Ring(c, c, c * 0.84f, c * 0.96f, 240, 300, Color.White.WithAlpha((byte)150));
+        p.Ring(c, c, c * 0.87f, c * 0.93f, 241, 299, Palette.GoldLight);
+        for (var side = 0; side < 2; side++)
+        {
+            var a = (side == 0 ? -120f : -60f) * MathF.PI / 180f;
+            p.Line(c + c * 0.24f * MathF.Cos(a), c + c * 0.24f * MathF.Sin(a), c + c * 0.95f * MathF.Cos(a), c + c * 0.95f * MathF.Sin(a), 10, Color.White.WithAlpha((byte)230));
+        }
     });
 
     /// <summary>The hub cap in the middle of the wheel.</summary>

@@ -14,6 +14,7 @@ public static partial class Texts
     /// <summary>Put before a prize while it is shown and counted in; the same in both languages.</summary>
     public static readonly Txt WheelPrizePrefix = Txt.Same("+ ");
 
+    public static readonly Txt WheelGoodLuck = new("祝你好運！", "Good luck!");
     public static readonly Txt WheelSpin = new("轉動", "SPIN");
     public static readonly Txt WheelSpinCost = new("1 張彩票", "1 ticket");
     public static readonly Txt WheelWatchAd = new("看廣告", "Watch Ad");

@@ -41,6 +41,10 @@ public static class LuckyWheelTemplate
 
         root.Add(Ui.Image("Bed", 0, WheelY, RimSize, RimSize, WheelArt.Bed(RimSize)));
         var rc = root.Add(Ui.Image("Wheel", 0, WheelY, DiscSize, DiscSize, WheelArt.Disc(DiscSize)));
+
+        // The glow lies on the disc under the prize tags; the lights hold it upright while the disc stands still.
+        var glow = rc.Add(Ui.Image("WinGlow", 0, 0, DiscSize, DiscSize, WheelArt.WinWedge(DiscSize)));
+        glow.SetActive(false);
         for (var k = 0; k < 6; k++)
         {
             // Tag k sits 60·k degrees counter-clockwise from the top and leans with its sector, so it stands upright under the pointer.
@@ -49,8 +53,8 @@ public static class LuckyWheelTemplate
             tag.Rotation = 60f * k;
         }
 
-        var glow = root.Add(Ui.Image("WinGlow", 0, WheelY, DiscSize, DiscSize, WheelArt.WinWedge(DiscSize)));
-        glow.SetActive(false);
+        var blur = rc.Add(Ui.Image("Blur", 0, 0, DiscSize, DiscSize, WheelArt.Blur(DiscSize)));
+        blur.SetActive(false);
         root.Add(Ui.Image("Rim", 0, WheelY, RimSize, RimSize, WheelArt.Rim(RimSize, DiscSize / 2f)));
         var lightsA = root.Add(Ui.Image("LightsA", 0, WheelY, RimSize, RimSize, WheelArt.Lights(RimSize, DiscSize / 2f, 0)));
         var lightsB = root.Add(Ui.Image("LightsB", 0, WheelY, RimSize, RimSize, WheelArt.Lights(RimSize, DiscSize / 2f, 1)));
@@ -58,6 +62,7 @@ public static class LuckyWheelTemplate
         root.Add(Ui.Image("Pointer", 0, WheelY + DiscSize / 2f + 28, 76, 110, WheelArt.Pointer(76, 110)));
 
         var ribbon = root.Add(Ui.Image("PrizeRibbon", 0, -338, 560, 104, WheelArt.Ribbon(560, 104)));
+        var hint = ribbon.Add(Ui.Label("Txt_GoodLuck", Texts.WheelGoodLuck[lang], 0, 10, 400, 60, 36, Palette.GoldLight.WithAlpha((byte)210)));
         var win = ribbon.Add(Ui.Label("Txt_WinScore", "", 0, 10, 400, 76, 58, Palette.GoldLight));
         Ui.LabelOf(win).Outline = Palette.RedDark;
 
@@ -66,7 +71,8 @@ public static class LuckyWheelTemplate
         ads.Add(Ui.Label("Gain", Texts.WheelWatchAdGain[lang], 0, -24, 230, 34, 25, Palette.GoldLight));
         var spin = root.Add(Ui.Button("MyBTN_Spin", Texts.WheelSpin[lang], 92, -480, 330, 118, ButtonStyle.Gold, wheel.Fun_MyBTN_Spin, 50));
         spin.Find("Text")!.LocalPosition = new Vector3(0, 14, 0);
-        spin.Add(Ui.Label("Cost", Texts.WheelSpinCost[lang], 0, -32, 300, 30, 22, Palette.RedDark));
+        var cost = spin.Add(Ui.Label("Cost", Texts.WheelSpinCost[lang], 0, -32, 300, 30, 22, Palette.RedDark));
+        Ui.LabelOf(cost).Shadow = Color.Transparent;
 
         var (tipRoot, tip) = Ui.MsgTip();
         root.Add(tipRoot);
@@ -75,6 +81,9 @@ public static class LuckyWheelTemplate
         lights.LightsA = lightsA.GetComponent<Image>()!;
         lights.LightsB = lightsB.GetComponent<Image>()!;
         lights.WinGlow = glow.GetComponent<Image>()!;
+        lights.Blur = blur.GetComponent<Image>()!;
+        lights.WinScore = Ui.LabelOf(win);
+        lights.Hint = hint;
 
         root.AddComponent(wheel);
         wheel.MyBTN_Spin = Ui.ButtonOf(spin);

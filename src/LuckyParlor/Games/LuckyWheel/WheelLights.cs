@@ -15,6 +15,13 @@ public sealed class WheelLights : Component
     public Image LightsB = null!;
     public Image WinGlow = null!;
 
+    /// <summary>The smear over the disc, shown while it turns fast.</summary>
+    public Image Blur = null!;
+
+    /// <summary>The prize label, and the hint shown in its place while no prize is shown.</summary>
+    public TextLabel WinScore = null!;
+    public SceneObject Hint = null!;
+
     protected override void OnTick()
     {
         var state = Cs_LuckyBonusGame.Play_PA;
@@ -25,10 +32,13 @@ public sealed class WheelLights : Component
         LightsA.Color = phase ? Color.White : Color.White.WithAlpha((byte)40);
         LightsB.Color = phase ? Color.White.WithAlpha((byte)40) : Color.White;
         WinGlow.Owner.SetActive(winning);
+        Blur.Owner.SetActive(state == "Pa_Roll");
+        Hint.SetActive(WinScore.Text.Length == 0);
         if (winning)
         {
-            var pulse = 0.55f + 0.45f * MathF.Sin((float)(Engine.Time * 9.0));
+            var pulse = 0.7f + (0.3f * MathF.Sin((float)(Engine.Time * 9.0)));
             WinGlow.Color = Color.White.WithAlpha(pulse);
+            WinGlow.Owner.Rotation = -WinGlow.Owner.Parent!.Rotation;
         }
     }
 }
