@@ -59,6 +59,7 @@ public sealed class WheelSpinTests : WheelTest
         {
             Host.Step();
             shown.Add(Label("Txt_WinScore").Text);
+            Assert.Equal(State == "Pa_Add", Wheel.Roll_Audio.IsPlaying && Wheel.Roll_Audio.Loop);
         }
 
         Assert.Equal(["+ 889", "+ 778", "+ 667", "+ 556", "+ 445", "+ 334", "+ 223", "+ 112", "+ 1", ""], shown);
