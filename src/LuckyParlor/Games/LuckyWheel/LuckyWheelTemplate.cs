@@ -77,6 +77,9 @@ public static class LuckyWheelTemplate
         var (tipRoot, tip) = Ui.MsgTip();
         root.Add(tipRoot);
 
+        root.AddComponent(wheel);
+
+        // After the wheel, so the lights follow the state of the same frame.
         var lights = root.AddComponent(new WheelLights());
         lights.LightsA = lightsA.GetComponent<Image>()!;
         lights.LightsB = lightsB.GetComponent<Image>()!;
@@ -85,7 +88,6 @@ public static class LuckyWheelTemplate
         lights.WinScore = Ui.LabelOf(win);
         lights.Hint = hint;
 
-        root.AddComponent(wheel);
         wheel.MyBTN_Spin = Ui.ButtonOf(spin);
         wheel.MyBTN_Ads = Ui.ButtonOf(ads);
         wheel.MyBTN_Exit = Ui.ButtonOf(exit);
