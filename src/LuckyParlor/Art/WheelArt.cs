@@ -110,7 +110,7 @@ public static class WheelArt
         var text = light ? Palette.RedDark : Palette.Cream;
         var outline = light ? Palette.GoldLight : Color.Black.WithAlpha((byte)150);
         var amount = prize.ToString("#,0", CultureInfo.InvariantCulture);
-        var size = amount.Length > 5 ? 40f : 46f;
+        var size = amount.Length > 5 ? 34f : 40f;
         foreach (var (dx, dy) in Offsets)
         {
             p.Text(amount, 85 + dx, 44 + dy, size, outline);
@@ -222,11 +222,11 @@ public static class WheelArt
         }
     });
 
-    /// <summary>A warm light over the sector at the top, lit while a prize is shown.</summary>
+    /// <summary>A warm light over sector 0 (turned onto the winning sector), lit while a prize is shown.</summary>
     public static Sprite WinWedge(int size) => Cached("wedge", size, size, p =>
     {
         var c = size / 2f;
-        p.FillSector(c, c, c, 240, 300, Color.White.WithAlpha((byte)90));
+        p.FillSector(c, c, c, 240, 300, Color.White.WithAlpha((byte)60));
         p.Ring(c, c, c * 0.84f, c * 0.96f, 240, 300, Color.White.WithAlpha((byte)150));
         p.Ring(c, c, c * 0.87f, c * 0.93f, 241, 299, Palette.GoldLight);
         for (var side = 0; side < 2; side++)

@@ -25,9 +25,9 @@ public static class LuckyWheelTemplate
         // The backdrop takes every click that misses the wheel's own buttons, so the lobby beneath stays untouched.
         root.Add(Ui.Image("Backdrop", 0, 0, Ui.CanvasWidth, Ui.CanvasHeight, WheelArt.Backdrop(720, 1280, 640 - WheelY), blocksInput: true));
 
-        var title = root.Add(Ui.Label("Txt_Title", Texts.GameLuckyWheel[lang], 0, 568, 420, 84, 62, Palette.Gold));
+        var title = root.Add(Ui.Label("Txt_Title", Texts.GameLuckyWheel[lang], 0, 572, 380, 76, 52, Palette.Gold));
         Ui.LabelOf(title).Outline = Palette.RedDark;
-        root.Add(Ui.Label("Txt_Subtitle", Texts.WheelSubtitle[lang], 0, 510, 660, 34, 23, Palette.GoldLight.WithAlpha((byte)220)));
+        root.Add(Ui.Label("Txt_Subtitle", Texts.WheelSubtitle[lang], 0, 508, 660, 34, 22, Palette.GoldLight.WithAlpha((byte)220)));
 
         var exit = root.Add(Ui.Button("MyBTN_Exit", Texts.WheelExit[lang], -272, 568, 140, 66, ButtonStyle.Dark, wheel.Fun_MyBTN_Exit, 26));
         Ui.ButtonOf(exit).IsBack = true;
@@ -42,7 +42,7 @@ public static class LuckyWheelTemplate
         root.Add(Ui.Image("Bed", 0, WheelY, RimSize, RimSize, WheelArt.Bed(RimSize)));
         var rc = root.Add(Ui.Image("Wheel", 0, WheelY, DiscSize, DiscSize, WheelArt.Disc(DiscSize)));
 
-        // The glow lies on the disc under the prize tags; the lights hold it upright while the disc stands still.
+        // The glow lies on the disc under the prize tags; the lights turn it onto the winning sector.
         var glow = rc.Add(Ui.Image("WinGlow", 0, 0, DiscSize, DiscSize, WheelArt.WinWedge(DiscSize)));
         glow.SetActive(false);
         for (var k = 0; k < 6; k++)
@@ -81,6 +81,7 @@ public static class LuckyWheelTemplate
 
         // After the wheel, so the lights follow the state of the same frame.
         var lights = root.AddComponent(new WheelLights());
+        lights.Wheel = wheel;
         lights.LightsA = lightsA.GetComponent<Image>()!;
         lights.LightsB = lightsB.GetComponent<Image>()!;
         lights.WinGlow = glow.GetComponent<Image>()!;

@@ -13,6 +13,9 @@ public sealed class WheelLights : Component
 {
     public Image LightsA = null!;
     public Image LightsB = null!;
+    public Cs_LuckyBonusGame Wheel = null!;
+
+    /// <summary>A light on the disc, turned onto the winning sector so it lies exactly over it.</summary>
     public Image WinGlow = null!;
 
     /// <summary>The smear over the disc, shown while it turns fast.</summary>
@@ -38,7 +41,7 @@ public sealed class WheelLights : Component
         {
             var pulse = 0.7f + (0.3f * MathF.Sin((float)(Engine.Time * 9.0)));
             WinGlow.Color = Color.White.WithAlpha(pulse);
-            WinGlow.Owner.Rotation = -WinGlow.Owner.Parent!.Rotation;
+            WinGlow.Owner.Rotation = 60f * Wheel.Roll_Type;
         }
     }
 }
