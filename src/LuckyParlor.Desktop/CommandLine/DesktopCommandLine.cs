@@ -54,6 +54,7 @@ public sealed class DesktopCommandLine
         HelpName = "N",
     };
 
+    /// <summary>Builds the options and their checks.</summary>
     public DesktopCommandLine()
     {
         language.AcceptOnlyFromAmong("zh-TW", "en");
@@ -82,8 +83,10 @@ public sealed class DesktopCommandLine
         };
     }
 
+    /// <summary>The root command with every option.</summary>
     public RootCommand Command { get; }
 
+    /// <summary>Parses without running anything.</summary>
     public ParseResult Parse(IReadOnlyList<string> args) => Command.Parse(args);
 
     /// <summary>The checked options of a parse without errors.</summary>
