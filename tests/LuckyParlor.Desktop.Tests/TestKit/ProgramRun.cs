@@ -5,7 +5,10 @@ namespace LuckyParlor.Desktop.Tests.TestKit;
 /// <summary>Runs the built desktop program as a player would start it, and collects what it printed.</summary>
 public sealed record ProgramRun(int ExitCode, string Output, string Error, bool TimedOut)
 {
-    public static ProgramRun Start(TimeSpan timeout, params string[] args)
+    public static ProgramRun Start(TimeSpan timeout, params string[] args) => Start(timeout, new Dictionary<string, string?>(), args);
+
+    /// <summary>Runs the program with some environment variables changed (null removes one).</summary>
+    public static ProgramRun Start(TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -14,6 +17,18 @@ public sealed record ProgramRun(int ExitCode, string Output, string Error, bool 
             RedirectStandardError = true,
             RedirectStandardInput = true,
         };
+        foreach (var (name, value) in environment)
+        {
+            if (value == null)
+            {
+                info.Environment.Remove(name);
+            }
+            else
+            {
+                info.Environment[name] = value;
+            }
+        }
+
         info.ArgumentList.Add(RepoPaths.DesktopProgram());
         foreach (var a in args)
         {
