@@ -317,9 +317,11 @@ public sealed partial class Play_RedBlack : Component
         DelayTime_Zero();
         if (RB_Data.MyCredit < TotalBet || AutoBetCnt == 0)
         {
+            // Auto-bet ends (or was off); the label must not keep showing rounds that will not run.
             AutoBetCnt = 0;
             TotalBet = 0;
             BetCoin.Clear();
+            Txt_AutoBetCnt.Text = "0";
         }
 
         for (var i = 0; i < MyBet.Length; i++)
