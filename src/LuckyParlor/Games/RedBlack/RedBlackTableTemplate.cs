@@ -40,7 +40,7 @@ public static class RedBlackTableTemplate
         var wait = root.Add(Ui.Image("WaitUI", 0, 0, 720, 150, null, Palette.Shade));
         wait.Add(Ui.Label("Text", Texts.RbWaiting, 0, 0, 600, 60, 40, Palette.GoldLight));
         wait.SetActive(false);
-        var (tipRoot, tip) = Ui.MsgTip();
+        var (tipRoot, tip) = Ui.MsgTip("Tip");
         root.Add(tipRoot);
         var leaving = root.Add(Ui.Image("LoadWaitUI", 0, 0, Ui.CanvasWidth, Ui.CanvasHeight, null, Palette.Shade, blocksInput: true));
         leaving.Add(Ui.Label("Text", Texts.RbWaiting, 0, 0, 600, 60, 40, Palette.GoldLight));
