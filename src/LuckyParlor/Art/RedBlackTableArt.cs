@@ -74,8 +74,8 @@ public static class RedBlackTableArt
         p.StrokeRoundRect(1, 1, w - 2, h - 2, 8, 2, Palette.Gold.WithAlpha((byte)80));
     });
 
-    /// <summary>The winner's frame: a gold glow around the hand panel with a badge.</summary>
-    public static Sprite WinFrame(int w, int h) => Cached("rb-winframe", w, h, p =>
+    /// <summary>The winner's frame: a gold glow around the hand panel with a badge on its outer corner.</summary>
+    public static Sprite WinFrame(int w, int h, bool badgeLeft) => Cached(badgeLeft ? "rb-winframe-l" : "rb-winframe-r", w, h, p =>
     {
         for (var i = 0; i < 6; i++)
         {
@@ -83,7 +83,7 @@ public static class RedBlackTableArt
         }
 
         p.StrokeRoundRect(12, 12, w - 24, h - 24, 20, 3, Palette.Gold);
-        var cx = w - 40f;
+        var cx = badgeLeft ? 40f : w - 40f;
         var cy = 40f;
         p.FillCircle(cx, cy + 3, 30, Color.Black.WithAlpha((byte)120));
         p.FillCircle(cx, cy, 30, Palette.GoldDark);
@@ -180,7 +180,7 @@ public static class RedBlackTableArt
         p.FillRoundRect(6, 6, w - 12, h - 17, 19, deep);
         p.RadialCircle(w / 2f, h * 0.45f, Math.Max(w, h) * 0.55f, top, deep);
         p.StrokeRoundRect(14, 14, w - 28, h - 33, 13, 1.5f, Palette.GoldLight.WithAlpha((byte)110));
-        p.FillRoundRect(8, 8, w - 16, (h - 17) * 0.3f, 17, Color.White.WithAlpha((byte)22));
+        p.GradientRect(22, 8, w - 44, (h - 17) * 0.35f, Color.White.WithAlpha((byte)34), Color.White.WithAlpha((byte)0));
         if (kind < 2)
         {
             // A faint suit watermark under the chips.
@@ -294,20 +294,25 @@ public static class RedBlackTableArt
         p.FillRoundRect(2, 2, w - 4, h - 7, h / 2f - 2, Color.Hex("#141418").WithAlpha((byte)235));
     });
 
-    /// <summary>The burst behind the win amount.</summary>
+    /// <summary>The burst behind the win amount: golden rays around a dark plaque.</summary>
     public static Sprite WinBurst(int w, int h) => Cached("rb-winburst", w, h, p =>
     {
         var cx = w / 2f;
         var cy = h / 2f;
-        p.RadialCircle(cx, cy, Math.Min(w, h) / 2f, Palette.Gold.WithAlpha((byte)200), Palette.Gold.WithAlpha((byte)0));
+        var r = Math.Min(w, h) / 2f;
+        p.RadialCircle(cx, cy, r, Palette.Gold.WithAlpha((byte)190), Palette.Gold.WithAlpha((byte)0));
         for (var i = 0; i < 16; i++)
         {
             var a = i * 22.5f;
-            p.FillSector(cx, cy, Math.Min(w, h) * 0.48f, a, a + 7, Palette.GoldLight.WithAlpha((byte)70));
+            p.FillSector(cx, cy, r * 0.96f, a, a + 8, Palette.GoldLight.WithAlpha((byte)80));
         }
 
-        p.FillRoundRect(w * 0.12f, h * 0.3f, w * 0.76f, h * 0.4f, h * 0.2f, Color.Hex("#1A0508").WithAlpha((byte)220));
-        p.StrokeRoundRect(w * 0.12f, h * 0.3f, w * 0.76f, h * 0.4f, h * 0.2f, 3, Palette.Gold);
+        float px = w * 0.1f, py = h * 0.2f, pw = w * 0.8f, ph = h * 0.6f;
+        p.FillRoundRect(px, py + 4, pw, ph, ph * 0.3f, Color.Black.WithAlpha((byte)140));
+        p.FillRoundRect(px, py, pw, ph, ph * 0.3f, Palette.GoldDark);
+        p.FillRoundRect(px + 3, py + 3, pw - 6, ph - 6, ph * 0.3f - 3, Palette.Gold);
+        p.FillRoundRect(px + 7, py + 7, pw - 14, ph - 14, ph * 0.3f - 7, Color.Hex("#4A0812"));
+        p.GradientRect(px + 20, py + 7, pw - 40, ph * 0.45f, Palette.Red, Color.Hex("#4A0812"));
     });
 
     /// <summary>The tray the chips and the auto-bet button sit in.</summary>

@@ -122,7 +122,7 @@ public sealed class RedBlackRoundTests : RedBlackTableTest
         Assert.All(Table.PlayerPa, p => Assert.False(p.Owner.ActiveSelf));
         Assert.All(Table.PlayerWin, p => Assert.False(p.Owner.ActiveSelf));
         Assert.All(Table.OpenCardType, b => Assert.False(b.ActiveSelf));
-        Assert.Equal(10, Table.BetTimer);
+        Assert.Equal((10, "10"), (Table.BetTimer, Table.Txt_BetTimer.Text));
         Assert.Equal("請下注", Table.Txt_Tip.Text);
         Assert.Contains("牌局開始！請下注！", Toasts());
         Assert.Equal([2, 15, 28], Table.AllPa.Take(3).Select(c => c.Num));

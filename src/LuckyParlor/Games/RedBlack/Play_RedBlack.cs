@@ -337,6 +337,9 @@ public sealed partial class Play_RedBlack : Component
         IsAutoBet = false;
         BetTimer = 10;
         BetTimer_Auto = 0;
+
+        // The dial would otherwise keep the last round's 0 through the first second of betting.
+        Txt_BetTimer.Text = "10";
         Txt_Tip.Text = Texts.RbPlaceBets;
         Play(Sound_Audio, WinCardType[8]);
     }

@@ -16,7 +16,7 @@ public sealed class RB_CoinFly : Component
     public Vector3 Target = new(-150, 588, 0);
 
     public double Flight = 0.75;
-    public double Stagger = 0.07;
+    public double Stagger = 0.05;
 
     private double startedAt;
 
@@ -45,7 +45,7 @@ public sealed class RB_CoinFly : Component
 
             // Start points on a golden-angle spiral around the centre; the arc rises before it turns in.
             var angle = i * 2.39996f;
-            var radius = 30f + 9f * i;
+            var radius = 24f + 6f * i;
             var from = new Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius * 0.6f, 0);
             var control = new Vector3(from.X * 1.8f, from.Y + 260f, 0);
             var e = Easing.Evaluate(Ease.InOutSine, (float)t);

@@ -33,10 +33,10 @@ public static class RedBlackPieces
     public static SceneObject WinText()
     {
         var root = Ui.Image("WinText", 0, 0, 480, 240, RedBlackTableArt.WinBurst(480, 240));
-        var amount = Ui.LabelOf(root.Add(Ui.Label("Txt_Amount", "", 0, -6, 360, 80, 66, Palette.GoldLight)));
+        var amount = Ui.LabelOf(root.Add(Ui.Label("Txt_Amount", "", 0, -16, 360, 76, 62, Palette.GoldLight)));
         amount.Outline = Palette.RedDark;
         amount.Shadow = new Color(0, 0, 0, 200);
-        var caption = Ui.LabelOf(root.Add(Ui.Label("Txt_Caption", Texts.RbWinCaption, 0, 70, 200, 44, 34, Palette.Cream)));
+        var caption = Ui.LabelOf(root.Add(Ui.Label("Txt_Caption", Texts.RbWinCaption, 0, 34, 200, 36, 28, Palette.Cream)));
         caption.Outline = Palette.RedDark;
         root.AddComponent<RB_WinText>();
         return root;
@@ -46,10 +46,10 @@ public static class RedBlackPieces
     public static SceneObject CoinFly()
     {
         var root = Ui.Node("RB_CoinFly", Ui.CanvasWidth / 2, Ui.CanvasHeight / 2);
-        var coin = UiSprites.Coin(48);
-        for (var i = 0; i < 16; i++)
+        var coin = UiSprites.Coin(52);
+        for (var i = 0; i < 24; i++)
         {
-            root.Add(Ui.Image("Coin" + i, 0, 0, 48, 48, coin)).SetActive(false);
+            root.Add(Ui.Image("Coin" + i, 0, 0, 52, 52, coin)).SetActive(false);
         }
 
         root.AddComponent<RB_CoinFly>();

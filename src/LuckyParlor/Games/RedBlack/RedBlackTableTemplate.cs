@@ -114,7 +114,7 @@ public static class RedBlackTableTemplate
             var panel = root.Add(Ui.Image(side == 0 ? "HandRed" : "HandBlack", x, HandY, 350, 272, RedBlackTableArt.HandPanel(350, 272, side == 0)));
             var name = Ui.LabelOf(panel.Add(Ui.Label("Txt_Side", side == 0 ? Texts.RbRed : Texts.RbBlack, 0, 112, 200, 40, 30, Palette.Cream)));
             name.Outline = new Color(0, 0, 0, 160);
-            var win = root.Add(Ui.Image("PlayerWin" + side, x, HandY, 372, 294, RedBlackTableArt.WinFrame(372, 294)));
+            var win = root.Add(Ui.Image("PlayerWin" + side, x, HandY, 372, 294, RedBlackTableArt.WinFrame(372, 294, badgeLeft: side == 0)));
             win.SetActive(false);
             t.PlayerWin[side] = win.GetComponent<Image>()!;
         }
@@ -142,7 +142,7 @@ public static class RedBlackTableTemplate
             t.OpenCardType[side] = banner;
         }
 
-        root.Add(Ui.Image("VS", 0, HandY, 70, 70, RedBlackTableArt.VsBadge(70)));
+        root.Add(Ui.Image("VS", 0, HandY + 110, 66, 66, RedBlackTableArt.VsBadge(66)));
     }
 
     private static void BuildCentre(SceneObject root)
@@ -162,9 +162,9 @@ public static class RedBlackTableTemplate
         for (var a = 0; a < 2; a++)
         {
             var area = root.Add(Ui.IconButton(names[a], RedBlackTableArt.BetArea(344, 252, a), SideX[a], AreaY, 344, 252, handlers[a]));
-            var title = Ui.LabelOf(area.Add(Ui.Label("Txt_Name", a == 0 ? Texts.RbRed : Texts.RbBlack, 0, 88, 240, 50, 42, Palette.Cream)));
+            var title = Ui.LabelOf(area.Add(Ui.Label("Txt_Name", a == 0 ? Texts.RbRed : Texts.RbBlack, 0, 94, 240, 48, 40, Palette.Cream)));
             title.Outline = a == 0 ? Palette.RedDark : Color.Black;
-            area.Add(Ui.Label("Txt_Pays", Texts.RbSidePays, 0, 52, 220, 30, 22, Palette.GoldLight));
+            area.Add(Ui.Label("Txt_Pays", Texts.RbSidePays, 0, 62, 220, 26, 20, Palette.GoldLight));
             t.Bet_Rect[a] = area.Add(Ui.Node("Bet_Rect", 0, 0));
             t.BTN_DoBet[a] = Ui.ButtonOf(area);
             var pill = root.Add(Ui.Image("StakePill" + a, SideX[a], AreaY - 94, 176, 44, UiSprites.Pill(176, 44)));
