@@ -51,12 +51,12 @@ public static partial class RB_Data
         Int128 a = 0;
         if (redStake >= 1 && winner == 0)
         {
-            a = (Int128)redStake * 197 / 100;
+            a = SidePayout(redStake);
         }
 
         if (blackStake >= 1 && winner == 1)
         {
-            a = (Int128)blackStake * 197 / 100;
+            a = SidePayout(blackStake);
         }
 
         if (luckyStake >= 1 && winningType >= 1)
