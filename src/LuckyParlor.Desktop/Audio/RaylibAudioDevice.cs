@@ -14,27 +14,14 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SoundSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<Voice> looping = [];
-    private float volume;
-    private bool paused;
+    private readonly float volume;
 
+    /// <summary>A device at this master volume (0 to 1).</summary>
     public RaylibAudioDevice(float volume)
     {
-        this.volume = volume;
-        Raylib.SetMasterVolume(volume);
+        this.volume = Math.Clamp(volume, 0f, 1f);
+        Raylib.SetMasterVolume(this.volume);
     }
-
-    /// <summary>The master volume (0 to 1) when not paused.</summary>
-    public float Volume
-    {
-        get => volume;
-        set
-        {
-            volume = Math.Clamp(value, 0f, 1f);
-            Raylib.SetMasterVolume(paused ? 0f : volume);
-        }
-    }
-
-    public int LoadedClips => sounds.Count;
 
     public void Play(SoundSource source, AudioClip clip, bool loop, float volume)
     {
@@ -86,11 +73,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    public void SetPaused(bool paused)
-    {
-        this.paused = paused;
-        Raylib.SetMasterVolume(paused ? 0f : volume);
-    }
+    public void SetPaused(bool paused) => Raylib.SetMasterVolume(paused ? 0f : volume);
 
     /// <summary>Once a frame: starts again the looping sounds that came to their end.</summary>
     public void Update()

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using System.CommandLine.Parsing;
 using LuckyParlor.Ads;
 using LuckyParlor.Platform.Services;
@@ -53,6 +54,7 @@ public sealed class DesktopCommandLine
         HelpName = "N",
     };
 
+    /// <summary>Builds the options and their checks.</summary>
     public DesktopCommandLine()
     {
         language.AcceptOnlyFromAmong("zh-TW", "en");
@@ -68,7 +70,8 @@ public sealed class DesktopCommandLine
         adSetting.Validators.Add(ValidateAdSettings);
         benchFrames.Validators.Add(r =>
         {
-            if (r.Tokens.Count > 0 && r.GetValueOrDefault<int>() <= 0)
+            // A token that is not a whole number already has the parser's own error.
+            if (r.Tokens.Count > 0 && int.TryParse(r.Tokens[0].Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n <= 0)
             {
                 r.AddError($"--bench-frames needs a positive whole number, not '{r.Tokens[0].Value}'");
             }
@@ -80,8 +83,10 @@ public sealed class DesktopCommandLine
         };
     }
 
+    /// <summary>The root command with every option.</summary>
     public RootCommand Command { get; }
 
+    /// <summary>Parses without running anything.</summary>
     public ParseResult Parse(IReadOnlyList<string> args) => Command.Parse(args);
 
     /// <summary>The checked options of a parse without errors.</summary>

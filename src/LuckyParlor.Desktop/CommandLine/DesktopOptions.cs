@@ -9,6 +9,7 @@ public sealed record DesktopOptions
     /// <summary>"zh-TW" or "en" to override the system language; null to follow the system.</summary>
     public string? Language { get; init; }
 
+    /// <summary>Start full screen.</summary>
     public bool FullScreen { get; init; }
 
     /// <summary>Full path of the automation script, or null.</summary>

@@ -8,6 +8,7 @@ namespace LuckyParlor.Desktop.Hosting;
 /// <summary>A run of the desktop game once the command line is known to be good.</summary>
 public static class DesktopApp
 {
+    /// <summary>Opens the data folder, applies the settings and runs the window; the exit code.</summary>
     public static int Run(DesktopOptions options)
     {
         using var storage = DesktopStorage.Open(options.DataDir);

@@ -12,7 +12,9 @@ namespace LuckyParlor.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopSettings
 {
+    /// <summary>The settings file beside prefs.json.</summary>
     public const string FileName = "settings.json";
+    /// <summary>The key prefix of the ad stand-ins' settings.</summary>
     public const string AdPrefix = "ads.";
     private const string KeyWidth = "window.width";
     private const string KeyHeight = "window.height";
@@ -23,12 +25,14 @@ public sealed class DesktopSettings
     private readonly FilePreferenceStore store;
     private readonly IGameLog log;
 
+    /// <summary>The settings of a data folder; nothing is read until <see cref="Load"/>.</summary>
     public DesktopSettings(string folder, IGameLog log)
     {
         this.log = log;
         store = new FilePreferenceStore(folder, log, FileName);
     }
 
+    /// <summary>The settings file's path.</summary>
     public string Path => store.MainPath;
 
     /// <summary>Reads the file; a damaged or missing one leaves the defaults.</summary>
@@ -113,5 +117,6 @@ public sealed class DesktopSettings
         }
     }
 
+    /// <summary>Writes the file durably; a failure is logged once.</summary>
     public void Save() => store.Save();
 }

@@ -28,17 +28,22 @@ public sealed class DesktopStorage : IDisposable
         Settings = new DesktopSettings(folder, Host);
     }
 
+    /// <summary>The data folder.</summary>
     public string Folder { get; }
 
     /// <summary>This run's log file, or null when logs go to the console only.</summary>
     public string? LogFile { get; }
 
+    /// <summary>The desktop host's log.</summary>
     public HostLog Host { get; }
 
+    /// <summary>The game's log (info and error lines).</summary>
     public IGameLog Game { get; }
 
+    /// <summary>The game's preference store (prefs.json), loaded.</summary>
     public FilePreferenceStore Prefs { get; }
 
+    /// <summary>The desktop settings (settings.json), loaded.</summary>
     public DesktopSettings Settings { get; }
 
     /// <summary>Opens the folder, starts the logs and loads the store and the settings; never throws for I/O.</summary>

@@ -14,22 +14,27 @@ public sealed class FrameBench
     private long startTicks;
     private long startBytes;
 
+    /// <summary>A bench of this many frames.</summary>
     public FrameBench(int frames)
     {
         milliseconds = new double[frames];
         allocated = new long[frames];
     }
 
+    /// <summary>Frames measured so far.</summary>
     public int Frames { get; private set; }
 
+    /// <summary>Whether every frame has been measured.</summary>
     public bool Done => Frames >= milliseconds.Length;
 
+    /// <summary>Marks the start of a frame.</summary>
     public void BeginFrame()
     {
         startBytes = GC.GetAllocatedBytesForCurrentThread();
         startTicks = Stopwatch.GetTimestamp();
     }
 
+    /// <summary>Marks the end of a frame and keeps its time and allocations.</summary>
     public void EndFrame()
     {
         if (Done)

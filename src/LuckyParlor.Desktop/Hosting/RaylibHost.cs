@@ -61,6 +61,12 @@ internal sealed class RaylibHost : IScriptHost
     {
         var log = storage.Host;
         var bench = options.BenchFrames > 0;
+        if (!DisplayProbe.CanOpenWindow(out var problem))
+        {
+            log.Error("cannot open a window: " + problem);
+            return 1;
+        }
+
         RaylibLog.Attach(log);
 
         // The window starts hidden so that it can be sized to the monitor before it is seen.

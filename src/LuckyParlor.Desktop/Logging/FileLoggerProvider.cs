@@ -18,6 +18,7 @@ public sealed class FileLoggerProvider : ILoggerProvider
         writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
     }
 
+    /// <summary>The run's log file.</summary>
     public string Path { get; }
 
     public ILogger CreateLogger(string categoryName) => new FileLogger(this, categoryName);

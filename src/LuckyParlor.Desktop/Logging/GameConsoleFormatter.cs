@@ -7,6 +7,7 @@ namespace LuckyParlor.Desktop.Logging;
 /// <summary>One plain line per entry on the console: time, level, category, message.</summary>
 public sealed class GameConsoleFormatter : ConsoleFormatter
 {
+    /// <summary>The name the console logger is given to use this formatter.</summary>
     public const string FormatterName = "game";
 
     public GameConsoleFormatter()

@@ -8,10 +8,12 @@ public sealed partial class HostLog : IGameLog
 {
     private readonly ILogger logger;
 
+    /// <summary>Writes through <paramref name="logger"/>.</summary>
     public HostLog(ILogger logger) => this.logger = logger;
 
     public void Info(string message) => LogInfo(logger, message);
 
+    /// <summary>A line worth a look that does not stop anything.</summary>
     public void Warn(string message) => LogWarning(logger, message);
 
     public void Error(string message) => LogError(logger, message);

@@ -5,7 +5,9 @@ namespace LuckyParlor.Desktop.Logging;
 /// <summary>The run logs in the data folder's "logs" folder: one file per run, the newest few kept.</summary>
 public static class LogFiles
 {
+    /// <summary>The log folder inside the data folder.</summary>
     public const string FolderName = "logs";
+    /// <summary>How many run logs are kept.</summary>
     public const int Keep = 10;
 
     /// <summary>A new file name for a run started at <paramref name="started"/> that no existing file has.</summary>

@@ -43,14 +43,10 @@ internal sealed unsafe class FontFace : IDisposable
 
     public int Fallback { get; }
 
-    public int GlyphCount => quads.Length;
-
     public ref readonly GlyphQuad Quad(int index) => ref quads[index];
 
     /// <summary>The glyph index of a character, or the fallback glyph when the font lacks it.</summary>
     public int IndexOf(int codepoint) => indexOf.TryGetValue(codepoint, out var i) ? i : Fallback;
-
-    public bool Has(int codepoint) => indexOf.ContainsKey(codepoint);
 
     /// <summary>Makes the atlas premultiplied, like every other texture the host draws.</summary>
     public void PremultiplyAtlas()

@@ -8,6 +8,7 @@ namespace LuckyParlor.Desktop.Rendering;
 /// </summary>
 public readonly record struct Letterbox(float Scale, float OffsetX, float OffsetY, int CanvasWidth, int CanvasHeight)
 {
+    /// <summary>The largest fit of the canvas in a window of this size.</summary>
     public static Letterbox Fit(int windowWidth, int windowHeight, int canvasWidth = 720, int canvasHeight = 1280)
     {
         var scale = MathF.Max(0.01f, MathF.Min((float)windowWidth / canvasWidth, (float)windowHeight / canvasHeight));
@@ -18,8 +19,10 @@ public readonly record struct Letterbox(float Scale, float OffsetX, float Offset
         return new Letterbox(scale, x, y, canvasWidth, canvasHeight);
     }
 
+    /// <summary>The canvas's width in the window.</summary>
     public float Width => CanvasWidth * Scale;
 
+    /// <summary>The canvas's height in the window.</summary>
     public float Height => CanvasHeight * Scale;
 
     /// <summary>The canvas point (y up) under a window point; false outside the canvas.</summary>

@@ -27,6 +27,7 @@ public sealed class OpenTypeFont
     /// <summary>Every character with a glyph, ascending.</summary>
     public IReadOnlyList<int> Codepoints { get; }
 
+    /// <summary>Font units per em.</summary>
     public int UnitsPerEm { get; }
 
     /// <summary>The horizontal header's ascender and descender (the line box text renderers use).</summary>
@@ -39,6 +40,7 @@ public sealed class OpenTypeFont
 
     public int TypoDescender { get; }
 
+    /// <summary>Whether the cmap maps the character to a glyph.</summary>
     public bool Has(int codepoint) => mapped.Contains(codepoint);
 
     /// <summary>Reads a whole .otf or .ttf file; throws <see cref="InvalidDataException"/> for anything else.</summary>

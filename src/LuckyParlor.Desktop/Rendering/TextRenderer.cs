@@ -85,20 +85,6 @@ internal sealed class TextRenderer
         Draw(text, em, align, boxWidth, centre, fill, pixelScale);
     }
 
-    /// <summary>The width of the widest line at an em size, in drawing units.</summary>
-    public float Measure(string text, float em)
-    {
-        var lineHeight = em * Font.LinePerEm;
-        var layout = Layout(text, Font.Large);
-        var widest = 0f;
-        foreach (var w in layout.LineWidths)
-        {
-            widest = MathF.Max(widest, w);
-        }
-
-        return widest * lineHeight / Font.Large.BaseSize;
-    }
-
     private TextLayout Layout(string text, FontFace face)
     {
         var cache = ReferenceEquals(face, Font.Small) ? smallCache : largeCache;

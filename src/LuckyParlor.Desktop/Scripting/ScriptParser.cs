@@ -14,6 +14,7 @@ public static class ScriptParser
     /// <summary>How long wait-for waits when the line gives no time-out, in engine seconds.</summary>
     public const double DefaultWaitForTimeout = 60;
 
+    /// <summary>The commands of the lines that parse, in order.</summary>
     public static List<ScriptCommand> Parse(IEnumerable<string> lines, IGameLog log)
     {
         var commands = new List<ScriptCommand>();

@@ -18,6 +18,7 @@ public sealed class ScriptRunner
     private bool waiting;
     private double until;
 
+    /// <summary>A runner at the script's first command.</summary>
     public ScriptRunner(IReadOnlyList<ScriptCommand> commands, World world, IScriptHost host, IGameLog log)
     {
         this.commands = commands;

@@ -9,6 +9,7 @@ namespace LuckyParlor.Desktop.Services;
 /// </summary>
 public sealed class DesktopScreen : IScreen
 {
+    /// <summary>The design canvas, in pixels.</summary>
     public const int CanvasWidth = 720;
     public const int CanvasHeight = 1280;
 
@@ -17,6 +18,7 @@ public sealed class DesktopScreen : IScreen
     private bool resolutionLogged;
     private bool keepAwakeLogged;
 
+    /// <summary>A screen that reports the window's full-screen state.</summary>
     public DesktopScreen(IGameLog log, Func<bool> isFullScreen)
     {
         this.log = log;

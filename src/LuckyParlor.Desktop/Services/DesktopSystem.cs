@@ -7,6 +7,7 @@ public sealed class DesktopSystem : ISystemServices
 {
     private readonly IGameLog log;
 
+    /// <summary>The system as detected at start.</summary>
     public DesktopSystem(SystemLanguage language, IGameLog log)
     {
         Language = language;

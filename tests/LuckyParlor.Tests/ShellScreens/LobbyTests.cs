@@ -4,7 +4,7 @@ using LuckyParlor.Platform.Scene;
 using LuckyParlor.Shell;
 using LuckyParlor.Tests.TestKit;
 
-namespace LuckyParlor.Tests.Shell;
+namespace LuckyParlor.Tests.ShellScreens;
 
 public sealed class LobbyTests : GameTest
 {

@@ -1,7 +1,7 @@
 using LuckyParlor.Shell;
 using LuckyParlor.Tests.TestKit;
 
-namespace LuckyParlor.Tests.Shell;
+namespace LuckyParlor.Tests.ShellScreens;
 
 public sealed class MyToolsTests : GameTest
 {

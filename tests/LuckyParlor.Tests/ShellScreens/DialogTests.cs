@@ -5,7 +5,7 @@ using LuckyParlor.Games.RedBlack;
 using LuckyParlor.Shell;
 using LuckyParlor.Tests.TestKit;
 
-namespace LuckyParlor.Tests.Shell;
+namespace LuckyParlor.Tests.ShellScreens;
 
 public sealed class DialogTests : GameTest
 {
@@ -17,29 +17,34 @@ public sealed class DialogTests : GameTest
         return tip;
     }
 
-    private static string Flows() => $"{Cs_LuckyBonusGame.Play_PA}|{Cs_FishPrawnCrabUI.Pa_Play}|{Play_RedBlack.PlayFlow_A}";
+    private static string[] Flows() => [Cs_LuckyBonusGame.Play_PA, Cs_FishPrawnCrabUI.Pa_Play, Play_RedBlack.PlayFlow_A];
+
+    /// <summary>The flows that changed, as "wheel|dice|cards" with "" for an unchanged one.</summary>
+    private static string Changed(string[] before) =>
+        string.Join("|", Flows().Select((f, i) => f == before[i] ? "" : f));
 
     [Theory]
-    [InlineData("Nothing", "GO", "||Nothing")]
-    [InlineData("Nothing", "OK", "||Nothing")]
-    [InlineData("ShowAD", "GO", "PA_Ads||Nothing")]
-    [InlineData("ShowAD", "NO", "||Nothing")]
-    [InlineData("ShowAD", "OK", "||Nothing")]
-    [InlineData("GoLobby", "GO", "|PA_GoLobby|Nothing")]
-    [InlineData("GoLobby", "OK", "||Nothing")]
+    [InlineData("Nothing", "GO", "||")]
+    [InlineData("Nothing", "OK", "||")]
+    [InlineData("ShowAD", "GO", "PA_Ads||")]
+    [InlineData("ShowAD", "NO", "||")]
+    [InlineData("ShowAD", "OK", "||")]
+    [InlineData("GoLobby", "GO", "|PA_GoLobby|")]
+    [InlineData("GoLobby", "OK", "||")]
     [InlineData("GoLobby2", "GO", "||PA_GoLobby")]
-    [InlineData("GoLobby2", "OK", "||Nothing")]
-    [InlineData("ShowAD_FPC", "OK", "|PA_Ads_Wait01|Nothing")]
-    [InlineData("ShowAD_FPC", "GO", "||Nothing")]
+    [InlineData("GoLobby2", "OK", "||")]
+    [InlineData("ShowAD_FPC", "OK", "|PA_Ads_Wait01|")]
+    [InlineData("ShowAD_FPC", "GO", "||")]
     [InlineData("ShowAD_2", "OK", "||PA_Ads_Wait01")]
-    [InlineData("ShowAD_2", "NO", "||Nothing")]
-    [InlineData("Unknown", "GO", "||Nothing")]
+    [InlineData("ShowAD_2", "NO", "||")]
+    [InlineData("Unknown", "GO", "||")]
     public void Mode_table(string mode, string button, string flows)
     {
         var tip = Dialog();
         tip.SetText("msg", "n", "g", "o", mode);
+        var before = Flows();
         Host.Press("Btn_" + button);
-        Assert.Equal(flows, Flows());
+        Assert.Equal(flows, Changed(before));
         Assert.False(tip.Owner.ActiveSelf);
     }
 

@@ -3,7 +3,7 @@ using LuckyParlor.Platform.Services;
 using LuckyParlor.Shell;
 using LuckyParlor.Tests.TestKit;
 
-namespace LuckyParlor.Tests.Shell;
+namespace LuckyParlor.Tests.ShellScreens;
 
 public sealed class BootTests : GameTest
 {
