@@ -208,6 +208,7 @@ public sealed class Cs_LuckyBonusGame : Component
     {
         NeedAddScore -= coins;
         GsData.MyCoins += coins;
+        CoinLedger.Grant(CoinLedger.WheelPrize, coins);
     }
 
     private static void SaveBalance()
@@ -257,6 +258,7 @@ public sealed class Cs_LuckyBonusGame : Component
 
         Roll01_cnt = 0;
         Roll_Type = DrawSector();
+        CoinLedger.Owed(CoinLedger.WheelPrize, Bonus_Score[Roll_Type]);
         prizeOwed = true;
         ChangePlayFlow("Pa_Roll");
         MyBTN_Spin.Interactable = false;
@@ -296,6 +298,7 @@ public sealed class Cs_LuckyBonusGame : Component
         // Before the stop the prize is drawn but not yet moved into NeedAddScore.
         var rest = Play_PA is "Pa_Roll" or "Pa_Roll_1" ? Bonus_Score[Roll_Type] : NeedAddScore;
         GsData.MyCoins += rest;
+        CoinLedger.Grant(CoinLedger.WheelPrize, rest);
         NeedAddScore = 0;
         prizeOwed = false;
         SaveBalance();

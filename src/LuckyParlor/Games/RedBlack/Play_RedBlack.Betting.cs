@@ -4,6 +4,7 @@ using LuckyParlor.Platform;
 using LuckyParlor.Platform.Art;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Shell;
 using LuckyParlor.Text;
 
 namespace LuckyParlor.Games.RedBlack;
@@ -110,6 +111,7 @@ public sealed partial class Play_RedBlack
 
         TotalBet += NowBet;
         RB_Data.MyCredit -= NowBet;
+        CoinLedger.Stake(CoinLedger.RedBlack, NowBet);
         ReShow_MyCredit();
         MyBet[i] += NowBet;
         Txt_MyBet[i].Text = MyBet[i].ToString(CultureInfo.InvariantCulture);
@@ -153,6 +155,7 @@ public sealed partial class Play_RedBlack
     {
         IsBet = true;
         RB_Data.MyCredit -= TotalBet;
+        CoinLedger.Stake(CoinLedger.RedBlack, TotalBet);
         ReShow_MyCredit();
         foreach (var bet in BetCoin)
         {
@@ -177,6 +180,7 @@ public sealed partial class Play_RedBlack
     {
         WinScore = RB_Data.WinScoreOf(MyBet[0], MyBet[1], MyBet[2], Winner, RB_Result[Winner].RB_Type);
         RB_Data.MyCredit = RB_Data.AddCoins(RB_Data.MyCredit, WinScore);
+        CoinLedger.Payout(CoinLedger.RedBlack, WinScore);
         ReShow_MyCredit();
     }
 

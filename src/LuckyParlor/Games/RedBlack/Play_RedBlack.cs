@@ -286,6 +286,7 @@ public sealed partial class Play_RedBlack : Component
 
         // The mission is due: the coins come first, whether or not an ad can be shown.
         RB_Data.MyCredit = RB_Data.AddCoins(RB_Data.MyCredit, 5000);
+        CoinLedger.Grant(CoinLedger.RedBlackMission, 5000);
         MyTools.SetLong(PrefKeys.Credit, RB_Data.MyCredit);
         Engine.Prefs.Save();
         WaitUI.SetActive(true);
