@@ -59,7 +59,7 @@ public sealed class FilePreferenceStore : PreferenceTable
         }
 
         var dropped = new List<string>();
-        var main = TryRead(MainPath, out var mainValues, out var mainError, dropped);
+        var main = TryRead(MainPath, out var mainValues, out var mainError, dropped, out var mainUnreadable);
         if (main)
         {
             Fill(mainValues!, dropped);
@@ -69,15 +69,15 @@ public sealed class FilePreferenceStore : PreferenceTable
         var mainExisted = File.Exists(MainPath);
         if (mainExisted)
         {
-            Log?.Error($"preference file {MainPath} is damaged ({mainError}); trying the backup");
+            Log?.Error($"preference file {MainPath} {(mainUnreadable ? "cannot be read" : "is damaged")} ({mainError}); trying the backup");
         }
 
         dropped.Clear();
-        if (TryRead(BackupPath, out var backupValues, out var backupError, dropped))
+        if (TryRead(BackupPath, out var backupValues, out var backupError, dropped, out var backupUnreadable))
         {
             if (mainExisted)
             {
-                KeepAside(MainPath);
+                KeepAside(MainPath, mainUnreadable);
             }
 
             Fill(backupValues!, dropped);
@@ -88,18 +88,25 @@ public sealed class FilePreferenceStore : PreferenceTable
         var backupExisted = File.Exists(BackupPath);
         if (!mainExisted && !backupExisted)
         {
+            // A folder that cannot be looked into hides a saved game: say so, rather than start as a first run.
+            if (FolderUnreadable(out var why))
+            {
+                Log?.Error($"data folder {Folder} cannot be read ({why}); starting from defaults, and saving will fail");
+                return LoadResult = StoreLoadResult.Unreadable;
+            }
+
             return LoadResult = StoreLoadResult.Fresh;
         }
 
         if (backupExisted)
         {
-            Log?.Error($"preference backup {BackupPath} is damaged too ({backupError})");
-            KeepAside(BackupPath);
+            Log?.Error($"preference backup {BackupPath} {(backupUnreadable ? "cannot be read either" : "is damaged too")} ({backupError})");
+            KeepAside(BackupPath, backupUnreadable);
         }
 
         if (mainExisted)
         {
-            KeepAside(MainPath);
+            KeepAside(MainPath, mainUnreadable);
         }
 
         Log?.Error("no readable preferences; starting from defaults");
@@ -119,13 +126,33 @@ public sealed class FilePreferenceStore : PreferenceTable
         }
     }
 
-    private void KeepAside(string path)
+    private bool FolderUnreadable(out string why)
+    {
+        why = "";
+        try
+        {
+            if (Directory.Exists(Folder))
+            {
+                using var entries = Directory.EnumerateFileSystemEntries(Folder).GetEnumerator();
+                entries.MoveNext();
+            }
+
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            why = e.Message;
+            return true;
+        }
+    }
+
+    private void KeepAside(string path, bool unreadable = false)
     {
         try
         {
             var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
             File.Move(path, aside);
-            Log?.Error($"damaged preference file kept as {aside}");
+            Log?.Error($"{(unreadable ? "unreadable" : "damaged")} preference file kept as {aside}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -264,9 +291,13 @@ public sealed class FilePreferenceStore : PreferenceTable
 
     private static string Clip(string s) => s.Length <= 40 ? s : s[..40] + "...";
 
-    private static bool TryRead(string path, out Dictionary<string, PreferenceValue>? values, out string error, List<string>? dropped = null)
+    private static bool TryRead(string path, out Dictionary<string, PreferenceValue>? values, out string error) =>
+        TryRead(path, out values, out error, null, out _);
+
+    private static bool TryRead(string path, out Dictionary<string, PreferenceValue>? values, out string error, List<string>? dropped, out bool unreadable)
     {
         values = null;
+        unreadable = false;
         try
         {
             if (!File.Exists(path))
@@ -280,6 +311,7 @@ public sealed class FilePreferenceStore : PreferenceTable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             error = e.Message;
+            unreadable = true;
             return false;
         }
     }

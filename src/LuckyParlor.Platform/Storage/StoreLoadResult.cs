@@ -16,4 +16,7 @@ public enum StoreLoadResult
 
     /// <summary>No file was readable; damaged files were kept aside and defaults apply.</summary>
     Reset,
+
+    /// <summary>The data folder itself cannot be looked into; defaults apply and nothing in it was touched.</summary>
+    Unreadable,
 }

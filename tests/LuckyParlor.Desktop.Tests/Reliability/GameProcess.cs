@@ -1,0 +1,177 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text;
+using LuckyParlor.Desktop.Tests.TestKit;
+
+namespace LuckyParlor.Desktop.Tests.Reliability;
+
+/// <summary>
+/// The built desktop program as a running process that can be waited for or killed outright
+/// (SIGKILL), optionally as the unprivileged user "nobody" so that permission bits bite even when
+/// the tests run as root.
+/// </summary>
+public sealed partial class GameProcess : IDisposable
+{
+    public const int Nobody = 65534;
+
+    private readonly Process process;
+    private readonly StringBuilder output = new();
+    private readonly StringBuilder error = new();
+
+    private GameProcess(Process process)
+    {
+        this.process = process;
+    }
+
+    /// <summary>Whether this process runs as root, where permission bits do not stop it.</summary>
+    public static bool IsRoot => OperatingSystem.IsLinux() && geteuid() == 0;
+
+    /// <summary>A way to run the program as another user, or null with the reason.</summary>
+    public static string? CannotRunAsNobody()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return "not Linux";
+        }
+
+        if (!IsRoot)
+        {
+            return null;
+        }
+
+        return File.Exists("/usr/bin/setpriv") ? null : "running as root without setpriv to drop to another user";
+    }
+
+    public static GameProcess Start(IEnumerable<string> args, bool asNobody = false, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        var dropping = asNobody && IsRoot;
+        var info = new ProcessStartInfo(dropping ? "/usr/bin/setpriv" : "dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+        };
+        if (dropping)
+        {
+            foreach (var a in new[] { $"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups", "dotnet" })
+            {
+                info.ArgumentList.Add(a);
+            }
+
+            // The .NET host wants a home it may write to; nobody's is a folder that does not exist.
+            info.Environment["HOME"] = Path.GetTempPath();
+            info.Environment["DOTNET_CLI_HOME"] = Path.GetTempPath();
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null)
+            {
+                info.Environment.Remove(name);
+            }
+            else
+            {
+                info.Environment[name] = value;
+            }
+        }
+
+        info.ArgumentList.Add(RepoPaths.DesktopProgram());
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        var p = new Process { StartInfo = info };
+        var game = new GameProcess(p);
+        p.OutputDataReceived += (_, e) => Append(game.output, e.Data);
+        p.ErrorDataReceived += (_, e) => Append(game.error, e.Data);
+        p.Start();
+        p.StandardInput.Close();
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return game;
+    }
+
+    public int Id => process.Id;
+
+    public bool HasExited => process.HasExited;
+
+    public int ExitCode => process.ExitCode;
+
+    public string Output
+    {
+        get
+        {
+            lock (output)
+            {
+                return output.ToString();
+            }
+        }
+    }
+
+    public string Error
+    {
+        get
+        {
+            lock (error)
+            {
+                return error.ToString();
+            }
+        }
+    }
+
+    /// <summary>Waits for the program to end by itself; false (and the program killed) when it did not in time.</summary>
+    public bool WaitForExit(TimeSpan timeout)
+    {
+        if (process.WaitForExit(timeout))
+        {
+            process.WaitForExit();
+            return true;
+        }
+
+        KillHard();
+        return false;
+    }
+
+    /// <summary>Ends the program at once with SIGKILL, as a power cut or the task manager would: no handler runs.</summary>
+    public void KillHard()
+    {
+        try
+        {
+            process.Kill(entireProcessTree: false);
+        }
+        catch (InvalidOperationException)
+        {
+            // Already gone.
+        }
+
+        process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            KillHard();
+        }
+
+        process.Dispose();
+    }
+
+    private static void Append(StringBuilder to, string? line)
+    {
+        if (line == null)
+        {
+            return;
+        }
+
+        lock (to)
+        {
+            to.AppendLine(line);
+        }
+    }
+
+    [LibraryImport("libc")]
+    private static partial uint geteuid();
+}
