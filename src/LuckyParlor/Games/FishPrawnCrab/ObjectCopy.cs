@@ -14,7 +14,10 @@ public static class ObjectCopy
     {
         var map = new Dictionary<SceneObject, SceneObject>();
         var copy = CopyTree(original, map);
-        CopyComponents(original, map);
+
+        // Widgets first, so that copyable components can find the copied widgets they point at.
+        CopyComponents(original, map, copyables: false);
+        CopyComponents(original, map, copyables: true);
         return copy;
     }
 
@@ -36,11 +39,16 @@ public static class ObjectCopy
         return c;
     }
 
-    private static void CopyComponents(SceneObject o, Dictionary<SceneObject, SceneObject> map)
+    private static void CopyComponents(SceneObject o, Dictionary<SceneObject, SceneObject> map, bool copyables)
     {
         var c = map[o];
         foreach (var comp in o.Components)
         {
+            if (copyables != comp is ICopyableComponent)
+            {
+                continue;
+            }
+
             switch (comp)
             {
                 case Image img:
@@ -59,7 +67,7 @@ public static class ObjectCopy
 
         foreach (var child in o.Children)
         {
-            CopyComponents(child, map);
+            CopyComponents(child, map, copyables);
         }
     }
 }
