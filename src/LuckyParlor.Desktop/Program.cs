@@ -1,0 +1,11 @@
+using LuckyParlor.Desktop.CommandLine;
+using LuckyParlor.Desktop.Hosting;
+
+namespace LuckyParlor.Desktop;
+
+/// <summary>The desktop program: parse the command line, then run the game in a window.</summary>
+public static class Program
+{
+    public static int Main(string[] args) =>
+        new DesktopCommandLine().Run(args, Console.Out, Console.Error, DesktopApp.Run);
+}
