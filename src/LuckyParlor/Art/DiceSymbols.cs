@@ -262,26 +262,28 @@ public static class DiceSymbols
         var red = Color.Hex("#D7263D");
 
         // Stem and leaf first, so the top bulb covers the stem's foot.
-        b.Line(50, 22, 54, 7, 4.5f, Color.Hex("#6B4423"));
-        b.Ellipse(64, 10, 10, 4.5f, Color.Hex("#2E8B57"));
-        b.Line(56, 10, 72, 10, 1.2f, Color.Hex("#1D5E3A"));
+        b.Line(50, 18, 53, 4, 4.5f, Color.Hex("#6B4423"));
+        b.Ellipse(63, 8, 10, 4.5f, Color.Hex("#2E8B57"));
+        b.Line(55, 8, 71, 8, 1.2f, Color.Hex("#1D5E3A"));
 
-        // Two bulbs with soft light from the upper left.
-        b.Circle(50, 68, 25, shade);
-        b.Radial(47, 64, 23, light, skin);
-        b.Circle(50, 34, 15.5f, shade);
-        b.Radial(48, 32, 14, light, skin);
-        b.Ellipse(50, 49, 9, 6, skin);
-        b.Ellipse(41, 58, 5, 9, Color.White.WithAlpha((byte)110));
-        b.Ellipse(44, 28, 3, 5, Color.White.WithAlpha((byte)110));
+        // Two bulbs with soft light from the upper left, pinched at the waist.
+        b.Circle(50, 69, 25, shade);
+        b.Radial(46, 64, 23.5f, light, skin);
+        b.Circle(50, 32, 18, shade);
+        b.Radial(47, 29, 16.5f, light, skin);
+        b.Ellipse(50, 50, 8, 6, skin);
+        b.Ring(50, 69, 21, 23.5f, 20, 160, shade.WithAlpha((byte)150));
+        b.Ring(50, 32, 14.5f, 16.5f, 20, 160, shade.WithAlpha((byte)150));
+        b.Ellipse(40, 60, 4.5f, 8, Color.White.WithAlpha((byte)120));
+        b.Ellipse(43, 25, 3, 5, Color.White.WithAlpha((byte)120));
 
         // The red cord and bow at the waist.
-        b.Ellipse(50, 49, 11, 3.8f, red);
-        b.Tri(50, 50, 38, 44, 40, 58, red);
-        b.Tri(50, 50, 62, 44, 60, 58, red);
-        b.Circle(50, 50, 3, Color.Hex("#8A0F20"));
-        b.Line(48, 52, 44, 66, 2, red);
-        b.Line(52, 52, 57, 65, 2, red);
+        b.Ellipse(50, 50, 10, 3.6f, red);
+        b.Tri(50, 51, 39, 45, 41, 58, red);
+        b.Tri(50, 51, 61, 45, 59, 58, red);
+        b.Circle(50, 51, 3, Color.Hex("#8A0F20"));
+        b.Line(48, 53, 44, 67, 2, red);
+        b.Line(52, 53, 57, 66, 2, red);
     }
 
     private static void Stag(Box b)

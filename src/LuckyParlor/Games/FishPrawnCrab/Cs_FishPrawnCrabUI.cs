@@ -599,7 +599,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
             o.LocalPosition = new Vector3(p.X, p.Y, z);
 
             // The depth draw also tilts the die a little, so the dice never lie in a grid.
-            o.Rotation = z - 22;
+            o.Rotation = (z - 22) * 0.5f;
         }
     }
 

@@ -95,10 +95,10 @@ public static class FishPrawnCrabTemplate
             var y = 100 - 62 * n;
             for (var k = 0; k < n; k++)
             {
-                panel.Add(Ui.Image("Die" + n + k, -48 + k * 22, y + 12, 28, 28, FishPrawnCrabArt.DiceFace(2, 128)));
+                panel.Add(Ui.Image("Die" + n + k, (k - (n - 1) / 2f) * 34, y + 12, 32, 32, FishPrawnCrabArt.DiceFace(2, 128)));
             }
 
-            panel.Add(Ui.Label("Ratio" + n, Texts.FpcPayRatios[n - 1][lang], 0, y - 14, 140, 30, 26, Palette.Cream));
+            panel.Add(Ui.Label("Ratio" + n, Texts.FpcPayRatios[n - 1][lang], 0, y - 17, 140, 28, 24, Palette.Cream));
         }
     }
 
@@ -113,20 +113,20 @@ public static class FishPrawnCrabTemplate
 
     private static void BuildBowl(SceneObject root, Cs_FishPrawnCrabUI ui)
     {
-        var group = root.Add(Ui.Node("Obj_Dice", 0, BowlY, 300, 240));
-        group.Add(Ui.Image("Plate", 0, -22, 290, 170, FishPrawnCrabArt.Plate(290, 170)));
-        Vector2[] at = [new(-44, 0), new(44, 0), new(0, 50)];
+        var group = root.Add(Ui.Node("Obj_Dice", 0, BowlY, 320, 240));
+        group.Add(Ui.Image("Plate", 0, -40, 300, 150, FishPrawnCrabArt.Plate(300, 150)));
+        Vector2[] at = [new(-50, -18), new(50, -18), new(0, 54)];
         int[] order = [2, 0, 1];
         ui.MyDice = new Image[3];
         foreach (var k in order)
         {
-            var die = group.Add(Ui.Image("Dice" + k, at[k].X, at[k].Y, 76, 76, ui.Spr_Dice[k]));
+            var die = group.Add(Ui.Image("Dice" + k, at[k].X, at[k].Y, 72, 72, ui.Spr_Dice[k]));
             ui.MyDice[k] = die.GetComponent<Image>()!;
         }
 
         // The cover object rests at height 50; its picture sits lower so the rim reaches below the dice.
-        var cover = group.Add(Ui.Node("Obj_DiceUP", 0, 50, 300, 200));
-        var coverImage = cover.Add(Ui.Image("Cover", 0, -40, 300, 200, FishPrawnCrabArt.Cover(300, 200)));
+        var cover = group.Add(Ui.Node("Obj_DiceUP", 0, 50, 320, 210));
+        var coverImage = cover.Add(Ui.Image("Cover", 0, -28, 320, 210, FishPrawnCrabArt.Cover(320, 210)));
         ui.Obj_Dice = group;
         ui.Obj_DiceUP = cover;
         ui.Img_Cover = coverImage.GetComponent<Image>();
@@ -173,7 +173,7 @@ public static class FishPrawnCrabTemplate
             var pos = ui.FlyStart[i];
             var area = panel.Add(Ui.Image("Btn_Bet" + i, pos.X, pos.Y, AreaW, AreaH, FishPrawnCrabArt.AreaPanel((int)AreaW, (int)AreaH)));
             area.AddComponent<Button>().OnClick = handlers[i];
-            area.Add(Ui.Image("Symbol", 0, 24, 140, 140, FishPrawnCrabArt.SymbolDisc(i, 140)));
+            area.Add(Ui.Image("Symbol", 0, 30, 136, 136, FishPrawnCrabArt.SymbolDisc(i, 136)));
             var nameTag = area.Add(Ui.Image("NameTag", 0, 104, 124, 30, FishPrawnCrabArt.Tag(124, 30)));
             nameTag.Add(Ui.Label("Name", Texts.FpcSymbolNames[i][lang], 0, 1, 120, 28, lang == 0 ? 22 : 18, Palette.GoldLight));
             var stakeTag = area.Add(Ui.Image("StakeTag", 0, -98, 156, 40, FishPrawnCrabArt.Tag(156, 40)));
@@ -207,13 +207,13 @@ public static class FishPrawnCrabTemplate
 
     private static void BuildWinTip(SceneObject root, Cs_FishPrawnCrabUI ui)
     {
-        var tip = root.Add(Ui.Node("WinTip", 0, 196, 560, 120));
-        var burst = tip.Add(Ui.Image("Burst", 0, 0, 340, 340, FishPrawnCrabArt.Burst(340)));
+        var tip = root.Add(Ui.Node("WinTip", 0, 204, 520, 96));
+        var burst = tip.Add(Ui.Image("Burst", 0, 0, 300, 300, FishPrawnCrabArt.Burst(300)));
         burst.AddComponent<FpcSpinner>().Speed = 30;
-        tip.Add(Ui.Image("Ribbon", 0, 0, 580, 120, FishPrawnCrabArt.Banner(580, 120)));
-        tip.Add(Ui.Image("SparkleL", -200, 40, 44, 44, FishPrawnCrabArt.Sparkle(44)));
-        tip.Add(Ui.Image("SparkleR", 205, -30, 34, 34, FishPrawnCrabArt.Sparkle(34)));
-        var label = tip.Add(Ui.Label("Txt_WinTip", "", 0, 9, 440, 80, 48, Palette.GoldLight));
+        tip.Add(Ui.Image("Ribbon", 0, 0, 540, 96, FishPrawnCrabArt.Banner(540, 96)));
+        tip.Add(Ui.Image("SparkleL", -190, 34, 40, 40, FishPrawnCrabArt.Sparkle(40)));
+        tip.Add(Ui.Image("SparkleR", 192, -26, 30, 30, FishPrawnCrabArt.Sparkle(30)));
+        var label = tip.Add(Ui.Label("Txt_WinTip", "", 0, 7, 420, 70, 42, Palette.GoldLight));
         Ui.LabelOf(label).Outline = Palette.RedDark;
         tip.SetActive(false);
         ui.WinTip = tip;
@@ -252,7 +252,7 @@ public static class FishPrawnCrabTemplate
         ui.SmallBet = new SceneObject[4];
         for (var k = 0; k < 4; k++)
         {
-            ui.SmallBet[k] = holder.Add(Ui.Image("SmallBet" + k, 0, 0, 62, 62, FishPrawnCrabArt.Chip(k, 62, false, Texts.FpcChipCaptions[k].Zh)));
+            ui.SmallBet[k] = holder.Add(Ui.Image("SmallBet" + k, 0, -8, 56, 56, FishPrawnCrabArt.Chip(k, 56, false, Texts.FpcChipCaptions[k].Zh)));
         }
 
         var row = holder.Add(Ui.Image("RecDiceItem", 0, 0, 136, 36, FishPrawnCrabArt.HistoryRow(136, 36, false)));
