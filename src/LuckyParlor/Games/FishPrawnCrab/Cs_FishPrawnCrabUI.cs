@@ -219,6 +219,12 @@ public sealed class Cs_FishPrawnCrabUI : Component
                 break;
         }
 
+        if (Owner.IsDestroyed)
+        {
+            // The balance has gone to the lobby; a later reward is the lobby's to take.
+            return;
+        }
+
         RewardCheck();
         ShowStatus();
     }
