@@ -94,9 +94,17 @@ public sealed class DesktopSettings
         return list;
     }
 
+    /// <summary>The hand-editable file of ad stand-in settings, one NAME=VALUE a line.</summary>
+    public const string AdFileName = "ad-settings.txt";
+
+    /// <summary>A list of every ad setting with its default, rewritten at each start for reference.</summary>
+    public const string AdExampleFileName = "ad-settings.example.txt";
+
     /// <summary>
-    /// Hands each stored ad entry to <see cref="AdSettings.Set"/>, then records the names the file
-    /// lacks with their defaults, so the file shows every setting there is.
+    /// Hands each ad entry to <see cref="AdSettings.Set"/>: first any "ads.NAME" entries of
+    /// settings.json, then the lines of ad-settings.txt, which a person may edit by hand (settings.json
+    /// carries a checksum, so an edited copy would be set aside as damaged). Defaults are not copied
+    /// into either file, so a later change of a default still reaches an existing data folder.
     /// </summary>
     public void ApplyAdSettings(AdSettings ads)
     {
@@ -108,12 +116,42 @@ public sealed class DesktopSettings
             }
         }
 
-        foreach (var (name, value) in ads.All())
+        var folder = System.IO.Path.GetDirectoryName(store.MainPath) ?? ".";
+        var adFile = System.IO.Path.Combine(folder, AdFileName);
+        try
         {
-            if (!store.HasKey(AdPrefix + name))
+            if (File.Exists(adFile))
             {
-                store.SetString(AdPrefix + name, value);
+                var n = 0;
+                foreach (var raw in File.ReadAllLines(adFile))
+                {
+                    n++;
+                    var line = raw.Trim();
+                    if (line.Length == 0 || line[0] == '#')
+                    {
+                        continue;
+                    }
+
+                    var eq = line.IndexOf('=', StringComparison.Ordinal);
+                    if (eq <= 0 || !ads.Set(line[..eq].Trim(), line[(eq + 1)..].Trim(), log))
+                    {
+                        log.Error($"{AdFileName} line {n}: \"{line}\" ignored (expected NAME=VALUE with a known name)");
+                    }
+                }
             }
+
+            var example = new System.Text.StringBuilder();
+            example.AppendLine("# Ad stand-in settings with their defaults. Copy lines into " + AdFileName + " (same folder) to change them.");
+            foreach (var (name, value) in ads.All())
+            {
+                example.Append("# ").Append(name).Append('=').AppendLine(value);
+            }
+
+            File.WriteAllText(System.IO.Path.Combine(folder, AdExampleFileName), example.ToString());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"ad settings file could not be read or written in {folder}: {e.Message}");
         }
     }
 

@@ -67,7 +67,22 @@ public sealed class DesktopSettingsTests : IDisposable
 
         KeyValuePair<string, string>[] expected = [new("zz.not.a.setting", "0.5"), new("zz.number", "2")];
         Assert.Equal(expected, settings.AdEntries());
+        Assert.True(File.Exists(System.IO.Path.Combine(temp.Path, DesktopSettings.AdExampleFileName)));
         Assert.Contains(log.Errors, e => e.Contains("ads.zz.not.a.setting=0.5 ignored", StringComparison.Ordinal));
         Assert.Contains(log.Errors, e => e.Contains("ads.zz.number=2 ignored", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_hand_edited_ad_file_sets_known_names_and_logs_bad_lines()
+    {
+        File.WriteAllLines(System.IO.Path.Combine(temp.Path, DesktopSettings.AdFileName), ["# comment", "", "primary.rewarded.fill=0", "nonsense", "zz.unknown=1"]);
+        var settings = new DesktopSettings(temp.Path, log);
+        settings.Load();
+        var ads = new AdSettings();
+        settings.ApplyAdSettings(ads);
+
+        Assert.Contains(ads.All(), kv => kv.Key == "primary.rewarded.fill" && kv.Value == "0");
+        Assert.Contains(log.Errors, e => e.Contains("line 4", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, e => e.Contains("line 5", StringComparison.Ordinal));
     }
 }
