@@ -356,6 +356,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
         TotelBet += FPC_Data.OneBet;
         ReShowBet();
         FPC_Data.MyCoins -= FPC_Data.OneBet;
+        CoinLedger.Stake(CoinLedger.FishPrawnCrab, FPC_Data.OneBet);
         ShowCoins();
         PlaySound(Clip_Bet);
         Set_Button(Btn_Open, true);
@@ -472,6 +473,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
             AllWin += win;
         }
 
+        CoinLedger.Owed(CoinLedger.FishPrawnCrab, AllWin);
         ChangePlayFlow("Pa_ShowWinOK");
         DelayTime_0();
         Show_WinTip(true);
@@ -527,6 +529,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
         {
             NeedAddCoin -= amount;
             FPC_Data.AddCoins(amount);
+            CoinLedger.Payout(CoinLedger.FishPrawnCrab, amount);
         }
     }
 
@@ -651,6 +654,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
         }
 
         FPC_Data.AddCoins(5000);
+        CoinLedger.Grant(CoinLedger.FishPrawnCrabMission, 5000);
         StoreCoins();
         ShowCoins();
         WaitUI.SetActive(true);
@@ -687,6 +691,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
     private void GrantReward()
     {
         FPC_Data.AddCoins(3000);
+        CoinLedger.Grant(CoinLedger.FishPrawnCrabVideo, 3000);
         Tip.SetActive(true);
         Cs_Tip.SetText(Texts.FpcRewardPrefix.Now + FPC_Data.MyCoins.ToString(CultureInfo.InvariantCulture), "", "", Texts.Ok.Now, "Nothing");
         StoreCoins();
