@@ -32,17 +32,17 @@ public sealed class RedBlackRulesTests
     }
 
     [Fact]
-    public void Shuffle_makes_exactly_52_draws_over_the_whole_deck_and_swaps_as_drawn()
+    public void Shuffle_makes_exactly_52_draws_each_over_the_slot_and_those_after_it_and_swaps_as_drawn()
     {
         var random = new ScriptedRandomSource { RecordDraws = true };
-        var draws = Enumerable.Range(0, 52).Select(i => i % 3 == 0 ? i : 51 - i).ToArray();
+        var draws = Enumerable.Range(0, 52).Select(i => i % 3 == 0 ? i : i + ((51 - i) / 2)).ToArray();
         random.Enqueue(draws);
         var deck = new CARDINFO[52];
         RB_Data.InitCard(deck);
         RB_Data.RandomCard(deck, random);
 
         Assert.Equal(52, random.Draws.Count);
-        Assert.All(random.Draws, d => Assert.Equal((0, 52), (d.Min, d.Max)));
+        Assert.Equal(Enumerable.Range(0, 52).Select(i => (i, 52)), random.Draws.Select(d => (d.Min, d.Max)));
 
         var expected = Enumerable.Range(1, 52).ToArray();
         for (var i = 0; i < 52; i++)

@@ -61,14 +61,15 @@ public static partial class RB_Data
     public static void RandomCard(CARDINFO[] AllPa) => RandomCard(AllPa, Engine.Random);
 
     /// <summary>
-    /// Shuffles the 52 slots in place: each slot in turn is swapped with one drawn from the whole
-    /// deck, so exactly 52 draws are made.
+    /// Shuffles the 52 slots in place: each slot in turn is swapped with one drawn from itself and the
+    /// slots after it (Fisher-Yates), so every order is equally likely; exactly 52 draws are made.
+    /// Drawing from the whole deck instead would favour some cards at some slots by a third.
     /// </summary>
     public static void RandomCard(CARDINFO[] AllPa, IRandomSource random)
     {
         for (var i = 0; i < 52; i++)
         {
-            var r = random.Range(0, 52);
+            var r = random.Range(i, 52);
             if (r != i)
             {
                 (AllPa[i], AllPa[r]) = (AllPa[r], AllPa[i]);

@@ -1,0 +1,162 @@
+using System.Globalization;
+using LuckyParlor.Games.FishPrawnCrab;
+using LuckyParlor.Games.LuckyWheel;
+using LuckyParlor.Games.RedBlack;
+using LuckyParlor.Platform.Hosting;
+using LuckyParlor.Platform.Services;
+using Xunit.Abstractions;
+
+namespace LuckyParlor.Tests.Reliability;
+
+/// <summary>
+/// Chi-square tests at 99% confidence of the games' random draws, through the real rule code, with
+/// fixed seeds so that every run sees the same numbers. Each check also runs on a deliberately
+/// skewed variant, which must fail, so a pass means the test could have seen a fault.
+/// </summary>
+public sealed class RandomSourceChecks
+{
+    private const double Alpha = 0.01;
+    private readonly ITestOutputHelper output;
+
+    public RandomSourceChecks(ITestOutputHelper output) => this.output = output;
+
+    public static TheoryData<string> Sources => new() { "seeded", "fast" };
+
+    private static IRandomSource Source(string kind, int salt) =>
+        kind == "seeded" ? new SeededRandomSource(20240 + salt) : new FastRandomSource(20240UL + (ulong)salt);
+
+    private double Report(string what, double statistic, int degrees, long samples)
+    {
+        var p = ChiSquare.PValue(statistic, degrees);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"[reliability] random: {what}: {samples} draws, chi-square {statistic:0.0} on {degrees} degrees of freedom, p = {p:0.0000}"));
+        return p;
+    }
+
+    [Theory]
+    [MemberData(nameof(Sources))]
+    public void The_three_dice_are_fair_and_independent(string source)
+    {
+        const int throws = 60_000;
+        var random = Source(source, 1);
+        var faces = new long[3][];
+        for (var d = 0; d < 3; d++)
+        {
+            faces[d] = new long[FPC_Data.SymbolCount];
+        }
+
+        var triples = new long[216];
+        Span<int> dice = stackalloc int[3];
+        for (var t = 0; t < throws; t++)
+        {
+            FPC_Data.GetOpenDice(random, dice);
+            for (var d = 0; d < 3; d++)
+            {
+                faces[d][dice[d]]++;
+            }
+
+            triples[(dice[0] * 36) + (dice[1] * 6) + dice[2]]++;
+        }
+
+        for (var d = 0; d < 3; d++)
+        {
+            Assert.True(Report($"{source} die {d}", ChiSquare.Uniform(faces[d]), 5, throws) > Alpha, $"die {d} is not fair");
+        }
+
+        Assert.True(Report($"{source} dice together", ChiSquare.Uniform(triples), 215, throws) > Alpha, "the three dice are not independent");
+    }
+
+    [Fact]
+    public void A_loaded_die_is_caught()
+    {
+        var random = new LoadedDie(new SeededRandomSource(7), face: 2, extra: 0.05);
+        var faces = new long[6];
+        Span<int> dice = stackalloc int[3];
+        for (var t = 0; t < 20_000; t++)
+        {
+            FPC_Data.GetOpenDice(random, dice);
+            faces[dice[0]]++;
+        }
+
+        Assert.True(ChiSquare.PValue(ChiSquare.Uniform(faces), 5) < Alpha);
+    }
+
+    /// <summary>Counts of card n at slot p over many shuffles, as one chi-square over all 52 x 52 cells.</summary>
+    private static (double Statistic, int Degrees) ShufflePositions(Action<CARDINFO[]> shuffle, int shuffles)
+    {
+        var counts = new long[52, 52];
+        var deck = new CARDINFO[52];
+        for (var s = 0; s < shuffles; s++)
+        {
+            RB_Data.InitCard(deck);
+            shuffle(deck);
+            for (var p = 0; p < 52; p++)
+            {
+                counts[p, deck[p].Num - 1]++;
+            }
+        }
+
+        var x = 0.0;
+        var row = new long[52];
+        for (var p = 0; p < 52; p++)
+        {
+            for (var n = 0; n < 52; n++)
+            {
+                row[n] = counts[p, n];
+            }
+
+            x += ChiSquare.Uniform(row);
+        }
+
+        return (x, 52 * 51);
+    }
+
+    [Theory]
+    [MemberData(nameof(Sources))]
+    public void Every_card_is_equally_likely_at_every_position_of_the_shuffled_deck(string source)
+    {
+        const int shuffles = 20_000;
+        var random = Source(source, 2);
+        var (x, df) = ShufflePositions(deck => RB_Data.RandomCard(deck, random), shuffles);
+        Assert.True(Report($"{source} shuffle, position x card", x, df, shuffles * 52L) > Alpha, "the shuffle favours some cards at some positions");
+    }
+
+    [Fact]
+    public void Swapping_each_slot_with_any_slot_of_the_deck_is_caught_as_biased()
+    {
+        // The textbook mistake: n^n equally likely swap sequences cannot spread evenly over n! orders.
+        var random = new SeededRandomSource(3);
+        var (x, df) = ShufflePositions(
+            deck =>
+            {
+                for (var i = 0; i < 52; i++)
+                {
+                    var r = random.Range(0, 52);
+                    (deck[i], deck[r]) = (deck[r], deck[i]);
+                }
+            },
+            20_000);
+        Assert.True(ChiSquare.PValue(x, df) < Alpha);
+    }
+
+    [Theory]
+    [MemberData(nameof(Sources))]
+    public void The_wheel_picks_each_sector_at_its_table_rate(string source)
+    {
+        const int spins = 44_000;
+        using var host = new HeadlessHost(random: Source(source, 3));
+        var counts = new long[6];
+        for (var i = 0; i < spins; i++)
+        {
+            counts[Cs_LuckyBonusGame.DrawSector()]++;
+        }
+
+        var expected = new double[6];
+        foreach (var sector in Cs_LuckyBonusGame.PickTable)
+        {
+            expected[sector] += spins / (double)Cs_LuckyBonusGame.PickTable.Length;
+        }
+
+        Assert.Equal([9.0, 1, 5, 2, 3, 2], expected.Select(e => Math.Round(e * 22 / spins)));
+        Assert.True(Report($"{source} wheel sectors", ChiSquare.Statistic(counts, expected), 5, spins) > Alpha, "the wheel's sectors are off their table rates");
+    }
+}
