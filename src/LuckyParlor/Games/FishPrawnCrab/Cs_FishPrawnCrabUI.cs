@@ -169,12 +169,14 @@ public sealed class Cs_FishPrawnCrabUI : Component
             case "Pa_ShowWinOK":
                 if (flycnt == 0 && Proc_AddCoin())
                 {
-                    Btn_Next.Owner.SetActive(true);
                     ChangePlayFlow("Pa_CkAds");
                 }
 
                 break;
             case "Pa_CkAds":
+                // Next shows only once the round is counted: a click in the frame after the count-up
+                // would otherwise start the next round before this one counted for the mission.
+                Btn_Next.Owner.SetActive(true);
                 CountMissionRound();
                 break;
             case "PA_Ads_Show":
