@@ -38,6 +38,7 @@ public sealed class S97ReelColumn
     private double landTime;
     private long finalIndex;
     private bool hasTarget;
+    private bool quick;
 
     /// <summary>Builds a column over four images that the template made, showing the strip at rest.</summary>
     public S97ReelColumn(Image[] slots, int[] strip, Sprite[] sharp, Sprite[] blurred, float x, float topY, float cellH, int offset)
@@ -69,6 +70,7 @@ public sealed class S97ReelColumn
         startedAt = now;
         startScroll = scroll;
         stopAt = double.PositiveInfinity;
+        quick = false;
     }
 
     /// <summary>Asks the column to come to rest on the three symbols (top, middle, bottom) from <paramref name="at"/>.</summary>
@@ -80,12 +82,13 @@ public sealed class S97ReelColumn
         stopAt = at;
     }
 
-    /// <summary>Brings the stop forward to <paramref name="at"/> if it was due later.</summary>
+    /// <summary>Brings the stop forward to <paramref name="at"/> if it was due later, with a short, hard landing.</summary>
     public void Hurry(double at)
     {
         if (Phase == ReelPhase.Spin && at < stopAt)
         {
             stopAt = at;
+            quick = true;
         }
     }
 
@@ -152,10 +155,15 @@ public sealed class S97ReelColumn
 
         // An eased landing whose first speed matches the turning speed.
         landTime = InitialSlope * (finalIndex - landFrom) / Speed;
+        if (quick)
+        {
+            landTime = QuickLanding;
+        }
         Phase = ReelPhase.Land;
     }
 
     private const double InitialSlope = 4.0;
+    private const double QuickLanding = 0.3;
 
     /// <summary>Eases out with a small overshoot; its slope at 0 is <see cref="InitialSlope"/>.</summary>
     private static double LandEase(double u)
