@@ -576,16 +576,6 @@ public sealed class S97Engine
         }
     }
 
-    /// <summary>The jackpot a full frame of code <paramref name="k"/> would pay now, without paying it.</summary>
-    public long JackpotFor(int k) => k switch
-    {
-        FullBlue7 => Jp_777Blue,
-        FullRed7 => Jp_777Red,
-        >= 1 and <= 8 => Jp_AllScore,
-        >= FullMixed7 and <= FullMixed0123 => Jp_AllScore / 2,
-        _ => 0,
-    };
-
     private void PayJackpot(int k)
     {
         switch (k)
