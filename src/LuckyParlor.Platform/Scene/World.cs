@@ -13,6 +13,7 @@ public sealed class World
     private readonly List<SceneObject> topLevel = [];
     private readonly List<SceneObject> overlay = [];
     private readonly List<Component> pendingStart = [];
+    private readonly List<Component> startBatch = [];
     private readonly List<Component> tickSnapshot = [];
     private readonly List<SceneObject> pendingDestroy = [];
     private readonly ConcurrentQueue<Action> mainThread = new();
@@ -204,10 +205,12 @@ public sealed class World
             return;
         }
 
-        // Starts may create more components; those start in a later pass.
-        var batch = pendingStart.ToArray();
+        // Starts may create more components; those start in a later pass. The batch list is reused
+        // because components of inactive objects wait here frame after frame.
+        startBatch.Clear();
+        startBatch.AddRange(pendingStart);
         pendingStart.Clear();
-        foreach (var c in batch)
+        foreach (var c in startBatch)
         {
             if (c.Owner.IsDestroyed)
             {
