@@ -321,13 +321,15 @@ public static class Star97Art
     public static Sprite Rays(int size) => Cached("rays", size, size, p =>
     {
         var c = size / 2f;
+        var warm = Color.Hex("#FFC21A");
         for (var i = 0; i < 16; i++)
         {
             var a0 = i * 22.5f;
-            p.FillSector(c, c, c, a0, a0 + 9, Palette.GoldLight.WithAlpha((byte)(i % 2 == 0 ? 90 : 55)));
+            p.FillSector(c, c, c, a0, a0 + 10, warm.WithAlpha((byte)(i % 2 == 0 ? 150 : 95)));
+            p.FillSector(c, c, c * 0.8f, a0 + 2, a0 + 8, Palette.GoldLight.WithAlpha((byte)120));
         }
 
-        p.RadialCircle(c, c, c * 0.5f, Palette.GoldLight.WithAlpha((byte)160), Palette.Gold.WithAlpha((byte)0));
+        p.RadialCircle(c, c, c * 0.55f, Palette.GoldLight.WithAlpha((byte)200), warm.WithAlpha((byte)0));
     });
 
     /// <summary>The banner plate of a big win or a jackpot.</summary>

@@ -133,11 +133,29 @@ public sealed class Star97ScreenTests : GameTest
         Assert.True(s.BigWin.ActiveSelf);
         Assert.Equal(Texts.S97Jackpot.Zh, s.Txt_BigTitle.Text);
         Assert.Equal("全盤 藍7", s.Txt_BigKind.Text);
+        Assert.True(s.BigRays.ActiveSelf);
         Assert.All(s.CellGlow, g => Assert.True(g.Owner.ActiveSelf));
         RunUntilIdle(s);
         Assert.Equal(N(win), s.Txt_BigAmount.Text);
         Assert.Equal(N(S97_Data.MyCoins), s.Txt_MyCoins.Text);
         Assert.Contains("s97-jackpot", Host.Audio.Played);
+    }
+
+    [Fact]
+    public void A_big_win_without_a_full_frame_gets_the_banner_but_not_the_jackpot_rays()
+    {
+        var s = Open(lang: 1);
+
+        // Eight red sevens and a 3: five lines of sevens and eight sevens anywhere.
+        Host.Script!.Enqueue(3, 2, 8, 3);
+        Host.Press("Btn_Spin");
+        Assert.Equal((5 * 200 * 10) + (150 * 80), S97_Data.WinScoreNum);
+        Assert.True(Host.RunUntil(() => s.PlayFlow != "Pa_Spin", 3));
+        Host.Step();
+        Assert.True(s.BigWin.ActiveSelf);
+        Assert.False(s.BigRays.ActiveSelf);
+        Assert.Equal("BIG WIN!", s.Txt_BigTitle.Text);
+        Assert.Equal(S97Engine.StartJpAll, S97_Data.Jp_AllScore);
     }
 
     [Theory]

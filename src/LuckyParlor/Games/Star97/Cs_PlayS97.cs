@@ -404,10 +404,12 @@ public sealed class Cs_PlayS97 : Component
             "Nothing");
     }
 
+    /// <summary>The win banner; a full frame (which always pays a jackpot) also gets the turning light rays.</summary>
     private void ShowBanner(string title, string kind, double now)
     {
         bigBanner = true;
         BigWin.SetActive(true);
+        BigRays.SetActive(kind != "");
         Txt_BigTitle.Text = title;
         Txt_BigKind.Text = kind;
         Txt_BigAmount.Text = "0";

@@ -213,8 +213,8 @@ public static class PlayS97Template
     private static void BuildBanner(SceneObject root, Cs_PlayS97 cs)
     {
         var big = root.Add(Ui.Node("BigWin", 0, TopRowY - CellH, 600, 280));
-        big.Add(Ui.Image("Dim", 0, 0, 2 * WindowHalfWidth, 3 * CellH, null, new Color(0, 0, 0, 110)));
-        var rays = big.Add(Ui.Image("Rays", 0, 0, 640, 640, Rays(640)));
+        big.Add(Ui.Image("Dim", 0, 0, 2 * WindowHalfWidth, 3 * CellH, null, new Color(0, 0, 0, 80)));
+        var rays = big.Add(Ui.Image("JackpotRays", 0, 0, 640, 640, Rays(640)));
         big.Add(Ui.Image("Banner", 0, 0, 600, 280, Banner(600, 280)));
         var title = big.Add(Ui.Label("Txt_BigTitle", "", 0, 68, 560, 84, 68, Palette.GoldLight));
         Ui.LabelOf(title).Outline = Palette.RedDark;
