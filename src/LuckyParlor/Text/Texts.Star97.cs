@@ -50,7 +50,7 @@ public static partial class Texts
     ];
 
     /// <summary>{0}: a symbol's name.</summary>
-    public static readonly Txt S97FullOf = new("全盤 {0}", "Full screen of {0}");
+    public static readonly Txt S97FullOf = new("全盤 {0}", "Full screen: {0}");
     public static readonly Txt S97FullMixed7 = new("全盤紅藍7", "Full screen of sevens");
     public static readonly Txt S97FullMixed567 = new("全盤鈴鐺、星星、鑽石", "Full screen of bells, stars, diamonds");
     public static readonly Txt S97FullMixed0123 = new("全盤水果", "Full screen of fruit");

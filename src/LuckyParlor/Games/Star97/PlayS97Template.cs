@@ -103,7 +103,7 @@ public static class PlayS97Template
         };
 
         cs.Roll_Tx = sharp;
-        cs.Spr_Particle = UiSprites.Star(44, Palette.GoldLight);
+        cs.Spr_Particle = UiSprites.Coin(44);
         cs.Sound_Tx = [SoundIcon(false), SoundIcon(true)];
         cs.Clip_Spin = Star97Sounds.Spin;
         cs.Clip_Stop = Star97Sounds.ReelStop;
