@@ -233,17 +233,7 @@ public sealed class S97Engine
     /// <summary>Whether the frame is a full-frame win; sets <see cref="LineWin"/> and <see cref="Roll_Win"/>.</summary>
     public bool Check_ALL9()
     {
-        var lw = LineWin;
-        lw[9] = 0;
-        lw[8] = 0;
-        lw[7] = 0;
-        lw[6] = 0;
-        lw[5] = 0;
-        lw[4] = 0;
-        lw[3] = 0;
-        lw[2] = 0;
-        lw[1] = 0;
-        lw[0] = 0;
+        Array.Clear(LineWin);
         var f = RollFrame;
         var f0 = f[0];
         var mask = (1 << f0) | (1 << f[1]) | (1 << f[2]) | (1 << f[3]) | (1 << f[4])
@@ -267,37 +257,17 @@ public sealed class S97Engine
             code = FullMixed0123;
         }
 
-        lw[9] = code;
-        var win = code > 0 ? 1 : 0;
-        var rw = Roll_Win;
-        rw[8] = win;
-        rw[7] = win;
-        rw[6] = win;
-        rw[5] = win;
-        rw[4] = win;
-        rw[3] = win;
-        rw[2] = win;
-        rw[1] = win;
-        rw[0] = win;
+        LineWin[9] = code;
+        Array.Fill(Roll_Win, code > 0 ? 1 : 0);
         return code > 0;
     }
 
     /// <summary>Evaluates the eight lines into <see cref="LineWin"/> and <see cref="LineWinType"/>; clears <see cref="Roll_Win"/>.</summary>
     public void Check_LineType()
     {
-        var rw = Roll_Win;
-        rw[8] = 0;
-        rw[7] = 0;
-        rw[6] = 0;
-        rw[5] = 0;
-        rw[4] = 0;
-        rw[3] = 0;
-        rw[2] = 0;
-        rw[1] = 0;
-        rw[0] = 0;
+        Array.Clear(Roll_Win);
         var t = LineWinType;
-        t[9] = 0;
-        t[8] = 0;
+        Array.Clear(t);
         var f = RollFrame;
         int f0 = f[0], f1 = f[1], f2 = f[2], f3 = f[3], f4 = f[4], f5 = f[5], f6 = f[6], f7 = f[7], f8 = f[8];
         var lw = LineWin;
