@@ -2,6 +2,7 @@ using System.Globalization;
 using LuckyParlor.Games.FishPrawnCrab;
 using LuckyParlor.Games.LuckyWheel;
 using LuckyParlor.Games.RedBlack;
+using LuckyParlor.Games.Star97;
 using LuckyParlor.Platform.Hosting;
 using LuckyParlor.Platform.Services;
 using Xunit.Abstractions;
@@ -158,5 +159,102 @@ public sealed class RandomSourceChecks
 
         Assert.Equal([9.0, 1, 5, 2, 3, 2], expected.Select(e => Math.Round(e * 22 / spins)));
         Assert.True(Report($"{source} wheel sectors", ChiSquare.Statistic(counts, expected), 5, spins) > Alpha, "the wheel's sectors are off their table rates");
+    }
+
+    [Theory]
+    [MemberData(nameof(Sources))]
+    public void Every_cell_of_an_ordinary_slot_frame_draws_the_symbols_at_their_bag_weights_independently(string source)
+    {
+        const int frames = 30_000;
+        var engine = new S97Engine(Source(source, 4));
+        var bag = S97Tables.FinList_M1;
+        var weight = new double[10];
+        foreach (var sym in bag)
+        {
+            weight[sym] += 1.0 / bag.Length;
+        }
+
+        var cells = new long[9, 10];
+        var pairs = new long[10, 10];
+        for (var f = 0; f < frames; f++)
+        {
+            engine.Get_Normal_Frame(bag);
+            for (var c = 0; c < 9; c++)
+            {
+                cells[c, engine.RollFrame[c]]++;
+            }
+
+            pairs[engine.RollFrame[0], engine.RollFrame[1]]++;
+        }
+
+        // The blue seven is not in the bag and must never come; the other nine symbols are tested.
+        var x = 0.0;
+        for (var c = 0; c < 9; c++)
+        {
+            Assert.Equal(0, cells[c, 9]);
+            for (var sym = 0; sym < 9; sym++)
+            {
+                var e = frames * weight[sym];
+                x += (cells[c, sym] - e) * (cells[c, sym] - e) / e;
+            }
+        }
+
+        Assert.True(Report($"{source} slot cells x symbols", x, 9 * 8, frames * 9L) > Alpha, "some cell draws some symbol off its weight");
+
+        var xp = 0.0;
+        for (var a = 0; a < 9; a++)
+        {
+            for (var b = 0; b < 9; b++)
+            {
+                var e = frames * weight[a] * weight[b];
+                xp += (pairs[a, b] - e) * (pairs[a, b] - e) / e;
+            }
+        }
+
+        Assert.True(Report($"{source} slot cells 0 and 1 together", xp, 80, frames) > Alpha, "neighbouring cells are not independent");
+    }
+
+    [Theory]
+    [MemberData(nameof(Sources))]
+    public void The_odd_cell_of_an_eight_of_a_kind_frame_is_any_symbol_alike(string source)
+    {
+        const int frames = 20_000;
+        var engine = new S97Engine(Source(source, 5));
+        var counts = new long[10];
+        for (var f = 0; f < frames; f++)
+        {
+            engine.Get_All_Fin8(4);
+            counts[engine.RollFrame[8]]++;
+        }
+
+        Assert.True(Report($"{source} slot eight-of-a-kind odd cell", ChiSquare.Uniform(counts), 9, frames) > Alpha, "the odd cell is not uniform");
+    }
+
+    [Theory]
+    [MemberData(nameof(Sources))]
+    public void Full_frames_come_at_their_chance_of_3_in_500_spins_and_7s_at_4_in_100_of_them(string source)
+    {
+        const int spins = 200_000;
+        var engine = new S97Engine(Source(source, 6)) { TotalBet = 80 };
+        long full = 0, sevens = 0;
+        for (var i = 0; i < spins; i++)
+        {
+            var before = engine.No_All9Cnt;
+            engine.Get_RollFrame();
+            if (engine.No_All9Cnt == 0 && before < 300)
+            {
+                full++;
+                sevens += engine.RollFrame[0] >= 8 ? 1 : 0;
+            }
+        }
+
+        // Forced frames (after 300 spins without one) are left out: they come from the counter, not the draw.
+        var rate = 3.0 / 500;
+        long[] observed = [full, spins - full];
+        double[] expected = [spins * rate, spins * (1 - rate)];
+        Assert.True(Report($"{source} slot nine-of-a-kind by chance", ChiSquare.Statistic(observed, expected), 1, spins) > Alpha, "full frames come off their chance");
+        long[] split = [sevens, full - sevens];
+        double[] splitExpected = [full * 0.04, full * 0.96];
+        Assert.True(Report($"{source} slot full frames of sevens", ChiSquare.Statistic(split, splitExpected), 1, full) > Alpha, "full frames of sevens come off their chance");
     }
 }

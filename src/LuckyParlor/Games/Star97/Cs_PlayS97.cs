@@ -227,6 +227,7 @@ public sealed class Cs_PlayS97 : Component
 
         // Stake and meters.
         S97_Data.MyCoins -= bet;
+        CoinLedger.Stake(CoinLedger.Star97, bet);
         var grow = (bet + jpCarry) / 100;
         jpCarry = (int)((bet + jpCarry) % 100);
         S97_Data.Jp_AllScore += grow;
@@ -239,6 +240,7 @@ public sealed class Cs_PlayS97 : Component
         var win = S97_Data.WinScoreNum;
         S97_Data.IsBigWin = S97_Data.LineWin[9] > 0 || win >= BigWinStakes * bet;
         S97_Data.MyCoins += win;
+        CoinLedger.Payout(CoinLedger.Star97, win);
         MyTools.SetLong(PrefKeys.Credit, S97_Data.MyCoins);
         S97_Data.Save_JpScore();
 
