@@ -1,0 +1,114 @@
+using LuckyParlor.Platform.Hosting;
+using LuckyParlor.Platform.Widgets;
+
+namespace LuckyParlor.Tests.Reliability.Soak;
+
+/// <summary>
+/// A seeded player who, at random moments, presses any button a pointer could reach (ads' overlay
+/// buttons included), now and then presses Escape or sends the app to the background and back, and
+/// sometimes sits idle for a while so that timers and ads run their course.
+/// </summary>
+public sealed class RandomPlayer
+{
+    private readonly Random random;
+    private double nextAt;
+    private double foregroundAt = -1;
+
+    public RandomPlayer(int seed) => random = new Random(seed);
+
+    public long Presses { get; private set; }
+
+    public long Backgrounds { get; private set; }
+
+    /// <summary>Acts on the host's world when the moment has come; call before each frame.</summary>
+    public void BeforeFrame(HeadlessHost host)
+    {
+        var world = host.World;
+        var now = world.Time;
+        if (foregroundAt >= 0 && now >= foregroundAt)
+        {
+            foregroundAt = -1;
+            world.NotifyAppState(true);
+        }
+
+        if (now < nextAt)
+        {
+            return;
+        }
+
+        var adShowing = host.Find("AdOverlay") != null;
+        nextAt = now + Delay(adShowing);
+        var roll = random.NextDouble();
+        if (roll < 0.004)
+        {
+            host.PressKey(Key.Escape);
+            return;
+        }
+
+        if (roll < 0.007 && foregroundAt < 0)
+        {
+            Backgrounds++;
+            world.NotifyAppState(false);
+            foregroundAt = now + 1 + (random.NextDouble() * 20);
+            return;
+        }
+
+        var buttons = InputRouter.ReachableButtons(world);
+        if (buttons.Count == 0)
+        {
+            return;
+        }
+
+        var pick = Pick(buttons);
+        if (pick.Click())
+        {
+            Presses++;
+        }
+    }
+
+    /// <summary>
+    /// Any reachable button may be pressed, but a player quits, follows a banner or leaves a table
+    /// less often than he plays: those weigh less.
+    /// </summary>
+    private Button Pick(List<Button> buttons)
+    {
+        var total = 0.0;
+        foreach (var b in buttons)
+        {
+            total += Weight(b.Owner.Name);
+        }
+
+        var at = random.NextDouble() * total;
+        foreach (var b in buttons)
+        {
+            at -= Weight(b.Owner.Name);
+            if (at <= 0)
+            {
+                return b;
+            }
+        }
+
+        return buttons[^1];
+    }
+
+    private static double Weight(string name) => name switch
+    {
+        "BTN_QUIT" => 0.03,
+        "AdBanner_Open" or "AdOverlay_Cta" => 0.05,
+        "BTN_Policy" or "BTN_MoreGame" or "BTN_PlaySGS" => 0.2,
+        "Btn_Exit" or "MyBTN_Exit" => 0.25,
+        _ => 1,
+    };
+
+    private double Delay(bool adShowing)
+    {
+        if (adShowing)
+        {
+            // Someone watching an ad waits a while before reaching for its buttons.
+            return 1.5 + (random.NextDouble() * 12);
+        }
+
+        var r = random.NextDouble();
+        return r < 0.8 ? 0.1 + random.NextDouble() : r < 0.97 ? 1 + (random.NextDouble() * 4) : 5 + (random.NextDouble() * 35);
+    }
+}
