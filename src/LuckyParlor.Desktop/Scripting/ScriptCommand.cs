@@ -17,4 +17,7 @@ public sealed record ScriptCommand(int Line, ScriptVerb Verb)
 
     /// <summary>The key of a key command.</summary>
     public Key Key { get; init; }
+
+    /// <summary>The random player's seed (random-play).</summary>
+    public int Seed { get; init; }
 }

@@ -132,6 +132,16 @@ public static class ScriptParser
                 command = new ScriptCommand(number, ScriptVerb.Screenshot) { Text = path };
                 return true;
 
+            case "random-play":
+                if (args != 2 || !TrySeconds(parts[1], out var playFor) || !int.TryParse(parts[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
+                {
+                    problem = "random-play needs a number of seconds and a whole-number seed";
+                    return false;
+                }
+
+                command = new ScriptCommand(number, ScriptVerb.RandomPlay) { Seconds = playFor, Seed = seed };
+                return true;
+
             case "quit":
                 if (args != 0)
                 {

@@ -17,6 +17,7 @@ public sealed class ScriptRunner
     private int next;
     private bool waiting;
     private double until;
+    private RandomPlay? randomPlay;
 
     /// <summary>A runner at the script's first command.</summary>
     public ScriptRunner(IReadOnlyList<ScriptCommand> commands, World world, IScriptHost host, IGameLog log)
@@ -110,6 +111,16 @@ public sealed class ScriptRunner
 
                     // The shot is taken once this frame is drawn; the script goes on in the next frame.
                     return;
+
+                case ScriptVerb.RandomPlay:
+                    randomPlay ??= new RandomPlay(world, c.Seed, world.Time + c.Seconds, log);
+                    if (!randomPlay.Step())
+                    {
+                        return;
+                    }
+
+                    randomPlay = null;
+                    break;
 
                 case ScriptVerb.Quit:
                     next = commands.Count;

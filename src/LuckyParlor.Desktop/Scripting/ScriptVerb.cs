@@ -10,4 +10,7 @@ public enum ScriptVerb
     Key,
     Screenshot,
     Quit,
+
+    /// <summary>A random player presses reachable buttons for a while (soak and crash runs).</summary>
+    RandomPlay,
 }

@@ -42,6 +42,12 @@ public sealed class FilePreferenceStore : PreferenceTable
     /// <summary>Test hook: called at each stage of a save ("temp-written", "backup-moved"); it may throw to stand for a crash.</summary>
     internal Action<string>? FaultPoint { get; set; }
 
+    /// <summary>Raised as a save begins, before anything is written (journals of the saves for crash runs).</summary>
+    public event Action? SaveStarting;
+
+    /// <summary>Raised once a save's file is in place.</summary>
+    public event Action? SaveCompleted;
+
     /// <summary>Set when the last save failed (for example a read-only folder); the values stay in memory.</summary>
     public string? LastSaveError { get; private set; }
 
@@ -162,6 +168,7 @@ public sealed class FilePreferenceStore : PreferenceTable
 
     public override void Save()
     {
+        SaveStarting?.Invoke();
         try
         {
             var bytes = Encode(Values);
@@ -180,6 +187,7 @@ public sealed class FilePreferenceStore : PreferenceTable
             FaultPoint?.Invoke("backup-moved");
             File.Move(TempPath, MainPath, overwrite: true);
             LastSaveError = null;
+            SaveCompleted?.Invoke();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
