@@ -40,7 +40,7 @@ public sealed class DamagedStoreCorpusTests : IDisposable
         }
 
         output.WriteLine(
-            $"store corpus: {tried} folders tried; loaded {tally.GetValueOrDefault(StoreLoadResult.Loaded)}, " +
+            $"[reliability] store corpus: {tried} folders tried; loaded {tally.GetValueOrDefault(StoreLoadResult.Loaded)}, " +
             $"from backup {tally.GetValueOrDefault(StoreLoadResult.FromBackup)}, reset to defaults {tally.GetValueOrDefault(StoreLoadResult.Reset)}; " +
             $"rules broken {problems.Count}; balances lost silently {problems.Count(p => p.Contains("without an error line", StringComparison.Ordinal))}");
         Assert.True(problems.Count == 0, string.Join("\n", problems.Take(30)));

@@ -20,6 +20,13 @@ public sealed class RandomPlayer
 
     public long Backgrounds { get; private set; }
 
+    /// <summary>A new process starts its clock at zero: the player's moments start over with it.</summary>
+    public void NewRun()
+    {
+        nextAt = 0;
+        foregroundAt = -1;
+    }
+
     /// <summary>Acts on the host's world when the moment has come; call before each frame.</summary>
     public void BeforeFrame(HeadlessHost host)
     {

@@ -83,6 +83,7 @@ public sealed class SoakRun
         var primary = PrimaryAdNetwork.Of(host.World)!;
         var secondary = SecondaryAdNetwork.Of(host.World)!;
         checker.Attach(host.World, saved);
+        player.NewRun();
         checker.Where = () => string.Create(CultureInfo.InvariantCulture, $"seed {seed}, run {run}, {host.World.Time:0.00} s into it");
 
         // The new process's boot must hold the balance that was last saved (a low one is topped up to 10000).

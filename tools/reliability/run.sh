@@ -1,0 +1,68 @@
+#!/usr/bin/env bash
+# Runs one of the reliability checks and prints its figures at the end.
+#
+#   tools/reliability/run.sh store                 damaged-store corpus, loaded and booted
+#   tools/reliability/run.sh folders               bad command line, unreadable and read-only data folders (real program)
+#   tools/reliability/run.sh random                chi-square checks of the dice, the shuffle, the wheel and the slot
+#   tools/reliability/run.sh ads                   every ad failure and every "no ad" road, the game going on
+#   tools/reliability/run.sh soak [HOURS] [SEED]   seeded random play on the headless host (48 simulated hours)
+#   tools/reliability/run.sh crash [KILLS] [SEED]  the real program killed with SIGKILL at random moments (300 kills)
+#
+# "folders" and "crash" open the game window: without a display they start themselves under
+# xvfb-run when it is installed (Debian: xvfb, libgl1-mesa-dri).
+set -uo pipefail
+
+root="$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)"
+what="${1:-}"
+shift || true
+
+needs_window=0
+case "$what" in
+  store)   project=tests/LuckyParlor.Tests;         filter="FullyQualifiedName~LuckyParlor.Tests.Reliability.DamagedStoreCorpusTests" ;;
+  random)  project=tests/LuckyParlor.Tests;         filter="FullyQualifiedName~LuckyParlor.Tests.Reliability.RandomSourceChecks|FullyQualifiedName~LuckyParlor.Tests.Reliability.ChiSquareTests" ;;
+  ads)     project=tests/LuckyParlor.Tests;         filter="FullyQualifiedName~LuckyParlor.Tests.Reliability.AdFailureMatrixTests" ;;
+  soak)    project=tests/LuckyParlor.Tests;         filter="FullyQualifiedName~LuckyParlor.Tests.Reliability.SoakTests"
+           export LP_SOAK_HOURS="${1:-48}" LP_SOAK_SEED="${2:-97}" ;;
+  folders) project=tests/LuckyParlor.Desktop.Tests; filter="FullyQualifiedName~LuckyParlor.Desktop.Tests.Reliability.DataFolderFaultTests"; needs_window=1 ;;
+  crash)   project=tests/LuckyParlor.Desktop.Tests; filter="FullyQualifiedName~LuckyParlor.Desktop.Tests.Reliability.CrashTests"; needs_window=1
+           export LP_CRASH_KILLS="${1:-300}" LP_CRASH_SEED="${2:-4242}" ;;
+  *)
+    sed -n '2,12p' "$0" | sed 's/^# \{0,1\}//'
+    exit 2 ;;
+esac
+
+if [ "$needs_window" = 1 ] && [ -z "${DISPLAY:-}" ] && [ -z "${LP_UNDER_XVFB:-}" ] && command -v xvfb-run >/dev/null; then
+  LP_UNDER_XVFB=1 exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$what" "$@"
+fi
+
+log="$(mktemp)"
+trap 'rm -f "$log"' EXIT
+cd "$root"
+dotnet test "$project" --filter "$filter" --logger "console;verbosity=detailed" >"$log" 2>&1
+code=$?
+
+# Each figure line once, in the order the tests printed them.
+grep -o '\[reliability\].*' "$log" | awk '!seen[$0]++'
+grep -E '^\s+Skipped ' -A2 "$log" | grep -vE '^\s*(--)?$' || true
+case "$what" in
+  ads)
+    rows=$(grep -o '\[reliability\] ad failure "[^"]*"' "$log" | sort -u | wc -l)
+    echo "[reliability] ad failures: $rows failure roads produced through the stand-in settings; the game went on in every one" ;;
+  folders)
+    echo "[reliability] data folders: $(grep -cE '^\s+Passed ' "$log") faults produced and passed, $(grep -cE '^\s+Skipped ' "$log") could not be produced here (reason above)" ;;
+esac
+
+total=$(grep -oE '^Total tests: [0-9]+' "$log" | grep -oE '[0-9]+' | tail -1)
+passed=$(grep -oE '^\s+Passed: [0-9]+' "$log" | grep -oE '[0-9]+' | tail -1)
+failed=$(grep -oE '^\s+Failed: [0-9]+' "$log" | grep -oE '[0-9]+' | tail -1)
+skipped=$(grep -oE '^\s+Skipped: [0-9]+' "$log" | grep -oE '[0-9]+' | tail -1)
+if [ -z "$total" ]; then
+  tail -40 "$log"
+  echo "no test results (did the build fail?)"
+else
+  echo "${passed:-0} passed, ${failed:-0} failed, ${skipped:-0} skipped of $total"
+fi
+if [ "$code" != 0 ]; then
+  grep -E '^\s+Failed |Error Message' -A6 "$log" | head -60
+fi
+exit "$code"
