@@ -12,7 +12,8 @@ public sealed class World
 {
     private readonly List<SceneObject> topLevel = [];
     private readonly List<SceneObject> overlay = [];
-    private readonly List<Component> pendingStart = [];
+    private List<Component> pendingStart = [];
+    private List<Component> startBatch = [];
     private readonly List<Component> tickSnapshot = [];
     private readonly List<SceneObject> pendingDestroy = [];
     private readonly ConcurrentQueue<Action> mainThread = new();
@@ -204,11 +205,15 @@ public sealed class World
             return;
         }
 
-        // Starts may create more components; those start in a later pass.
-        var batch = pendingStart.ToArray();
+        // Starts may create more components; those start in a later pass. The two lists swap roles
+        // so that components waiting on an inactive object cost no allocation frame after frame.
+        var batch = pendingStart;
+        pendingStart = startBatch;
         pendingStart.Clear();
-        foreach (var c in batch)
+        startBatch = batch;
+        for (var i = 0; i < batch.Count; i++)
         {
+            var c = batch[i];
             if (c.Owner.IsDestroyed)
             {
                 continue;
@@ -223,6 +228,8 @@ public sealed class World
             c.Started = true;
             c.RunStart();
         }
+
+        batch.Clear();
     }
 
     private void CollectTicks(SceneObject obj)
