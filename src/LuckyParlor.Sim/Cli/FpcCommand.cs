@@ -13,24 +13,8 @@ public static class FpcCommand
         var rounds = SimOptions.Count("--rounds", "Rounds to simulate", 10_000_000);
         var seed = SimOptions.Seed();
         var threads = SimOptions.Threads();
-        var stake = new Option<int>("--stake") { Description = "Chip staked on the symbol", DefaultValueFactory = _ => 100 };
-        stake.Validators.Add(r =>
-        {
-            var v = r.GetValueOrDefault<int>();
-            if (v is < 1 or > 100_000_000)
-            {
-                r.AddError($"--stake must lie in 1 to 100000000, not {v}.");
-            }
-        });
-        var symbol = new Option<int>("--symbol") { Description = "Symbol staked on, 0 to 5 (fish, prawn, crab, rooster, gourd, stag)", DefaultValueFactory = _ => 0 };
-        symbol.Validators.Add(r =>
-        {
-            var v = r.GetValueOrDefault<int>();
-            if (v is < 0 or > 5)
-            {
-                r.AddError($"--symbol must lie in 0 to 5, not {v}.");
-            }
-        });
+        var stake = new Option<int>("--stake") { Description = "Chip staked on the symbol", DefaultValueFactory = _ => 100 }.InRange(1, 100_000_000);
+        var symbol = new Option<int>("--symbol") { Description = "Symbol staked on, 0 to 5 (fish, prawn, crab, rooster, gourd, stag)", DefaultValueFactory = _ => 0 }.InRange(0, 5);
         var json = SimOptions.Json();
         var chart = SimOptions.Chart().WithPngCheck();
         var cmd = new Command("fpc", "Fish-Prawn-Crab: return of a single-symbol stake") { rounds, seed, threads, stake, symbol, json, chart };

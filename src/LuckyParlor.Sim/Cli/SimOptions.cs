@@ -32,29 +32,42 @@ public static class SimOptions
     });
 
     private static Option<T> Positive<T>(Option<T> option)
-        where T : System.Numerics.INumber<T>
+        where T : System.Numerics.INumber<T> =>
+        option.Check(v => v <= T.Zero ? $"{option.Name} must be 1 or more, not {v}." : null);
+
+    /// <summary>
+    /// Adds a check of the parsed value; <paramref name="problem"/> answers the error text, or null when
+    /// the value is fine. A value that did not even parse is left to the parser's own error.
+    /// </summary>
+    public static Option<T> Check<T>(this Option<T> option, Func<T, string?> problem)
     {
         option.Validators.Add(result =>
         {
-            if (result.Tokens.Count > 0 && result.GetValueOrDefault<T>() is var v && v <= T.Zero)
+            T value;
+            try
             {
-                result.AddError($"{option.Name} must be 1 or more, not {v}.");
+                value = result.GetValueOrDefault<T>();
+            }
+            catch (InvalidOperationException)
+            {
+                return;
+            }
+
+            if (problem(value) is { } text)
+            {
+                result.AddError(text);
             }
         });
         return option;
     }
 
     /// <summary>Checks that a chart path ends in .png.</summary>
-    public static Option<FileInfo?> WithPngCheck(this Option<FileInfo?> option)
-    {
-        option.Validators.Add(result =>
-        {
-            var file = result.GetValueOrDefault<FileInfo?>();
-            if (file != null && !file.Name.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-            {
-                result.AddError($"{option.Name} wants a .png file, not '{file.Name}'.");
-            }
-        });
-        return option;
-    }
+    public static Option<FileInfo?> WithPngCheck(this Option<FileInfo?> option) =>
+        option.Check(file => file != null && !file.Name.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
+            ? $"{option.Name} wants a .png file, not '{file.Name}'."
+            : null);
+
+    /// <summary>Checks that an integer lies in [<paramref name="min"/>, <paramref name="max"/>].</summary>
+    public static Option<int> InRange(this Option<int> option, int min, int max) =>
+        option.Check(v => v < min || v > max ? $"{option.Name} must lie in {min} to {max}, not {v}." : null);
 }

@@ -11,15 +11,7 @@ public static class Star97Command
     public static Command Build()
     {
         var spins = SimOptions.Count("--spins", "Spins in all", 100_000_000);
-        var bet = new Option<int>("--bet") { Description = "Stake of every spin (lines pay per eighth of it)", DefaultValueFactory = _ => 80 };
-        bet.Validators.Add(r =>
-        {
-            var v = r.GetValueOrDefault<int>();
-            if (v is < 1 or > 1_000_000)
-            {
-                r.AddError($"--bet must lie in 1 to 1000000, not {v}.");
-            }
-        });
+        var bet = new Option<int>("--bet") { Description = "Stake of every spin (lines pay per eighth of it)", DefaultValueFactory = _ => 80 }.InRange(1, 1_000_000);
         var threads = SimOptions.Threads();
         var seed = SimOptions.Seed();
         var noPityRun = new Option<bool>("--no-pity-run") { Description = "Skip the second run with the pity counters held at 0" };
