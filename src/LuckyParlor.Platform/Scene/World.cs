@@ -12,8 +12,8 @@ public sealed class World
 {
     private readonly List<SceneObject> topLevel = [];
     private readonly List<SceneObject> overlay = [];
-    private List<Component> pendingStart = [];
-    private List<Component> startBatch = [];
+    private readonly List<Component> pendingStart = [];
+    private readonly List<Component> startBatch = [];
     private readonly List<Component> tickSnapshot = [];
     private readonly List<SceneObject> pendingDestroy = [];
     private readonly ConcurrentQueue<Action> mainThread = new();
@@ -205,15 +205,13 @@ public sealed class World
             return;
         }
 
-        // Starts may create more components; those start in a later pass. The two lists swap roles
-        // so that components waiting on an inactive object cost no allocation frame after frame.
-        var batch = pendingStart;
-        pendingStart = startBatch;
+        // Starts may create more components; those start in a later pass. The batch list is reused
+        // because components of inactive objects wait here frame after frame.
+        startBatch.Clear();
+        startBatch.AddRange(pendingStart);
         pendingStart.Clear();
-        startBatch = batch;
-        for (var i = 0; i < batch.Count; i++)
+        foreach (var c in startBatch)
         {
-            var c = batch[i];
             if (c.Owner.IsDestroyed)
             {
                 continue;
@@ -228,8 +226,6 @@ public sealed class World
             c.Started = true;
             c.RunStart();
         }
-
-        batch.Clear();
     }
 
     private void CollectTicks(SceneObject obj)

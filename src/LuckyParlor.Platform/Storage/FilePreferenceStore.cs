@@ -18,11 +18,12 @@ public sealed class FilePreferenceStore : PreferenceTable
     private const string HashMark = "\nsha256=";
     private const int FormatVersion = 1;
 
-    public FilePreferenceStore(string folder, IGameLog? log)
+    /// <summary>A store in <paramref name="folder"/>; <paramref name="fileName"/> lets other files (the desktop settings) share the durable writer.</summary>
+    public FilePreferenceStore(string folder, IGameLog? log, string fileName = FileName)
         : base(log)
     {
         Folder = folder;
-        MainPath = System.IO.Path.Combine(folder, FileName);
+        MainPath = System.IO.Path.Combine(folder, fileName);
         BackupPath = MainPath + ".bak";
         TempPath = MainPath + ".tmp";
     }

@@ -59,7 +59,7 @@ public static class LobbyArt
 
         p.Text("9", w * 0.28f, h * 0.45f, h * 0.3f, Palette.Red);
         p.Text("7", w * 0.5f, h * 0.45f, h * 0.3f, Palette.Red);
-        p.Text("★", w * 0.72f, h * 0.45f, h * 0.28f, Palette.GoldDark);
+        StarShape(p, w * 0.72f, h * 0.45f, w * 0.085f, Palette.GoldDark);
     });
 
     /// <summary>Music notes and confetti on purple.</summary>
@@ -92,6 +92,22 @@ public static class LobbyArt
 
         p.FillCircle(cx, cy, r * 0.22f, Palette.GoldDark);
     });
+
+    private static void StarShape(IPainter p, float cx, float cy, float r, Color color)
+    {
+        Span<Vector2> pts = stackalloc Vector2[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var rr = i % 2 == 0 ? r : r * 0.45f;
+            var a = (-90 + i * 36) * MathF.PI / 180f;
+            pts[i] = new Vector2(cx + rr * MathF.Cos(a), cy + rr * MathF.Sin(a));
+        }
+
+        for (var i = 0; i < 10; i++)
+        {
+            p.FillTriangle(new Vector2(cx, cy), pts[i], pts[(i + 1) % 10], color);
+        }
+    }
 
     private static void Die(IPainter p, float cx, float cy, float s, int pips)
     {

@@ -9,6 +9,7 @@ public static class FirstScene
     public static void Create(World world, AdSettings settings)
     {
         GameSetup.RegisterAll();
+        AdStandIns.Install(world, settings);
         var ads = new SceneObject("AdsHost");
         var admob = new AdmobController();
         settings.ApplyTo(admob);

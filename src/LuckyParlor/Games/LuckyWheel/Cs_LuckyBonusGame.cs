@@ -1,18 +1,328 @@
+using System.Globalization;
 using LuckyParlor.Platform;
+using LuckyParlor.Platform.Audio;
 using LuckyParlor.Platform.Scene;
+using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Shell;
+using LuckyParlor.Text;
 
 namespace LuckyParlor.Games.LuckyWheel;
 
-/// <summary>The lucky bonus wheel (placeholder until the wheel is built).</summary>
+/// <summary>
+/// The lucky bonus wheel: one ticket a spin, a prize drawn from the pick table, eight fast turns and
+/// a slow approach to the prize's sector, a pause, then the prize counted into the balance.
+/// It lives above the living lobby; two tickets are given for each rewarded video.
+/// </summary>
 public sealed class Cs_LuckyBonusGame : Component
 {
-    public static string Play_PA = "";
+    /// <summary>The sector of each pick, drawn uniformly: 9 x 0, 1 x 1, 5 x 2, 2 x 3, 3 x 4, 2 x 5.</summary>
+    public static readonly int[] PickTable = [0, 0, 0, 0, 0, 1, 2, 2, 2, 3, 2, 3, 4, 2, 4, 4, 0, 5, 5, 0, 0, 0];
 
+    /// <summary>The prize of each sector, in coins.</summary>
+    public static readonly int[] SectorPrizes = [1000, 50000, 3000, 30000, 5000, 10000];
+
+    /// <summary>The flow state; "Pa_Ini" at start and whenever a wheel is created.</summary>
+    public static string Play_PA = "Pa_Ini";
+
+    public Button MyBTN_Spin = null!;
+    public Button MyBTN_Ads = null!;
+    public Button MyBTN_Exit = null!;
+    public TextLabel MyCoins = null!;
+    public TextLabel MyTickets = null!;
+    public TextLabel Txt_WinScore = null!;
+    public SceneObject MsgTip = null!;
+    public Cs_MsgTip Cs_Tip = null!;
+    public SoundSource Roll_Audio = null!;
+    public AudioClip? RollRuning;
+    public AudioClip? Roll_Win;
+    public AudioClip? AddCoin;
+
+    /// <summary>The wheel's rectangle, rotated about the axis facing the viewer.</summary>
+    public SceneObject rc = null!;
+
+    /// <summary>The wheel's alternation counter for the choice of ad network.</summary>
+    public int Ads_mode;
+
+    /// <summary>The wheel's angle in degrees; it only decreases during a spin.</summary>
+    public float z;
+
+    public int Roll01_cnt;
+    public int Roll_Type;
+    public int[] Bonus_Score = [];
+    public int NeedAddScore;
+    public int WicScore;
+    public double NowTimer;
+
+    /// <summary>A ticket has been spent on a spin whose prize is not yet wholly in the balance.</summary>
+    private bool prizeOwed;
+
+    /// <summary>Logs the change of flow state and stores the new one.</summary>
     public static void ChangePlayFlow(string Go)
     {
         Engine.Log.Info("Lucky Bonus Game: " + Play_PA + "-->" + Go);
         Play_PA = Go;
     }
 
-    internal static void ResetStatics() => Play_PA = "";
+    /// <summary>The sector that the pick table gives for one uniform draw.</summary>
+    public static int DrawSector() => PickTable[Engine.Random.Range(0, PickTable.Length)];
+
+    protected override void OnCreate()
+    {
+        Roll_Audio = Owner.AddComponent<SoundSource>();
+        Roll_Audio.LinearRolloff = true;
+        Play_PA = "Pa_Ini";
+        Bonus_Score = (int[])SectorPrizes.Clone();
+    }
+
+    protected override void OnStart()
+    {
+        Cs_Loading.RestoreTickets();
+        MyCoins.Text = GsData.MyCoins.ToString(CultureInfo.InvariantCulture);
+        ShowTickets();
+        Txt_WinScore.Text = "";
+        z = 0;
+        rc.Rotation = 0;
+    }
+
+    protected override void OnTick()
+    {
+        FlowStep();
+        TicketRewardCheck();
+    }
+
+    private void FlowStep()
+    {
+        switch (Play_PA)
+        {
+            case "Pa_Ini":
+                ChangePlayFlow("Pa_Play");
+                break;
+            case "Pa_Roll":
+                FastTurnStep();
+                break;
+            case "Pa_Roll_1":
+                SlowTurnStep();
+                break;
+            case "Pa_Roll_2":
+                if (Engine.Time > NowTimer + 1.5)
+                {
+                    ChangePlayFlow("Pa_Add");
+                }
+
+                break;
+            case "Pa_Add":
+                if (CountUpStep())
+                {
+                    ChangePlayFlow("Pa_Play");
+                    MyBTN_Spin.Interactable = true;
+                    Txt_WinScore.Text = "";
+                }
+
+                break;
+            case "PA_Ads":
+                Fun_MyBTN_Ads();
+                ChangePlayFlow("Pa_Play");
+                break;
+        }
+    }
+
+    private void FastTurnStep()
+    {
+        z -= 30;
+        if (z <= -360)
+        {
+            z = 0;
+            Roll01_cnt += 1;
+        }
+
+        rc.Rotation = z;
+        if (Roll01_cnt == 8)
+        {
+            ChangePlayFlow("Pa_Roll_1");
+        }
+    }
+
+    private void SlowTurnStep()
+    {
+        z -= 6;
+        if (z <= -60 * Roll_Type)
+        {
+            ChangePlayFlow("Pa_Roll_2");
+            WicScore = Bonus_Score[Roll_Type];
+            NeedAddScore = WicScore;
+            Txt_WinScore.Text = Texts.WheelPrizePrefix.Now + WicScore.ToString(CultureInfo.InvariantCulture);
+            Engine.Log.Info("Win Bonus:" + WicScore.ToString(CultureInfo.InvariantCulture));
+            NowTimer = Engine.Time;
+            MyBTN_Spin.Interactable = false;
+            PlayOnce(Roll_Win);
+        }
+
+        rc.Rotation = z;
+    }
+
+    /// <summary>Moves up to 1111 coins into the balance; true when the prize is wholly counted in and saved.</summary>
+    private bool CountUpStep()
+    {
+        if (NeedAddScore == WicScore && AddCoin != null)
+        {
+            Roll_Audio.Clip = AddCoin;
+            Roll_Audio.Loop = true;
+            Roll_Audio.Play();
+        }
+
+        if (NeedAddScore > 10000)
+        {
+            Move(1000);
+        }
+
+        if (NeedAddScore > 100)
+        {
+            Move(100);
+        }
+
+        if (NeedAddScore > 10)
+        {
+            Move(10);
+        }
+
+        if (NeedAddScore > 0)
+        {
+            Move(1);
+        }
+
+        MyCoins.Text = GsData.MyCoins.ToString("0,0", CultureInfo.CurrentCulture);
+        Txt_WinScore.Text = Texts.WheelPrizePrefix.Now + NeedAddScore.ToString(CultureInfo.InvariantCulture);
+        if (NeedAddScore > 0)
+        {
+            return false;
+        }
+
+        SaveBalance();
+        prizeOwed = false;
+        Roll_Audio.Stop();
+        Roll_Audio.Loop = false;
+        return true;
+    }
+
+    private void Move(int coins)
+    {
+        NeedAddScore -= coins;
+        GsData.MyCoins += coins;
+    }
+
+    private static void SaveBalance()
+    {
+        MyTools.SetLong(PrefKeys.Credit, GsData.MyCoins);
+        Engine.Prefs.Save();
+    }
+
+    private void ShowTickets() => MyTickets.Text = GsData.MyTickets.ToString(CultureInfo.InvariantCulture);
+
+    private void PlayOnce(AudioClip? clip)
+    {
+        if (clip == null)
+        {
+            return;
+        }
+
+        Roll_Audio.Loop = false;
+        Roll_Audio.Clip = clip;
+        Roll_Audio.Play();
+    }
+
+    private void ShowMessage(string text, string no, string go, string ok, string mode)
+    {
+        MsgTip.SetActive(true);
+        Cs_Tip.SetText(text, no, go, ok, mode);
+    }
+
+    /// <summary>Takes one ticket and starts a spin; with no ticket left, offers a video for two.</summary>
+    public void Fun_MyBTN_Spin()
+    {
+        if (Play_PA != "Pa_Play")
+        {
+            return;
+        }
+
+        if (GsData.MyTickets == 0)
+        {
+            ShowMessage(Texts.WheelNoTicket.Now, Texts.WheelNo.Now, Texts.WheelYes.Now, "", "ShowAD");
+            return;
+        }
+
+        GsData.MyTickets -= 1;
+        ShowTickets();
+        Engine.Prefs.SetInt(PrefKeys.Tickets, GsData.MyTickets);
+        Engine.Prefs.Save();
+
+        Roll01_cnt = 0;
+        Roll_Type = DrawSector();
+        prizeOwed = true;
+        ChangePlayFlow("Pa_Roll");
+        MyBTN_Spin.Interactable = false;
+        PlayOnce(RollRuning);
+    }
+
+    /// <summary>Asks for a rewarded video worth two tickets.</summary>
+    public void Fun_MyBTN_Ads()
+    {
+        if (!AdChoice.RequestRewardedVideo(ref Ads_mode))
+        {
+            ShowMessage(Texts.WheelNoVideo.Now, "", "", Texts.Ok.Now, "Nothing");
+        }
+
+        Shell.Ads.Ads_mode = "Tickets";
+    }
+
+    /// <summary>
+    /// Leaves the wheel for the lobby beneath. A spin already paid for is settled first: whatever of
+    /// its prize is not yet in the balance is credited and saved, so leaving never costs the prize.
+    /// </summary>
+    public void Fun_MyBTN_Exit()
+    {
+        SettleOwedPrize();
+        ChangePlayFlow("Pa_Exit");
+        GsData.ReShowCoins = true;
+        Engine.Destroy(Owner);
+    }
+
+    private void SettleOwedPrize()
+    {
+        if (!prizeOwed)
+        {
+            return;
+        }
+
+        // Before the stop the prize is drawn but not yet moved into NeedAddScore.
+        var rest = Play_PA is "Pa_Roll" or "Pa_Roll_1" ? Bonus_Score[Roll_Type] : NeedAddScore;
+        GsData.MyCoins += rest;
+        NeedAddScore = 0;
+        prizeOwed = false;
+        SaveBalance();
+        Engine.Log.Info("Lucky Bonus Game: left before the prize was counted in; credited " + rest.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void TicketRewardCheck()
+    {
+        if (VexaAdsInfo.Ads_Flow == "ShowAds_OK")
+        {
+            VexaAdsInfo.Ads_Flow = "";
+        }
+        else if (AdmobInfo.IsVideoShowed == "Show_Ok")
+        {
+            AdmobInfo.IsVideoShowed = "";
+        }
+        else
+        {
+            return;
+        }
+
+        GsData.MyTickets += 2;
+        ShowTickets();
+        ShowMessage(Texts.WheelTicketsGranted.Now, "", "", Texts.Ok.Now, "Nothing");
+        Engine.Prefs.SetInt(PrefKeys.Tickets, GsData.MyTickets);
+        Engine.Prefs.Save();
+    }
+
+    internal static void ResetStatics() => Play_PA = "Pa_Ini";
 }

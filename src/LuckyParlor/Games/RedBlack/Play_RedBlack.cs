@@ -1,13 +1,96 @@
+using System.Globalization;
+using System.Numerics;
 using LuckyParlor.Platform;
+using LuckyParlor.Platform.Art;
+using LuckyParlor.Platform.Audio;
 using LuckyParlor.Platform.Scene;
+using LuckyParlor.Platform.Tweening;
+using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Shell;
+using LuckyParlor.Text;
 
 namespace LuckyParlor.Games.RedBlack;
 
-/// <summary>The Red-Black table (placeholder until the table is built).</summary>
-public sealed class Play_RedBlack : Component
+/// <summary>
+/// The Red-Black table: a betting countdown, the deal of three cards to Red and three to Black, the
+/// decision and payout, the ad mission every second stake round, and the way back to the lobby.
+/// This part holds the round flow; the betting, payouts and records are in the other part.
+/// </summary>
+public sealed partial class Play_RedBlack : Component
 {
+    public const string TemplatePath = "RedBlack/Prefabs/Play_RedBlack";
+    public const string CardPath = "RedBlack/Prefabs/C_Card";
+    public const string CoinFlyPath = "RedBlack/Prefabs/RB_CoinFly";
+    public const string CardSpritesPath = "RedBlack/Sprite/52張牌";
+
+    /// <summary>The flow state; each visit sets "Init" when the screen starts.</summary>
     public static string PlayFlow_A = "Nothing";
 
+    /// <summary>The time gate: engine time of its last reset.</summary>
+    public double NowTimer;
+
+    public int BetTimer = 10;
+    public int BetTimer_Auto;
+
+    public CARDINFO[] AllPa = new CARDINFO[52];
+    public CARDINFO[] PlayerCi = new CARDINFO[6];
+    public RB_RESULT[] RB_Result = [new RB_RESULT(), new RB_RESULT()];
+
+    public int Send_inx;
+    public List<SceneObject> SendList = [];
+
+    /// <summary>The six card slots; index = dealt card (0-2 Red, 3-5 Black).</summary>
+    public Image[] PlayerPa = [];
+    public IReadOnlyList<Sprite> Sprite_Card = [];
+
+    /// <summary>Winner markers, 0 Red and 1 Black.</summary>
+    public Image[] PlayerWin = [];
+
+    /// <summary>Hand-type banners with a text label inside, 0 Red and 1 Black.</summary>
+    public SceneObject[] OpenCardType = [];
+    public string[] CardType = Texts.RbCardType;
+
+    public TextLabel Txt_BetTimer = null!;
+    public TextLabel Txt_Tip = null!;
+    public TextLabel Txt_Credit = null!;
+    public TextLabel Txt_AutoBetCnt = null!;
+
+    /// <summary>The round's payout, stake included.</summary>
+    public long WinScore;
+    public SceneObject? WinCoinFly;
+
+    public SoundSource Sound_Audio = null!;
+    public SoundSource Sound_Audio1 = null!;
+    public AudioClip? OutCard;
+
+    /// <summary>0-5 the hand types by code, 6 Red wins, 7 Black wins, 8 round start.</summary>
+    public AudioClip?[] WinCardType = new AudioClip?[9];
+
+    public SceneObject Tip = null!;
+    public Cs_MsgTip Cs_Tip = null!;
+    public SceneObject WaitUI = null!;
+    public SceneObject LoadWaitUI = null!;
+
+    public bool IsBet;
+    public bool IsLastBet;
+    public int Ads_cnt;
+    public int Ads_NeedCnt = 2;
+
+    /// <summary>The table's alternation counter for interstitials.</summary>
+    public int Ads_mode;
+
+    /// <summary>Parent of the flying cards and the toasts; its world position is the table's centre.</summary>
+    public SceneObject _canvas = null!;
+
+    /// <summary>Seconds an interstitial wait lasts at most when no end is ever posted (a failed secondary show).</summary>
+    public float AdWaitLimit = 30f;
+
+    private double adWaitSince;
+
+    // The state as the last tick left it: a late dialog confirmation returns to it.
+    private string flowBeforeDialog = "Init";
+
+    /// <summary>Logs the old and new state joined by "-->" and stores the new one.</summary>
     public static void ChangePlayFlow(string Go)
     {
         Engine.Log.Info(PlayFlow_A + "-->" + Go);
@@ -15,4 +98,473 @@ public sealed class Play_RedBlack : Component
     }
 
     internal static void ResetStatics() => PlayFlow_A = "Nothing";
+
+    public void DelayTime_Zero() => NowTimer = Engine.Time;
+
+    /// <summary>Whether more than <paramref name="_time"/> seconds have passed since the gate was reset.</summary>
+    public bool DelayTime_Chk(float _time) => Engine.Time > NowTimer + _time;
+
+    protected override void OnCreate() => Read_AdsCnt();
+
+    /// <summary>Reads the shared mission counter, or stores this table's own count when there is none.</summary>
+    public void Read_AdsCnt()
+    {
+        Ads_cnt = Ads_NeedCnt;
+        if (Engine.Prefs.HasKey(PrefKeys.AdsCount))
+        {
+            Ads_cnt = Engine.Prefs.GetInt(PrefKeys.AdsCount, Ads_NeedCnt);
+            Engine.Log.Info("Ads_cnt:" + Ads_cnt.ToString(CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            Engine.Prefs.SetInt(PrefKeys.AdsCount, Ads_cnt);
+            Engine.Prefs.Save();
+        }
+    }
+
+    protected override void OnStart()
+    {
+        Sound_Audio = Owner.AddComponent(new SoundSource { LinearRolloff = true });
+        Sound_Audio1 = Owner.AddComponent(new SoundSource { LinearRolloff = true });
+        RB_Data.MyCredit = GsData.MyCoins;
+        Sprite_Card = SpriteLibrary.LoadAll(CardSpritesPath);
+        ChangePlayFlow("Init");
+        flowBeforeDialog = PlayFlow_A;
+        ReShow_MyCredit();
+        DoSltBet(0);
+        Txt_AutoBetCnt.Text = AutoBetCnt.ToString(CultureInfo.InvariantCulture);
+        Txt_BetTimer.Text = BetTimer.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void OnTick()
+    {
+        switch (PlayFlow_A)
+        {
+            case "Init":
+                StartRound();
+                break;
+            case "PA_Bet":
+                StepBet();
+                break;
+            case "PA_AutoBet":
+                StepAutoBet();
+                break;
+            case "PA_SendCard":
+                if (DelayTime_Chk(0.3f))
+                {
+                    DelayTime_Zero();
+                    SendOneCard();
+                    if (Send_inx == 3)
+                    {
+                        RB_Data.FindPaType(0, PlayerCi, RB_Result[0]);
+                        ChangePlayFlow("PA_SendCard01");
+                    }
+                }
+
+                break;
+            case "PA_SendCard01":
+                if (DelayTime_Chk(1f))
+                {
+                    DelayTime_Zero();
+                    ShowOpenCardType(0, RB_Result[0].RB_Type);
+                    Play(Sound_Audio1, WinCardType[RB_Result[0].RB_Type]);
+                    ChangePlayFlow("PA_SendCard02");
+                }
+
+                break;
+            case "PA_SendCard02":
+                if (DelayTime_Chk(0.3f))
+                {
+                    DelayTime_Zero();
+                    SendOneCard();
+                    if (Send_inx == 6)
+                    {
+                        RB_Data.FindPaType(1, PlayerCi, RB_Result[1]);
+                        ChangePlayFlow("PA_SendCard03");
+                    }
+                }
+
+                break;
+            case "PA_SendCard03":
+                if (DelayTime_Chk(1f))
+                {
+                    DelayTime_Zero();
+                    ShowOpenCardType(1, RB_Result[1].RB_Type);
+                    Play(Sound_Audio1, WinCardType[RB_Result[1].RB_Type]);
+                    ChangePlayFlow("PA_WaitSendCard");
+                }
+
+                break;
+            case "PA_WaitSendCard":
+                if (DelayTime_Chk(2f))
+                {
+                    CompareWinLose();
+                    Cul_WinScore();
+                    DelayTime_Zero();
+                    ChangePlayFlow("PA_ShowType");
+                }
+
+                break;
+            case "PA_ShowType":
+                StepShowType();
+                break;
+            case "PA_ShowScore":
+                if (DelayTime_Chk(2f))
+                {
+                    ChangePlayFlow("Init");
+                    if (WinCoinFly != null)
+                    {
+                        Engine.Destroy(WinCoinFly);
+                        WinCoinFly = null;
+                    }
+                }
+
+                break;
+            case "PA_Ads_Show":
+                StepAdsShow();
+                break;
+            case "Pa_WaitShowAd_OK":
+                StepWaitShowAd();
+                break;
+            case "PA_Ads_Wait01":
+                StepMissionConfirmed();
+                break;
+            case "PA_GoLobby":
+                LoadWaitUI.SetActive(true);
+                ChangePlayFlow("PA_GoLobby01");
+                break;
+            case "PA_GoLobby01":
+                if (DelayTime_Chk(1.5f))
+                {
+                    if (ShowAds())
+                    {
+                        adWaitSince = Engine.Time;
+                        ChangePlayFlow("ExitGame");
+                    }
+                    else
+                    {
+                        BackToLobby();
+                    }
+                }
+
+                break;
+            case "ExitGame":
+                if (InterstitialOver())
+                {
+                    AdmobInfo.IsAdInterstitial_Close = "";
+                    BackToLobby();
+                }
+
+                break;
+        }
+
+        flowBeforeDialog = PlayFlow_A;
+    }
+
+    private void StartRound()
+    {
+        IsLastBet = IsBet;
+        SetGameIni();
+        IsBet = false;
+        if (IsLastBet)
+        {
+            Ads_cnt--;
+        }
+
+        if (Ads_cnt < 0)
+        {
+            Ads_cnt = 0;
+        }
+
+        if (Ads_cnt >= 1)
+        {
+            ChangePlayFlow(AutoBetCnt >= 1 ? "PA_AutoBet" : "PA_Bet");
+            Engine.Prefs.SetInt(PrefKeys.AdsCount, Ads_cnt);
+            Engine.Prefs.Save();
+            return;
+        }
+
+        // The mission is due: the coins come first, whether or not an ad can be shown.
+        RB_Data.MyCredit = RB_Data.AddCoins(RB_Data.MyCredit, 5000);
+        MyTools.SetLong(PrefKeys.Credit, RB_Data.MyCredit);
+        Engine.Prefs.Save();
+        WaitUI.SetActive(true);
+        DelayTime_Zero();
+        Txt_Credit.Text = RB_Data.MyCredit.ToString(CultureInfo.InvariantCulture);
+        ChangePlayFlow("PA_Ads_Show");
+        Engine.Prefs.SetInt(PrefKeys.AdsCount, Ads_cnt);
+        Engine.Prefs.Save();
+    }
+
+    /// <summary>Sets up a round: hides the cards and markers, settles the auto-bet record, clears the stakes, shuffles.</summary>
+    public void SetGameIni()
+    {
+        foreach (var slot in PlayerPa)
+        {
+            slot.Owner.SetActive(false);
+        }
+
+        foreach (var mark in PlayerWin)
+        {
+            mark.Owner.SetActive(false);
+        }
+
+        foreach (var banner in OpenCardType)
+        {
+            banner.SetActive(false);
+        }
+
+        DelayTime_Zero();
+        if (RB_Data.MyCredit < TotalBet || AutoBetCnt == 0)
+        {
+            // Auto-bet ends (or was off); the label must not keep showing rounds that will not run.
+            AutoBetCnt = 0;
+            TotalBet = 0;
+            BetCoin.Clear();
+            Txt_AutoBetCnt.Text = "0";
+        }
+
+        for (var i = 0; i < MyBet.Length; i++)
+        {
+            MyBet[i] = 0;
+            Txt_MyBet[i].Text = "0";
+        }
+
+        Clear_BetCoin();
+        RB_Data.InitCard(AllPa);
+        RB_Data.RandomCard(AllPa);
+        Set_MsgTip(Texts.RbRoundStart);
+        IsAutoBet = false;
+        BetTimer = 10;
+        BetTimer_Auto = 0;
+
+        // The dial would otherwise keep the last round's 0 through the first second of betting.
+        Txt_BetTimer.Text = "10";
+        Txt_Tip.Text = Texts.RbPlaceBets;
+        Play(Sound_Audio, WinCardType[8]);
+    }
+
+    private void StepBet()
+    {
+        if (!DelayTime_Chk(1f))
+        {
+            return;
+        }
+
+        DelayTime_Zero();
+        BetTimer--;
+        Txt_BetTimer.Text = BetTimer.ToString(CultureInfo.InvariantCulture);
+        if (BetTimer == 0)
+        {
+            Send_inx = 0;
+            Txt_Tip.Text = Texts.RbDealing;
+            SendList.Clear();
+            if (AutoBetCnt >= 1)
+            {
+                AutoBetCnt--;
+                Txt_AutoBetCnt.Text = AutoBetCnt.ToString(CultureInfo.InvariantCulture);
+            }
+
+            ChangePlayFlow("PA_SendCard");
+        }
+    }
+
+    private void StepAutoBet()
+    {
+        if (!DelayTime_Chk(1f))
+        {
+            return;
+        }
+
+        DelayTime_Zero();
+        BetTimer--;
+        BetTimer_Auto++;
+        var repeated = false;
+        if (BetTimer_Auto == 2)
+        {
+            Do_AutoBet();
+            IsAutoBet = true;
+            repeated = true;
+        }
+
+        Txt_BetTimer.Text = BetTimer.ToString(CultureInfo.InvariantCulture);
+        if (repeated)
+        {
+            ChangePlayFlow("PA_Bet");
+        }
+    }
+
+    private void StepShowType()
+    {
+        if (!DelayTime_Chk(1.5f))
+        {
+            return;
+        }
+
+        if (WinScore >= 1)
+        {
+            DelayTime_Zero();
+            Set_WinText(WinScore.ToString(CultureInfo.InvariantCulture));
+            WinCoinFly = Engine.Instantiate(CoinFlyPath);
+            ChangePlayFlow("PA_ShowScore");
+        }
+        else
+        {
+            ChangePlayFlow("Init");
+        }
+    }
+
+    private void StepAdsShow()
+    {
+        if (!DelayTime_Chk(2f))
+        {
+            return;
+        }
+
+        WaitUI.SetActive(false);
+        Ads_cnt = Ads_NeedCnt;
+        Engine.Prefs.SetInt(PrefKeys.AdsCount, Ads_cnt);
+        Engine.Prefs.Save();
+        DelayTime_Zero();
+        if (ShowAds())
+        {
+            adWaitSince = Engine.Time;
+            ChangePlayFlow("Pa_WaitShowAd_OK");
+        }
+        else
+        {
+            ChangePlayFlow(BettingState());
+        }
+    }
+
+    private void StepWaitShowAd()
+    {
+        if (!InterstitialOver())
+        {
+            return;
+        }
+
+        VexaAdsInfo.Ads_Flow = "";
+        AdmobInfo.IsAdInterstitial_Close = "";
+        Tip.SetActive(true);
+        var lang = GsData.LanguageMode;
+        Cs_Tip.SetText(
+            Texts.RbMissionPrefix[lang] + Ads_NeedCnt.ToString(CultureInfo.InvariantCulture) + Texts.RbMissionSuffix[lang],
+            "",
+            "",
+            Texts.Ok[lang],
+            "ShowAD_2");
+        DelayTime_Zero();
+        ChangePlayFlow(BettingState());
+    }
+
+    // The mission dialog never waits for the player. Confirmed during betting it restarts the time
+    // gate and betting goes on where it was; confirmed at any other moment (the countdown has run
+    // out) it only closes, since going back to betting then would stall the countdown or repeat a bet.
+    private void StepMissionConfirmed()
+    {
+        var resume = flowBeforeDialog;
+        if (resume is "PA_Bet" or "PA_AutoBet")
+        {
+            DelayTime_Zero();
+        }
+
+        ChangePlayFlow(resume);
+    }
+
+    private string BettingState() => AutoBetCnt < 1 ? "PA_Bet" : "PA_AutoBet";
+
+    // An interstitial wait ends on one of the four end values, or after the time limit when a
+    // failed secondary show posted nothing; either way the table goes on as after a close.
+    private bool InterstitialOver()
+    {
+        if (AdChoice.InterstitialEnded())
+        {
+            return true;
+        }
+
+        if (Engine.Time > adWaitSince + AdWaitLimit)
+        {
+            Engine.Log.Error("Red-Black: no end of the interstitial was posted within "
+                + AdWaitLimit.ToString(CultureInfo.InvariantCulture) + " s; going on as after a close");
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Deals the next card: it flies from the table's centre to its slot, turning, and lands face up.</summary>
+    public void SendOneCard()
+    {
+        var k = Send_inx;
+        PlayerCi[k] = AllPa[k];
+        var slot = PlayerPa[k];
+        slot.Sprite = Sprite_Card[PlayerCi[k].Num - 1];
+        Engine.Log.Info("Send_inx:" + k.ToString(CultureInfo.InvariantCulture) + " ci.Num:" + PlayerCi[k].Num.ToString(CultureInfo.InvariantCulture));
+
+        var centre = _canvas.WorldPosition;
+        var card = Engine.Instantiate(CardPath);
+        if (card != null)
+        {
+            card.WorldPosition = new Vector3(centre.X, centre.Y, card.WorldPosition.Z);
+            card.SetParent(_canvas, keepWorldPlacement: true);
+            var to = slot.Owner.LocalPosition;
+            Engine.Tween.Move(card, new Vector3(to.X + centre.X, to.Y + centre.Y, 0), 0.5, Ease.OutExpo, () => DoSendOk(k));
+            Engine.Tween.Rotate(card, -180f, 0.5, Ease.InOutSine);
+            SendList.Add(card);
+        }
+
+        Send_inx++;
+        Play(Sound_Audio, OutCard);
+    }
+
+    /// <summary>A flying card has landed: it gives way to the face in slot <paramref name="i"/>.</summary>
+    public void DoSendOk(int i)
+    {
+        if (i < SendList.Count)
+        {
+            Engine.Destroy(SendList[i]);
+        }
+
+        PlayerPa[i].Owner.SetActive(true);
+    }
+
+    /// <summary>Asks for an interstitial by the network-choice rule; false when neither network has one.</summary>
+    public bool ShowAds() => AdChoice.RequestInterstitial(ref Ads_mode);
+
+    /// <summary>Opens the exit dialog; the round goes on while it is open.</summary>
+    public void Fun_Btn_Exit()
+    {
+        var lang = GsData.LanguageMode;
+        Tip.SetActive(true);
+        Cs_Tip.SetText(Texts.RbExitAsk[lang], Texts.RbExitNo[lang], Texts.RbExitGo[lang], "", "GoLobby2");
+    }
+
+    /// <summary>Hands the balance back, stores it, and replaces the table with a new lobby.</summary>
+    public void BackToLobby()
+    {
+        GsData.MyCoins = RB_Data.MyCredit;
+        MyTools.SetLong(PrefKeys.Credit, GsData.MyCoins);
+        Engine.Prefs.Save();
+        Engine.Instantiate(Cs_Loading.LobbyPath);
+        Engine.Destroy(Owner);
+    }
+
+    // The coin fly lives at the top level, outside the table: it must not outlive a table left mid-show.
+    protected override void OnDestroy()
+    {
+        if (WinCoinFly != null)
+        {
+            Engine.Destroy(WinCoinFly);
+            WinCoinFly = null;
+        }
+    }
+
+    private static void Play(SoundSource source, AudioClip? clip)
+    {
+        if (clip != null)
+        {
+            source.Play(clip);
+        }
+    }
 }

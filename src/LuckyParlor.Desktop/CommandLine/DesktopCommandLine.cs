@@ -1,0 +1,167 @@
+using System.CommandLine;
+using System.Globalization;
+using System.CommandLine.Parsing;
+using LuckyParlor.Ads;
+using LuckyParlor.Platform.Services;
+using LuckyParlor.Platform.Storage;
+
+namespace LuckyParlor.Desktop.CommandLine;
+
+/// <summary>
+/// The desktop program's options. Parsing only reads: it creates no folder and writes no file, so a
+/// bad command line leaves no trace (exit code 2, the error and the usage on the error stream).
+/// </summary>
+public sealed class DesktopCommandLine
+{
+    /// <summary>Exit code for a command line that did not parse.</summary>
+    public const int BadOptions = 2;
+
+    private readonly Option<string> dataDir = new("--data-dir")
+    {
+        Description = "Portable data folder for preferences, settings and logs",
+        HelpName = "DIR",
+        DefaultValueFactory = _ => DataFolder.Default(),
+    };
+
+    private readonly Option<string> language = new("--lang")
+    {
+        Description = "Text language, overriding the system language",
+        HelpName = "zh-TW|en",
+    };
+
+    private readonly Option<bool> fullScreen = new("--fullscreen")
+    {
+        Description = "Start full screen (F11 or Alt+Enter toggles)",
+    };
+
+    private readonly Option<FileInfo> script = new("--script")
+    {
+        Description = "Drive the window from a script (wait, wait-for, click, tap, key, screenshot, quit)",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<string[]> adSetting = new("--ad-setting")
+    {
+        Description = "Set one ad network setting for this run (repeatable)",
+        HelpName = "KEY=VALUE",
+        Arity = ArgumentArity.OneOrMore,
+        AllowMultipleArgumentsPerToken = false,
+    };
+
+    private readonly Option<int> benchFrames = new("--bench-frames")
+    {
+        Description = "Run N frames, print frame time, allocations and peak memory, and exit",
+        HelpName = "N",
+    };
+
+    /// <summary>Builds the options and their checks.</summary>
+    public DesktopCommandLine()
+    {
+        language.AcceptOnlyFromAmong("zh-TW", "en");
+        script.AcceptExistingOnly();
+        dataDir.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && string.IsNullOrWhiteSpace(r.Tokens[0].Value))
+            {
+                r.AddError("--data-dir needs a folder name");
+            }
+        });
+        dataDir.AcceptLegalFilePathsOnly();
+        adSetting.Validators.Add(ValidateAdSettings);
+        benchFrames.Validators.Add(r =>
+        {
+            // A token that is not a whole number already has the parser's own error.
+            if (r.Tokens.Count > 0 && int.TryParse(r.Tokens[0].Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n <= 0)
+            {
+                r.AddError($"--bench-frames needs a positive whole number, not '{r.Tokens[0].Value}'");
+            }
+        });
+
+        Command = new RootCommand("Lucky Parlor: casino-style mini-games for play coins (no cash value).")
+        {
+            dataDir, language, fullScreen, script, adSetting, benchFrames,
+        };
+    }
+
+    /// <summary>The root command with every option.</summary>
+    public RootCommand Command { get; }
+
+    /// <summary>Parses without running anything.</summary>
+    public ParseResult Parse(IReadOnlyList<string> args) => Command.Parse(args);
+
+    /// <summary>The checked options of a parse without errors.</summary>
+    public DesktopOptions ToOptions(ParseResult result)
+    {
+        var pairs = new List<KeyValuePair<string, string>>();
+        foreach (var token in result.GetValue(adSetting) ?? [])
+        {
+            if (TrySplit(token, out var key, out var value))
+            {
+                pairs.Add(new(key, value));
+            }
+        }
+
+        return new DesktopOptions
+        {
+            DataDir = Path.GetFullPath(result.GetValue(dataDir) ?? DataFolder.Default()),
+            Language = result.GetValue(language),
+            FullScreen = result.GetValue(fullScreen),
+            Script = result.GetValue(script)?.FullName,
+            AdSettings = pairs,
+            BenchFrames = result.GetValue(benchFrames),
+        };
+    }
+
+    /// <summary>Parses, and runs <paramref name="game"/> only when the command line is clean.</summary>
+    public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<DesktopOptions, int> game)
+    {
+        var result = Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var e in result.Errors)
+            {
+                error.WriteLine("error: " + e.Message);
+            }
+
+            error.WriteLine();
+            WriteUsage(error);
+            return BadOptions;
+        }
+
+        Command.SetAction(r => game(ToOptions(r)));
+        return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    /// <summary>The usage text, as --help prints it.</summary>
+    public void WriteUsage(TextWriter writer) =>
+        Command.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = writer, Error = writer });
+
+    private static void ValidateAdSettings(OptionResult result)
+    {
+        // A throwaway instance: the real one is filled later, after the settings file.
+        var probe = new AdSettings();
+        foreach (var token in result.Tokens)
+        {
+            if (!TrySplit(token.Value, out var key, out var value))
+            {
+                result.AddError($"--ad-setting needs KEY=VALUE, not '{token.Value}'");
+                continue;
+            }
+
+            var log = new CapturingLog();
+            if (!probe.Set(key, value, log))
+            {
+                var why = log.Lines.Count > 0 ? log.Lines[^1].Text : "not accepted";
+                result.AddError($"--ad-setting {token.Value}: {why}");
+            }
+        }
+    }
+
+    private static bool TrySplit(string token, out string key, out string value)
+    {
+        var eq = token.IndexOf('=', StringComparison.Ordinal);
+        key = eq > 0 ? token[..eq].Trim() : "";
+        value = eq > 0 ? token[(eq + 1)..].Trim() : "";
+        return key.Length > 0;
+    }
+}

@@ -1,0 +1,23 @@
+namespace LuckyParlor.Desktop.CommandLine;
+
+/// <summary>What the command line asked for, checked and ready to use.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>The data folder (preferences, settings, logs).</summary>
+    public required string DataDir { get; init; }
+
+    /// <summary>"zh-TW" or "en" to override the system language; null to follow the system.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>Start full screen.</summary>
+    public bool FullScreen { get; init; }
+
+    /// <summary>Full path of the automation script, or null.</summary>
+    public string? Script { get; init; }
+
+    /// <summary>Ad settings from the command line, in order; they override the settings file for this run.</summary>
+    public IReadOnlyList<KeyValuePair<string, string>> AdSettings { get; init; } = [];
+
+    /// <summary>Frames to measure before exiting; 0 for a normal run.</summary>
+    public int BenchFrames { get; init; }
+}

@@ -1,0 +1,64 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Text;
+using LuckyParlor.Desktop.Logging;
+using Raylib_cs;
+
+namespace LuckyParlor.Desktop.Hosting;
+
+/// <summary>
+/// Sends raylib's own warnings and errors into the game's logs instead of stdout. raylib hands a
+/// printf format and its argument list; the C library's vsnprintf formats them.
+/// </summary>
+internal static unsafe partial class RaylibLog
+{
+    private const int BufferSize = 1024;
+    private static HostLog? target;
+
+    public static void Attach(HostLog log)
+    {
+        target = log;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
+        // The argument list is passed through as raylib gave it, which only the Unix C ABIs allow.
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS())
+        {
+            Raylib.SetTraceLogCallback(&OnTrace);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnTrace(int level, sbyte* format, sbyte* args)
+    {
+        try
+        {
+            var buffer = stackalloc byte[BufferSize];
+            var n = OperatingSystem.IsMacOS() ? FormatMac(buffer, BufferSize, format, args) : FormatLinux(buffer, BufferSize, format, args);
+            var text = n > 0 ? Encoding.UTF8.GetString(buffer, Math.Min(n, BufferSize - 1)) : new string(format);
+            var log = target;
+            if (log == null || level < (int)TraceLogLevel.Warning)
+            {
+                return;
+            }
+
+            if (level == (int)TraceLogLevel.Warning)
+            {
+                log.Warn("raylib: " + text);
+            }
+            else
+            {
+                log.Error("raylib: " + text);
+            }
+        }
+        catch (Exception)
+        {
+            // Nothing may escape into native code.
+        }
+    }
+
+    [LibraryImport("libc.so.6", EntryPoint = "vsnprintf")]
+    private static partial int FormatLinux(byte* buffer, nuint size, sbyte* format, sbyte* args);
+
+    [LibraryImport("libSystem.dylib", EntryPoint = "vsnprintf")]
+    private static partial int FormatMac(byte* buffer, nuint size, sbyte* format, sbyte* args);
+}

@@ -1,0 +1,115 @@
+using LuckyParlor.Desktop.Logging;
+using Raylib_cs;
+
+namespace LuckyParlor.Desktop.Rendering;
+
+/// <summary>
+/// The game's font (the Noto Sans CJK TC subset built into the program) at two atlas sizes, so
+/// both small and large text are drawn from a nearby size. Sizes in the game are em sizes; a line
+/// is <see cref="LinePerEm"/> em high.
+/// </summary>
+internal sealed unsafe class GameFont : IDisposable
+{
+    /// <summary>Line heights of the two atlases, in pixels.</summary>
+    public const int SmallLine = 40;
+    public const int LargeLine = 96;
+
+    public const string ResourceName = "LuckyParlor.Desktop.GameFont.otf";
+
+    private GameFont(FontFace small, FontFace large, float linePerEm, float middleFromTop)
+    {
+        Small = small;
+        Large = large;
+        LinePerEm = linePerEm;
+        MiddleFromTop = middleFromTop;
+    }
+
+    public FontFace Small { get; }
+
+    public FontFace Large { get; }
+
+    /// <summary>Line height divided by the em size.</summary>
+    public float LinePerEm { get; }
+
+    /// <summary>Where the visual middle of a line lies, as a fraction of the line height from its top.</summary>
+    public float MiddleFromTop { get; }
+
+    /// <summary>The face to draw a line of this many window pixels with.</summary>
+    public FontFace FaceFor(float linePixels) => linePixels <= SmallLine * 1.2f ? Small : Large;
+
+    /// <summary>The built-in font file.</summary>
+    public static byte[] ReadEmbedded()
+    {
+        using var stream = typeof(GameFont).Assembly.GetManifestResourceStream(ResourceName)
+            ?? throw new InvalidOperationException("the font resource is missing from the program");
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
+    /// <summary>Loads the built-in font (the window must exist); falls back to raylib's own font with a log line.</summary>
+    public static GameFont Load(HostLog log)
+    {
+        try
+        {
+            var bytes = ReadEmbedded();
+            var info = OpenTypeFont.Read(bytes);
+            var codepoints = new int[info.Codepoints.Count];
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                codepoints[i] = info.Codepoints[i];
+            }
+
+            var small = LoadFace(bytes, SmallLine, codepoints);
+            var large = LoadFace(bytes, LargeLine, codepoints);
+            if (small != null && large != null)
+            {
+                var line = info.Ascender - info.Descender;
+                var middle = (info.Ascender - (info.TypoAscender + info.TypoDescender) / 2f) / line;
+                log.Info($"font: {codepoints.Length} characters at {SmallLine} and {LargeLine} px");
+                return new GameFont(small, large, line / (float)info.UnitsPerEm, middle);
+            }
+
+            small?.Dispose();
+            large?.Dispose();
+            log.Error("font: the built-in font did not load; using raylib's default font (Latin only)");
+        }
+        catch (Exception e) when (e is InvalidDataException or InvalidOperationException or ArgumentOutOfRangeException)
+        {
+            log.Error("font: the built-in font is unreadable (" + e.Message + "); using raylib's default font (Latin only)");
+        }
+
+        var fallback = new FontFace(Raylib.GetFontDefault(), owned: false);
+        fallback.PremultiplyAtlas();
+        return new GameFont(fallback, fallback, 1.25f, 0.5f);
+    }
+
+    private static FontFace? LoadFace(byte[] bytes, int size, int[] codepoints)
+    {
+        Font font;
+        fixed (byte* data = bytes)
+        fixed (int* cps = codepoints)
+        fixed (byte* type = ".otf\0"u8)
+        {
+            font = Raylib.LoadFontFromMemory((sbyte*)type, data, bytes.Length, size, cps, codepoints.Length);
+        }
+
+        if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Glyphs == null)
+        {
+            return null;
+        }
+
+        var face = new FontFace(font, owned: true);
+        face.PremultiplyAtlas();
+        return face;
+    }
+
+    public void Dispose()
+    {
+        Small.Dispose();
+        if (!ReferenceEquals(Large, Small))
+        {
+            Large.Dispose();
+        }
+    }
+}

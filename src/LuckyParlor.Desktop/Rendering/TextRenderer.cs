@@ -1,0 +1,104 @@
+using System.Numerics;
+using LuckyParlor.Platform.Art;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace LuckyParlor.Desktop.Rendering;
+
+/// <summary>
+/// Draws text with the game font. Each string is laid out once per face and kept, so drawing a
+/// label every frame costs no managed allocation; the cache is emptied if it ever grows large
+/// (for example a counter that shows a new number every frame).
+/// </summary>
+internal sealed class TextRenderer
+{
+    private const int CacheLimit = 4096;
+    private readonly Dictionary<string, TextLayout> smallCache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TextLayout> largeCache = new(StringComparer.Ordinal);
+
+    public TextRenderer(GameFont font) => Font = font;
+
+    public GameFont Font { get; }
+
+    /// <summary>
+    /// Draws a block of lines, its visual middle at <paramref name="centre"/>.y, aligned within a box
+    /// <paramref name="boxWidth"/> wide centred at <paramref name="centre"/>.x (0 wide: aligned at x).
+    /// Sizes are em sizes in the current drawing units; <paramref name="pixelScale"/> is how many
+    /// window pixels one unit covers, to pick the atlas.
+    /// </summary>
+    public void Draw(string text, float em, TextAlign align, float boxWidth, Vector2 centre, RColor tint, float pixelScale, Vector2 nudge = default)
+    {
+        if (text.Length == 0 || em <= 0 || tint.A == 0)
+        {
+            return;
+        }
+
+        var lineHeight = em * Font.LinePerEm;
+        var face = Font.FaceFor(lineHeight * pixelScale);
+        var layout = Layout(text, face);
+        var scale = lineHeight / face.BaseSize;
+        var top = centre.Y - (layout.Lines - 1) * lineHeight / 2f - Font.MiddleFromTop * lineHeight + nudge.Y;
+        var left = centre.X - boxWidth / 2f + nudge.X;
+        var texture = face.Texture;
+        for (var i = 0; i < layout.Glyphs.Length; i++)
+        {
+            var line = layout.Line[i];
+            var width = layout.LineWidths[line] * scale;
+            var x0 = align switch
+            {
+                TextAlign.Left => left,
+                TextAlign.Right => left + boxWidth - width,
+                _ => left + (boxWidth - width) / 2f,
+            };
+            ref readonly var q = ref face.Quad(layout.Glyphs[i]);
+            var dest = new Rectangle(
+                x0 + (layout.X[i] + q.OffsetX) * scale,
+                top + line * lineHeight + q.OffsetY * scale,
+                q.Width * scale,
+                q.Height * scale);
+            Raylib.DrawTexturePro(texture, q.Source, dest, Vector2.Zero, 0f, tint);
+        }
+    }
+
+    /// <summary>Draws text with its shadow and outline when their alpha is above 0 (colours already premultiplied).</summary>
+    public void DrawStyled(string text, float em, TextAlign align, float boxWidth, Vector2 centre, float pixelScale, RColor fill, RColor outline, RColor shadow)
+    {
+        if (shadow.A > 0)
+        {
+            Draw(text, em, align, boxWidth, centre, shadow, pixelScale, new Vector2(em * 0.05f, em * 0.07f));
+        }
+
+        if (outline.A > 0)
+        {
+            var t = MathF.Max(1f / pixelScale, em * 0.06f);
+            var d = t * 0.7071f;
+            Draw(text, em, align, boxWidth, centre, outline, pixelScale, new Vector2(-t, 0));
+            Draw(text, em, align, boxWidth, centre, outline, pixelScale, new Vector2(t, 0));
+            Draw(text, em, align, boxWidth, centre, outline, pixelScale, new Vector2(0, -t));
+            Draw(text, em, align, boxWidth, centre, outline, pixelScale, new Vector2(0, t));
+            Draw(text, em, align, boxWidth, centre, outline, pixelScale, new Vector2(-d, -d));
+            Draw(text, em, align, boxWidth, centre, outline, pixelScale, new Vector2(d, -d));
+            Draw(text, em, align, boxWidth, centre, outline, pixelScale, new Vector2(-d, d));
+            Draw(text, em, align, boxWidth, centre, outline, pixelScale, new Vector2(d, d));
+        }
+
+        Draw(text, em, align, boxWidth, centre, fill, pixelScale);
+    }
+
+    private TextLayout Layout(string text, FontFace face)
+    {
+        var cache = ReferenceEquals(face, Font.Small) ? smallCache : largeCache;
+        if (!cache.TryGetValue(text, out var layout))
+        {
+            if (cache.Count >= CacheLimit)
+            {
+                cache.Clear();
+            }
+
+            layout = TextLayout.Build(text, face);
+            cache[text] = layout;
+        }
+
+        return layout;
+    }
+}

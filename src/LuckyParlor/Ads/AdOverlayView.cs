@@ -1,0 +1,105 @@
+using System.Globalization;
+using System.Numerics;
+using LuckyParlor.Platform;
+using LuckyParlor.Platform.AdNetworks;
+using LuckyParlor.Platform.Scene;
+using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Text;
+
+namespace LuckyParlor.Ads;
+
+/// <summary>
+/// Keeps a full-screen ad overlay in step with its session: the close button once it may be pressed,
+/// the countdowns, the video's progress bar; removes the overlay when the session has ended.
+/// Texts are rebuilt only when their number changes.
+/// </summary>
+public sealed class AdOverlayView : Component
+{
+    public AdSession Session = null!;
+    public int LanguageMode;
+    public SceneObject Btn_Close = null!;
+    public TextLabel Txt_CloseCaption = null!;
+    public TextLabel? Txt_Countdown;
+    public TextLabel? Txt_Status;
+    public SceneObject? Progress_Fill;
+    public SceneObject? Txt_SkipWarning;
+    public float ProgressWidth;
+
+    private int shownCountdown = -1;
+    private int shownSecondsLeft = -1;
+    private bool shownWatched;
+    private bool first = true;
+
+    /// <summary>Whether the session's video gives a reward (the texts speak of it).</summary>
+    public bool IsRewardedKind => Session.Kind is AdKind.Rewarded or AdKind.RewardedInterstitial or AdKind.RewardedVideo;
+
+    private bool IsVideo => Session.Length > 0;
+
+    /// <summary>Brings every widget to the session's state (also called once when the overlay is built).</summary>
+    public void Refresh()
+    {
+        var canClose = Session.CanClose;
+        Btn_Close.SetActive(canClose);
+        if (Txt_Countdown != null)
+        {
+            Txt_Countdown.Owner.SetActive(!canClose);
+            var toClose = Session.SecondsToClose;
+            if (!canClose && toClose != shownCountdown)
+            {
+                shownCountdown = toClose;
+                var pattern = IsVideo ? Texts.AdSkipIn : Texts.AdCloseIn;
+                Txt_Countdown.Text = string.Format(CultureInfo.InvariantCulture, pattern[LanguageMode], toClose);
+            }
+        }
+
+        var watched = Session.WatchedToEnd;
+        if (first || watched != shownWatched)
+        {
+            if (Session.Kind != AdKind.AppOpen)
+            {
+                Txt_CloseCaption.Text = IsVideo && !watched ? Texts.AdSkip[LanguageMode] : Texts.AdClose[LanguageMode];
+            }
+
+            Txt_SkipWarning?.SetActive(IsRewardedKind && !watched);
+        }
+
+        if (Txt_Status != null)
+        {
+            var left = Session.SecondsLeft;
+            if (first || watched != shownWatched || left != shownSecondsLeft)
+            {
+                shownSecondsLeft = left;
+                Txt_Status.Text = !IsRewardedKind ? Texts.AdVideo[LanguageMode]
+                    : watched ? Texts.AdRewardEarned[LanguageMode]
+                    : string.Format(CultureInfo.InvariantCulture, Texts.AdRewardIn[LanguageMode], left);
+            }
+        }
+
+        if (Progress_Fill != null)
+        {
+            var t = (float)Session.Progress;
+            Progress_Fill.Scale = new Vector3(t, 1, 1);
+            Progress_Fill.LocalPosition = new Vector3(-ProgressWidth / 2 * (1 - t), 0, 0);
+        }
+
+        shownWatched = watched;
+        first = false;
+    }
+
+    /// <summary>The close button (and Escape): ends the ad when it may be closed.</summary>
+    public void BTN_Close() => Session.Close();
+
+    /// <summary>The call to action.</summary>
+    public void BTN_Cta() => Session.Click();
+
+    protected override void OnTick()
+    {
+        if (Session.IsEnded)
+        {
+            Engine.Destroy(Owner);
+            return;
+        }
+
+        Refresh();
+    }
+}

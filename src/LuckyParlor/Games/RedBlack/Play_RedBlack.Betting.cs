@@ -1,0 +1,280 @@
+using System.Globalization;
+using LuckyParlor.Games.Star97;
+using LuckyParlor.Platform;
+using LuckyParlor.Platform.Art;
+using LuckyParlor.Platform.Scene;
+using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Text;
+
+namespace LuckyParlor.Games.RedBlack;
+
+/// <summary>The table's chips, stakes, auto-bet, winner and payout, results record, toasts and sound toggle.</summary>
+public sealed partial class Play_RedBlack
+{
+    public const string ToastPath = "RedBlack/Prefabs/MsgTip";
+    public const string WinTextPath = "RedBlack/Prefabs/WinText";
+
+    /// <summary>Chip values by chip index.</summary>
+    public static readonly int[] ChipValues = [100, 500, 1000, 10000];
+
+    /// <summary>Auto-bet round counts by position in the cycle.</summary>
+    public static readonly int[] AutoBetCycle = [0, 5, 10, 20, 50, 100];
+
+    /// <summary>Stakes on Red, Black and Lucky in the current round.</summary>
+    public long[] MyBet = new long[3];
+    public TextLabel[] Txt_MyBet = [];
+
+    /// <summary>Sum of the stakes placed by hand; kept between rounds while auto-bet runs.</summary>
+    public long TotalBet;
+    public int NowBet = 100;
+    public int NowBet_inx;
+    public Button[] BTN_Bet = [];
+    public Image NowBetLight = null!;
+    public Button[] BTN_DoBet = [];
+    public SceneObject[] Bet_Rect = [];
+    public List<SceneObject> BetCoinList = [];
+    public List<RB_Bet> BetCoin = [];
+    public int AutoBetCnt;
+    public int AutoBet_inx;
+    public bool IsAutoBet;
+
+    /// <summary>0 Red, 1 Black.</summary>
+    public int Winner;
+
+    /// <summary>Results record, oldest first: the winning hand's type and the winner.</summary>
+    public List<int> Win01 = [];
+    public List<int> Win02 = [];
+
+    /// <summary>Record slots, each with a "Mark" image and a "Text" label inside; slot 0 is the last round.</summary>
+    public SceneObject[] OpenRec = [];
+    public Sprite?[] Sprite_Rec = new Sprite?[2];
+
+    public Button MyBTN_SoundOff = null!;
+
+    /// <summary>The sound toggle's pictures: 0 sound on, 1 sound off.</summary>
+    public Sprite?[] Sound_Tx = new Sprite?[2];
+
+    /// <summary>Selects chip <paramref name="i"/> and moves the highlight onto it.</summary>
+    public void DoSltBet(int i)
+    {
+        NowBet_inx = i;
+        NowBet = ChipValues[i];
+        NowBetLight.Owner.LocalPosition = BTN_Bet[i].Owner.LocalPosition;
+    }
+
+    public void Fun_BTN_Bet01() => DoSltBet(0);
+
+    public void Fun_BTN_Bet02() => DoSltBet(1);
+
+    public void Fun_BTN_Bet03() => DoSltBet(2);
+
+    public void Fun_BTN_Bet04() => DoSltBet(3);
+
+    public void Fun_Bet_Red()
+    {
+        if (MyBet[1] >= 1)
+        {
+            Set_MsgTip(Texts.RbOneSideOnly);
+            return;
+        }
+
+        Do_MyBet(0);
+    }
+
+    public void Fun_Bet_Black()
+    {
+        if (MyBet[0] >= 1)
+        {
+            Set_MsgTip(Texts.RbOneSideOnly);
+            return;
+        }
+
+        Do_MyBet(1);
+    }
+
+    public void Fun_Bet_Lucky() => Do_MyBet(2);
+
+    /// <summary>Stakes the selected chip on area <paramref name="i"/> (0 Red, 1 Black, 2 Lucky), during betting only.</summary>
+    public void Do_MyBet(int i)
+    {
+        if (PlayFlow_A != "PA_Bet" || IsAutoBet)
+        {
+            return;
+        }
+
+        if (RB_Data.MyCredit < NowBet)
+        {
+            Set_MsgTip(Texts.RbNoCoins);
+            return;
+        }
+
+        TotalBet += NowBet;
+        RB_Data.MyCredit -= NowBet;
+        ReShow_MyCredit();
+        MyBet[i] += NowBet;
+        Txt_MyBet[i].Text = MyBet[i].ToString(CultureInfo.InvariantCulture);
+        LayChip(NowBet_inx, i);
+        BetCoin.Add(new RB_Bet { _inx = NowBet_inx, _mode = i, _coin = NowBet });
+        IsBet = true;
+    }
+
+    // A chip object on the felt: inside the area, at the marker's depth, scattered a little.
+    private void LayChip(int chip, int area)
+    {
+        var obj = Engine.Instantiate(RedBlackSetup.ChipPath(chip));
+        if (obj == null)
+        {
+            return;
+        }
+
+        obj.SetParent(BTN_DoBet[area].Owner, keepWorldPlacement: true);
+        var at = Bet_Rect[area].LocalPosition;
+        at.X = Engine.Random.Range(-30, 30);
+        at.Y = Engine.Random.Range(-20, 20);
+        obj.LocalPosition = at;
+        BetCoinList.Add(obj);
+    }
+
+    /// <summary>Steps the auto-bet count through its cycle; the count applies from the next round start.</summary>
+    public void Fun_BTN_AutoBet()
+    {
+        AutoBet_inx++;
+        if (AutoBet_inx > 5)
+        {
+            AutoBet_inx = 0;
+        }
+
+        AutoBetCnt = AutoBetCycle[AutoBet_inx];
+        Txt_AutoBetCnt.Text = AutoBetCnt.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Repeats the recorded stakes of the last round by hand.</summary>
+    public void Do_AutoBet()
+    {
+        IsBet = true;
+        RB_Data.MyCredit -= TotalBet;
+        ReShow_MyCredit();
+        foreach (var bet in BetCoin)
+        {
+            MyBet[bet._mode] += bet._coin;
+            Txt_MyBet[bet._mode].Text = MyBet[bet._mode].ToString(CultureInfo.InvariantCulture);
+            LayChip(bet._inx, bet._mode);
+        }
+    }
+
+    /// <summary>Decides the winner, records the round and announces it.</summary>
+    public void CompareWinLose()
+    {
+        Winner = RB_Data.DecideWinner(RB_Result[0], RB_Result[1]);
+        SaveOpenRec(Winner, RB_Result[Winner].RB_Type);
+        PlayerWin[Winner].Owner.SetActive(true);
+        Set_MsgTip(Winner == 0 ? Texts.RbRedWins : Texts.RbBlackWins);
+        Play(Sound_Audio, WinCardType[Winner == 0 ? 6 : 7]);
+    }
+
+    /// <summary>Pays the round into the balance.</summary>
+    public void Cul_WinScore()
+    {
+        WinScore = RB_Data.WinScoreOf(MyBet[0], MyBet[1], MyBet[2], Winner, RB_Result[Winner].RB_Type);
+        RB_Data.MyCredit = RB_Data.AddCoins(RB_Data.MyCredit, WinScore);
+        ReShow_MyCredit();
+    }
+
+    /// <summary>Adds a round to the record of the last nine and redraws it, newest in slot 0.</summary>
+    public void SaveOpenRec(int win, int type)
+    {
+        Win01.Add(type);
+        Win02.Add(win);
+        if (Win01.Count >= 10)
+        {
+            Win01.RemoveAt(0);
+            Win02.RemoveAt(0);
+        }
+
+        var slot = 0;
+        for (var k = Win01.Count - 1; k >= 0; k--)
+        {
+            ShowOpenRec(slot++, Win01[k], Win02[k]);
+        }
+    }
+
+    public void ShowOpenRec(int i, int type, int mode)
+    {
+        var rec = OpenRec[i];
+        rec.SetActive(true);
+        var mark = rec.Find("Mark")?.GetComponent<Image>();
+        if (mark != null)
+        {
+            mark.Sprite = Sprite_Rec[mode];
+        }
+
+        var text = rec.Find("Text")?.GetComponent<TextLabel>();
+        if (text != null)
+        {
+            text.Text = CardType[type];
+        }
+    }
+
+    /// <summary>Shows hand <paramref name="i"/>'s banner with the name of <paramref name="type"/>.</summary>
+    public void ShowOpenCardType(int i, int type)
+    {
+        var banner = OpenCardType[i];
+        banner.SetActive(true);
+        var label = banner.GetComponentInChildren<TextLabel>(includeInactive: true);
+        if (label != null)
+        {
+            label.Text = CardType[type];
+        }
+    }
+
+    /// <summary>Shows the balance, grouped by threes with commas.</summary>
+    public void ReShow_MyCredit() => Txt_Credit.Text = RB_Data.MyCredit.ToString("#,0", CultureInfo.InvariantCulture);
+
+    /// <summary>A toast at the table's centre; it rises and removes itself.</summary>
+    public void Set_MsgTip(string str) => ShowAtCentre(ToastPath, str);
+
+    /// <summary>The win amount at the table's centre; it removes itself.</summary>
+    public void Set_WinText(string str) => ShowAtCentre(WinTextPath, str);
+
+    private void ShowAtCentre(string path, string text)
+    {
+        var obj = Engine.Instantiate(path);
+        if (obj == null)
+        {
+            return;
+        }
+
+        obj.SetParent(_canvas, keepWorldPlacement: true);
+        obj.LocalPosition = System.Numerics.Vector3.Zero;
+        var label = obj.GetComponentInChildren<TextLabel>(includeInactive: true);
+        if (label != null)
+        {
+            label.Text = text;
+        }
+    }
+
+    /// <summary>Removes the chips from the felt.</summary>
+    public void Clear_BetCoin()
+    {
+        foreach (var chip in BetCoinList)
+        {
+            Engine.Destroy(chip);
+        }
+
+        BetCoinList.Clear();
+    }
+
+    /// <summary>Switches all sound off or back on (the flag is shared with the slot screen).</summary>
+    public void Fun_MyBtn_SoundOff()
+    {
+        Engine.Log.Info("Hit Down BTN_SoundOff");
+        S97_Data.IsSoundOff = !S97_Data.IsSoundOff;
+        var image = MyBTN_SoundOff.Owner.GetComponent<Image>();
+        if (image != null)
+        {
+            image.Sprite = Sound_Tx[S97_Data.IsSoundOff ? 1 : 0];
+        }
+
+        Engine.Audio.Paused = S97_Data.IsSoundOff;
+    }
+}

@@ -1,0 +1,206 @@
+using LuckyParlor.Art;
+using LuckyParlor.Games.Star97;
+using LuckyParlor.Platform.Art;
+using LuckyParlor.Platform.Scene;
+using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Text;
+
+namespace LuckyParlor.Games.RedBlack;
+
+/// <summary>
+/// The table template at "RedBlack/Prefabs/Play_RedBlack" (one for both languages). The root is the
+/// table's canvas; the card slots sit directly on it, so a slot's local position plus the canvas's
+/// world position is where a dealt card lands.
+/// </summary>
+public static class RedBlackTableTemplate
+{
+    private const float HandY = 212;
+    private const float CardY = 208;
+    private const float AreaY = -212;
+    private const float LuckyY = -408;
+    private const float ChipY = -546;
+    private static readonly float[] SideX = [-180, 180];
+    private static readonly float[] ChipX = [-292, -172, -52, 68];
+
+    public static SceneObject Build()
+    {
+        var root = Ui.Screen("Play_RedBlack");
+        var t = new Play_RedBlack();
+        root.Add(Ui.Image("Table", 0, 0, Ui.CanvasWidth, Ui.CanvasHeight, RedBlackTableArt.Table(720, 1280)));
+
+        BuildTopBar(root, t);
+        BuildRecord(root, t);
+        BuildStatus(root, t);
+        BuildHands(root, t);
+        BuildCentre(root);
+        BuildAreas(root, t);
+        BuildChips(root, t);
+
+        // The mission overlay leaves the table usable; the leaving overlay covers everything, the dialog too.
+        var wait = root.Add(Ui.Image("WaitUI", 0, 0, 720, 150, null, Palette.Shade));
+        wait.Add(Ui.Label("Text", Texts.RbWaiting, 0, 0, 600, 60, 40, Palette.GoldLight));
+        wait.SetActive(false);
+        var (tipRoot, tip) = Ui.MsgTip("Tip");
+        root.Add(tipRoot);
+        var leaving = root.Add(Ui.Image("LoadWaitUI", 0, 0, Ui.CanvasWidth, Ui.CanvasHeight, null, Palette.Shade, blocksInput: true));
+        leaving.Add(Ui.Label("Text", Texts.RbWaiting, 0, 0, 600, 60, 40, Palette.GoldLight));
+        leaving.SetActive(false);
+
+        t.WaitUI = wait;
+        t.Tip = tipRoot;
+        t.Cs_Tip = tip;
+        t.LoadWaitUI = leaving;
+        t._canvas = root;
+        t.CardType = Texts.RbCardType;
+        t.OutCard = RedBlackSounds.Deal();
+        t.WinCardType = RedBlackSounds.TableClips();
+        root.AddComponent(t);
+        return root;
+    }
+
+    private static void BuildTopBar(SceneObject root, Play_RedBlack t)
+    {
+        root.Add(Ui.Image("TopBar", 0, 585, 720, 110, RedBlackTableArt.TopBar(720, 110)));
+        var exit = root.Add(Ui.IconButton("Btn_Exit", RedBlackTableArt.Exit(84), -300, 588, 84, 84, t.Fun_Btn_Exit));
+        Ui.ButtonOf(exit).IsBack = true;
+
+        var pill = root.Add(Ui.Image("CreditPill", 0, 588, 380, 76, UiSprites.Pill(380, 76)));
+        pill.Add(Ui.Image("Coin", -150, 0, 56, 56, UiSprites.Coin(56)));
+        var credit = pill.Add(Ui.Label("Txt_Credit", "0", 22, 0, 290, 60, 42, Palette.GoldLight));
+        t.Txt_Credit = Ui.LabelOf(credit);
+
+        t.Sound_Tx = [RedBlackTableArt.Sound(84, off: false), RedBlackTableArt.Sound(84, off: true)];
+        var sound = root.Add(Ui.IconButton("MyBTN_SoundOff", t.Sound_Tx[S97_Data.IsSoundOff ? 1 : 0]!, 300, 588, 84, 84, t.Fun_MyBtn_SoundOff));
+        t.MyBTN_SoundOff = Ui.ButtonOf(sound);
+    }
+
+    private static void BuildRecord(SceneObject root, Play_RedBlack t)
+    {
+        var band = root.Add(Ui.Image("RecordBand", 0, 488, 694, 92, RedBlackTableArt.RecordBand(694, 92)));
+        band.Add(Ui.Label("Txt_Record", Texts.RbRecord[..1] + "\n" + Texts.RbRecord[1..], -310, 0, 56, 84, 26, Palette.GoldLight));
+        t.OpenRec = new SceneObject[9];
+        for (var i = 0; i < 9; i++)
+        {
+            var x = -240 + i * 68;
+            band.Add(Ui.Image("RecPlace" + i, x, 0, 62, 80, RedBlackTableArt.RecordSlot(62, 80, i == 0)));
+            var rec = band.Add(Ui.Node("OpenRec" + i, x, 0, 62, 80));
+            rec.Add(Ui.Image("Mark", 0, 11, 42, 42, null));
+            rec.Add(Ui.Label("Text", "", 0, -25, 60, 24, 17, Palette.Cream));
+            rec.SetActive(false);
+            t.OpenRec[i] = rec;
+        }
+
+        t.Sprite_Rec = [RedBlackTableArt.RecordMark(42, red: true), RedBlackTableArt.RecordMark(42, red: false)];
+    }
+
+    private static void BuildStatus(SceneObject root, Play_RedBlack t)
+    {
+        var tipPill = root.Add(Ui.Image("TipPill", -212, 392, 236, 60, UiSprites.Pill(236, 60)));
+        t.Txt_Tip = Ui.LabelOf(tipPill.Add(Ui.Label("Txt_Tip", "", 0, 0, 210, 50, 32, Palette.Cream)));
+        var dial = root.Add(Ui.Image("Dial", 0, 392, 108, 108, RedBlackTableArt.Dial(108)));
+        t.Txt_BetTimer = Ui.LabelOf(dial.Add(Ui.Label("Txt_BetTimer", "", 0, 0, 90, 70, 52, Palette.GoldLight)));
+        var title = Ui.LabelOf(root.Add(Ui.Label("Txt_Title", Texts.RbTitle, 212, 394, 260, 64, 46, Palette.Gold)));
+        title.Outline = Palette.RedDark;
+    }
+
+    private static void BuildHands(SceneObject root, Play_RedBlack t)
+    {
+        t.PlayerPa = new Image[6];
+        t.PlayerWin = new Image[2];
+        t.OpenCardType = new SceneObject[2];
+        for (var side = 0; side < 2; side++)
+        {
+            var x = SideX[side];
+            var panel = root.Add(Ui.Image(side == 0 ? "HandRed" : "HandBlack", x, HandY, 350, 272, RedBlackTableArt.HandPanel(350, 272, side == 0)));
+            var name = Ui.LabelOf(panel.Add(Ui.Label("Txt_Side", side == 0 ? Texts.RbRed : Texts.RbBlack, 0, 112, 200, 40, 30, Palette.Cream)));
+            name.Outline = new Color(0, 0, 0, 160);
+            var win = root.Add(Ui.Image("PlayerWin" + side, x, HandY, 372, 294, RedBlackTableArt.WinFrame(372, 294, badgeLeft: side == 0)));
+            win.SetActive(false);
+            t.PlayerWin[side] = win.GetComponent<Image>()!;
+        }
+
+        for (var k = 0; k < 6; k++)
+        {
+            var x = SideX[k / 3] + (k % 3 - 1) * 106;
+            root.Add(Ui.Image("CardPlace" + k, x, CardY, RedBlackArt.CardWidth, RedBlackArt.CardHeight, RedBlackTableArt.SlotPlace(RedBlackArt.CardWidth, RedBlackArt.CardHeight)));
+        }
+
+        for (var k = 0; k < 6; k++)
+        {
+            var x = SideX[k / 3] + (k % 3 - 1) * 106;
+            var slot = root.Add(Ui.Image("PlayerPa" + k, x, CardY, RedBlackArt.CardWidth, RedBlackArt.CardHeight, null));
+            slot.SetActive(false);
+            t.PlayerPa[k] = slot.GetComponent<Image>()!;
+        }
+
+        for (var side = 0; side < 2; side++)
+        {
+            var banner = root.Add(Ui.Image("OpenCardType" + side, SideX[side], HandY - 106, 236, 52, RedBlackTableArt.TypeBanner(236, 52)));
+            var label = Ui.LabelOf(banner.Add(Ui.Label("Text", "", 0, 5, 150, 40, 30, Palette.RedDark)));
+            label.Shadow = Color.White.WithAlpha((byte)90);
+            banner.SetActive(false);
+            t.OpenCardType[side] = banner;
+        }
+
+        root.Add(Ui.Image("VS", 0, HandY + 110, 66, 66, RedBlackTableArt.VsBadge(66)));
+    }
+
+    private static void BuildCentre(SceneObject root)
+    {
+        root.Add(Ui.Image("SuitsLeft", -218, 0, 230, 60, RedBlackTableArt.SuitRow(230, 60)));
+        root.Add(Ui.Image("SuitsRight", 218, 0, 230, 60, RedBlackTableArt.SuitRow(230, 60)));
+        root.Add(Ui.Image("Deck", 4, 4, 112, 152, RedBlackTableArt.Deck(112, 152)));
+    }
+
+    private static void BuildAreas(SceneObject root, Play_RedBlack t)
+    {
+        t.BTN_DoBet = new Button[3];
+        t.Bet_Rect = new SceneObject[3];
+        t.Txt_MyBet = new TextLabel[3];
+        Action[] handlers = [t.Fun_Bet_Red, t.Fun_Bet_Black, t.Fun_Bet_Lucky];
+        string[] names = ["BTN_DoBet0", "BTN_DoBet1", "BTN_DoBet2"];
+        for (var a = 0; a < 2; a++)
+        {
+            var area = root.Add(Ui.IconButton(names[a], RedBlackTableArt.BetArea(344, 252, a), SideX[a], AreaY, 344, 252, handlers[a]));
+            var title = Ui.LabelOf(area.Add(Ui.Label("Txt_Name", a == 0 ? Texts.RbRed : Texts.RbBlack, 0, 94, 240, 48, 40, Palette.Cream)));
+            title.Outline = a == 0 ? Palette.RedDark : Color.Black;
+            area.Add(Ui.Label("Txt_Pays", Texts.RbSidePays, 0, 62, 220, 26, 20, Palette.GoldLight));
+            t.Bet_Rect[a] = area.Add(Ui.Node("Bet_Rect", 0, 0));
+            t.BTN_DoBet[a] = Ui.ButtonOf(area);
+            var pill = root.Add(Ui.Image("StakePill" + a, SideX[a], AreaY - 94, 176, 44, UiSprites.Pill(176, 44)));
+            t.Txt_MyBet[a] = Ui.LabelOf(pill.Add(Ui.Label("Txt_MyBet", "0", 0, 0, 160, 40, 28, Palette.GoldLight)));
+        }
+
+        var lucky = root.Add(Ui.IconButton(names[2], RedBlackTableArt.BetArea(700, 126, 2), 0, LuckyY, 700, 126, handlers[2]));
+        var luckyTitle = Ui.LabelOf(lucky.Add(Ui.Label("Txt_Name", Texts.RbLucky, -250, 26, 200, 44, 34, Palette.Cream)));
+        luckyTitle.Outline = RedBlackTableArt.LuckyPurpleDeep;
+        lucky.Add(Ui.Label("Txt_Hint", Texts.RbLuckyHint, 222, 32, 260, 26, 19, Palette.GoldLight));
+        lucky.Add(Ui.Label("Txt_Pays1", Texts.RbLuckyPays1, 222, 4, 270, 26, 20, Palette.Cream));
+        lucky.Add(Ui.Label("Txt_Pays2", Texts.RbLuckyPays2, 222, -24, 270, 26, 20, Palette.Cream));
+        t.Bet_Rect[2] = lucky.Add(Ui.Node("Bet_Rect", 0, 0));
+        t.BTN_DoBet[2] = Ui.ButtonOf(lucky);
+        var luckyPill = root.Add(Ui.Image("StakePill2", -250, LuckyY - 24, 176, 44, UiSprites.Pill(176, 44)));
+        t.Txt_MyBet[2] = Ui.LabelOf(luckyPill.Add(Ui.Label("Txt_MyBet", "0", 0, 0, 160, 40, 28, Palette.GoldLight)));
+    }
+
+    private static void BuildChips(SceneObject root, Play_RedBlack t)
+    {
+        root.Add(Ui.Image("ChipTray", 0, ChipY, 704, 128, RedBlackTableArt.Tray(704, 128)));
+        var light = root.Add(Ui.Image("NowBetLight", ChipX[0], ChipY, 132, 132, RedBlackTableArt.ChipLight(132)));
+        t.NowBetLight = light.GetComponent<Image>()!;
+        Action[] handlers = [t.Fun_BTN_Bet01, t.Fun_BTN_Bet02, t.Fun_BTN_Bet03, t.Fun_BTN_Bet04];
+        t.BTN_Bet = new Button[4];
+        for (var i = 0; i < 4; i++)
+        {
+            var chip = root.Add(Ui.IconButton("BTN_Bet" + i, RedBlackTableArt.Chip(i, 104), ChipX[i], ChipY, 104, 104, handlers[i]));
+            t.BTN_Bet[i] = Ui.ButtonOf(chip);
+        }
+
+        var auto = root.Add(Ui.Button("BTN_AutoBet", Texts.RbAutoBet, 240, ChipY, 196, 90, ButtonStyle.Red, t.Fun_BTN_AutoBet, 32));
+        auto.Find("Text")!.LocalPosition = new System.Numerics.Vector3(-30, 2, 0);
+        var badge = auto.Add(Ui.Image("Badge", 56, 2, 62, 62, RedBlackTableArt.Badge(62)));
+        var count = Ui.LabelOf(badge.Add(Ui.Label("Txt_AutoBetCnt", "0", 0, 0, 58, 40, 28, Palette.RedDark)));
+        count.Shadow = Color.Transparent;
+        t.Txt_AutoBetCnt = count;
+    }
+}

@@ -1,0 +1,119 @@
+using LuckyParlor.Desktop.CommandLine;
+using LuckyParlor.Desktop.Tests.TestKit;
+
+namespace LuckyParlor.Desktop.Tests.CommandLine;
+
+public sealed class DesktopCommandLineTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    private string DataDir => temp.Sub("data");
+
+    public void Dispose() => temp.Dispose();
+
+    private (int Code, string Out, string Err, DesktopOptions? Ran) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        DesktopOptions? ran = null;
+        var code = new DesktopCommandLine().Run(args, output, error, o =>
+        {
+            ran = o;
+            return 0;
+        });
+        return (code, output.ToString(), error.ToString(), ran);
+    }
+
+    public static TheoryData<string[], string> BadCommandLines => new()
+    {
+        { ["--bogus"], "--bogus" },
+        { ["stray-argument"], "stray-argument" },
+        { ["--lang", "fr"], "fr" },
+        { ["--lang", "zh-CN"], "zh-CN" },
+        { ["--lang"], "--lang" },
+        { ["--script", "/no/such/folder/script.txt"], "script.txt" },
+        { ["--bench-frames", "0"], "--bench-frames" },
+        { ["--bench-frames", "-3"], "-3" },
+        { ["--bench-frames", "many"], "many" },
+        { ["--bench-frames", "1.5"], "1.5" },
+        { ["--ad-setting", "no-equals-sign"], "no-equals-sign" },
+        { ["--ad-setting", "=value"], "=value" },
+        { ["--ad-setting", "no.such.setting=1"], "no.such.setting" },
+        { ["--fullscreen", "--lang", "en", "--script"], "--script" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadCommandLines))]
+    public void A_bad_command_line_exits_2_with_the_error_and_usage_and_touches_no_data(string[] args, string named)
+    {
+        var (code, output, error, ran) = Run(["--data-dir", DataDir, .. args]);
+
+        Assert.Equal(DesktopCommandLine.BadOptions, code);
+        Assert.Null(ran);
+        Assert.Contains("error:", error);
+        Assert.Contains(named, error);
+        Assert.Contains("Usage:", error);
+        Assert.Contains("--data-dir", error);
+        Assert.Equal("", output);
+        Assert.False(Directory.Exists(DataDir), "the data folder must not be created for a bad command line");
+    }
+
+    [Fact]
+    public void A_good_command_line_reaches_the_game_with_its_options()
+    {
+        var script = temp.Sub("run.txt");
+        File.WriteAllText(script, "quit\n");
+
+        var (code, _, error, ran) = Run("--data-dir", DataDir, "--lang", "en", "--fullscreen", "--script", script, "--bench-frames", "120");
+
+        Assert.Equal(0, code);
+        Assert.Equal("", error);
+        Assert.NotNull(ran);
+        Assert.Equal(Path.GetFullPath(DataDir), ran.DataDir);
+        Assert.Equal("en", ran.Language);
+        Assert.True(ran.FullScreen);
+        Assert.Equal(Path.GetFullPath(script), ran.Script);
+        Assert.Equal(120, ran.BenchFrames);
+        Assert.Empty(ran.AdSettings);
+        Assert.False(Directory.Exists(DataDir), "parsing alone creates nothing; the game run does");
+    }
+
+    [Fact]
+    public void No_options_mean_the_per_user_folder_the_system_language_a_window_and_no_script()
+    {
+        var (code, _, _, ran) = Run();
+
+        Assert.Equal(0, code);
+        Assert.NotNull(ran);
+        Assert.Equal(Path.GetFullPath(LuckyParlor.Platform.Storage.DataFolder.Default()), ran.DataDir);
+        Assert.Null(ran.Language);
+        Assert.False(ran.FullScreen);
+        Assert.Null(ran.Script);
+        Assert.Equal(0, ran.BenchFrames);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_does_not_start_the_game()
+    {
+        var (code, output, _, ran) = Run("--help");
+
+        Assert.Equal(0, code);
+        Assert.Null(ran);
+        foreach (var option in new[] { "--data-dir", "--lang", "--fullscreen", "--script", "--ad-setting", "--bench-frames" })
+        {
+            Assert.Contains(option, output);
+        }
+    }
+
+    [Fact]
+    public void The_built_program_refuses_a_bad_option_with_exit_code_2_before_touching_the_data_folder()
+    {
+        var run = ProgramRun.Start(TimeSpan.FromSeconds(60), "--data-dir", DataDir, "--lang", "klingon");
+
+        Assert.False(run.TimedOut);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("klingon", run.Error);
+        Assert.Contains("Usage:", run.Error);
+        Assert.False(Directory.Exists(DataDir));
+    }
+}

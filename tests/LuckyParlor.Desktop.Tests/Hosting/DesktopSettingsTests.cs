@@ -1,0 +1,88 @@
+using LuckyParlor.Ads;
+using LuckyParlor.Desktop.Hosting;
+using LuckyParlor.Desktop.Tests.TestKit;
+using LuckyParlor.Platform.Services;
+using LuckyParlor.Platform.Storage;
+
+namespace LuckyParlor.Desktop.Tests.Hosting;
+
+public sealed class DesktopSettingsTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+    private readonly CapturingLog log = new();
+
+    public void Dispose() => temp.Dispose();
+
+    [Fact]
+    public void Window_and_volume_survive_a_restart_in_their_own_file_beside_the_preferences()
+    {
+        var first = new DesktopSettings(temp.Path, log);
+        first.Load();
+        Assert.Null(first.Window);
+        Assert.Equal(1f, first.Volume);
+        first.Window = new WindowPlacement(540, 960, 100, 40);
+        first.Volume = 0.35f;
+        first.Save();
+
+        var second = new DesktopSettings(temp.Path, log);
+        Assert.Equal(StoreLoadResult.Loaded, second.Load());
+        Assert.Equal(new WindowPlacement(540, 960, 100, 40), second.Window);
+        Assert.Equal(0.35f, second.Volume, 3);
+        Assert.True(File.Exists(Path.Combine(temp.Path, "settings.json")));
+        Assert.False(File.Exists(Path.Combine(temp.Path, FilePreferenceStore.FileName)), "desktop settings stay out of the game's store");
+    }
+
+    [Fact]
+    public void A_damaged_settings_file_leaves_the_defaults_and_is_logged()
+    {
+        File.WriteAllText(Path.Combine(temp.Path, DesktopSettings.FileName), "{ \"values\": { \"window.width\": 500 } }");
+
+        var settings = new DesktopSettings(temp.Path, log);
+        settings.Load();
+
+        Assert.Null(settings.Window);
+        Assert.NotEmpty(log.Errors);
+    }
+
+    [Fact]
+    public void A_nonsensical_window_size_is_not_used()
+    {
+        var settings = new DesktopSettings(temp.Path, log);
+        settings.Window = new WindowPlacement(10, 10, 0, 0);
+        Assert.Null(settings.Window);
+    }
+
+    [Fact]
+    public void Stored_ad_entries_are_read_by_name_and_an_unknown_one_is_logged_and_ignored()
+    {
+        var store = new FilePreferenceStore(temp.Path, log, DesktopSettings.FileName);
+        store.SetString("ads.zz.not.a.setting", "0.5");
+        store.SetInt("ads.zz.number", 2);
+        store.SetString("window.width", "x");
+        store.Save();
+
+        var settings = new DesktopSettings(temp.Path, log);
+        settings.Load();
+        settings.ApplyAdSettings(new AdSettings());
+
+        KeyValuePair<string, string>[] expected = [new("zz.not.a.setting", "0.5"), new("zz.number", "2")];
+        Assert.Equal(expected, settings.AdEntries());
+        Assert.True(File.Exists(System.IO.Path.Combine(temp.Path, DesktopSettings.AdExampleFileName)));
+        Assert.Contains(log.Errors, e => e.Contains("ads.zz.not.a.setting=0.5 ignored", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, e => e.Contains("ads.zz.number=2 ignored", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_hand_edited_ad_file_sets_known_names_and_logs_bad_lines()
+    {
+        File.WriteAllLines(System.IO.Path.Combine(temp.Path, DesktopSettings.AdFileName), ["# comment", "", "primary.rewarded.fill=0", "nonsense", "zz.unknown=1"]);
+        var settings = new DesktopSettings(temp.Path, log);
+        settings.Load();
+        var ads = new AdSettings();
+        settings.ApplyAdSettings(ads);
+
+        Assert.Contains(ads.All(), kv => kv.Key == "primary.rewarded.fill" && kv.Value == "0");
+        Assert.Contains(log.Errors, e => e.Contains("line 4", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, e => e.Contains("line 5", StringComparison.Ordinal));
+    }
+}

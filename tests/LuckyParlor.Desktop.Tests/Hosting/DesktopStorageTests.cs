@@ -1,0 +1,75 @@
+using LuckyParlor.Desktop.Hosting;
+using LuckyParlor.Desktop.Logging;
+using LuckyParlor.Desktop.Tests.TestKit;
+using LuckyParlor.Platform.Storage;
+
+namespace LuckyParlor.Desktop.Tests.Hosting;
+
+public sealed class DesktopStorageTests : IDisposable
+{
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    [Fact]
+    public void A_new_data_folder_gets_a_run_log_and_an_empty_store_that_saves()
+    {
+        var folder = temp.Sub("data");
+        using (var storage = DesktopStorage.Open(folder, console: false))
+        {
+            Assert.Equal(StoreLoadResult.Fresh, storage.Prefs.LoadResult);
+            Assert.NotNull(storage.LogFile);
+            Assert.Matches(@"game-\d{8}-\d{6}(-\d+)?\.log$", storage.LogFile);
+            storage.Game.Info("hello from the game");
+            storage.Prefs.SetString("Kelo024_Credit", "10000");
+            storage.Prefs.Save();
+        }
+
+        Assert.Contains("hello from the game", File.ReadAllText(Directory.GetFiles(Path.Combine(folder, "logs"), "game-*.log").Single()));
+        var again = new FilePreferenceStore(folder, null);
+        Assert.Equal(StoreLoadResult.Loaded, again.Load());
+        Assert.Equal("10000", again.GetString("Kelo024_Credit"));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_reported_and_the_game_plays_on_without_saving()
+    {
+        var blocker = temp.Sub("a-file");
+        File.WriteAllText(blocker, "not a folder");
+        var folder = Path.Combine(blocker, "data");
+
+        using var storage = DesktopStorage.Open(folder, console: false);
+        storage.Prefs.SetString("Kelo024_Credit", "10000");
+        storage.Prefs.Save();
+        storage.Settings.Save();
+
+        Assert.Null(storage.LogFile);
+        Assert.NotNull(storage.Prefs.LastSaveError);
+        Assert.Equal("10000", storage.Prefs.GetString("Kelo024_Credit"));
+        Assert.True(File.Exists(blocker));
+    }
+
+    [Fact]
+    public void Only_the_newest_ten_run_logs_are_kept()
+    {
+        var logs = temp.Sub("logs");
+        Directory.CreateDirectory(logs);
+        var start = new DateTime(2025, 1, 1, 12, 0, 0);
+        var made = new List<string>();
+        for (var i = 0; i < 13; i++)
+        {
+            // Two runs in one second get distinct names.
+            var path = LogFiles.NewPath(logs, start.AddSeconds(i / 2));
+            File.WriteAllText(path, "run " + i);
+            made.Add(path);
+        }
+
+        File.WriteAllText(Path.Combine(logs, "notes.txt"), "not a run log");
+
+        Assert.Equal(3, LogFiles.Prune(logs));
+
+        var left = Directory.GetFiles(logs, "game-*.log").Order(StringComparer.Ordinal).ToList();
+        Assert.Equal(made.Skip(3).Order(StringComparer.Ordinal), left);
+        Assert.True(File.Exists(Path.Combine(logs, "notes.txt")));
+    }
+}

@@ -1,0 +1,36 @@
+namespace LuckyParlor.Desktop.Tests.TestKit;
+
+/// <summary>Finds the checkout the tests were built from, and the built desktop program.</summary>
+public static class RepoPaths
+{
+    /// <summary>The folder holding LuckyParlor.slnx, searched upwards from the test assembly.</summary>
+    public static string Root()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "LuckyParlor.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new InvalidOperationException("cannot find LuckyParlor.slnx above " + AppContext.BaseDirectory);
+    }
+
+    /// <summary>LuckyParlor.Desktop.dll with its runtime config: beside the tests, or in the project's own output.</summary>
+    public static string DesktopProgram()
+    {
+        const string dll = "LuckyParlor.Desktop.dll";
+        var beside = Path.Combine(AppContext.BaseDirectory, dll);
+        if (File.Exists(beside) && File.Exists(Path.ChangeExtension(beside, ".runtimeconfig.json")))
+        {
+            return beside;
+        }
+
+        // Same configuration and framework folder as the tests: bin/<Configuration>/<tfm>/.
+        var tfm = new DirectoryInfo(AppContext.BaseDirectory).Name;
+        var config = new DirectoryInfo(AppContext.BaseDirectory).Parent?.Name ?? "Debug";
+        var output = Path.Combine(Root(), "src", "LuckyParlor.Desktop", "bin", config, tfm, dll);
+        return File.Exists(output) ? output : throw new FileNotFoundException("the desktop program is not built", output);
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using LuckyParlor.Ads;
+using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Shell;
+
+namespace LuckyParlor.Tests.Advertising;
+
+/// <summary>The ads as the player sees them: texts in both languages, close and skip buttons, progress, input.</summary>
+public sealed class AdOverlayTests : AdTest
+{
+    private string? Text(string name) => Host.TextOf(name);
+
+    private string? CloseCaption => Host.Find(AdOverlayPresenter.CloseButton)?.Find("Text")?.GetComponent<TextLabel>()?.Text;
+
+    [Theory]
+    [InlineData(1, "Advertisement", "Test ad", "Close in 3 s", "Close in 1 s", "Close")]
+    [InlineData(0, "廣告", "測試廣告", "3 秒後可關閉", "1 秒後可關閉", "關閉")]
+    public void Interstitial_shows_its_close_button_after_a_few_seconds(int lang, string header, string badge, string first, string last, string close)
+    {
+        GsData.LanguageMode = lang;
+        StartAds();
+        Until(() => AdmobInfo.IsAdInterstitial == "Yes");
+        AdmobInfo.IsAdInterstitial = "Show";
+        Frames(2);
+        Assert.Equal(header, Text("Txt_Header"));
+        Assert.Equal(badge, Host.Find("TestBadge")!.Find("Text")!.GetComponent<TextLabel>()!.Text);
+        Assert.Equal(first, Text("Txt_Countdown"));
+        Assert.Null(Host.Find(AdOverlayPresenter.CloseButton));
+        Assert.Null(Host.Find("Progress"));
+
+        Seconds(2.1);
+        Assert.Equal(last, Text("Txt_Countdown"));
+        Seconds(1);
+        Assert.Null(Host.Find("Txt_Countdown"));
+        Assert.Equal(close, CloseCaption);
+        CloseAd();
+        Assert.Null(Host.Find("AdOverlay"));
+    }
+
+    [Theory]
+    [InlineData(1, "Reward in 15 s", "Reward in 10 s", "Skip", "Reward earned!", "Close")]
+    [InlineData(0, "15 秒後獲得獎勵", "10 秒後獲得獎勵", "略過", "已獲得獎勵！", "關閉")]
+    public void Rewarded_video_counts_down_to_its_reward_and_can_be_skipped_meanwhile(int lang, string start, string later, string skip, string earned, string close)
+    {
+        GsData.LanguageMode = lang;
+        StartAds();
+        Until(() => AdmobInfo.IsVideoLoaded == "Yes");
+        AdmobInfo.IsVideoLoaded = "Show";
+        Frames(2);
+        Assert.Equal(start, Text("Txt_Status"));
+        Assert.Equal(skip, CloseCaption);
+        Assert.NotNull(Host.Find("Txt_SkipWarning"));
+        var fill = Host.Find("Fill")!;
+        Assert.InRange(fill.Scale.X, 0, 0.01f);
+
+        Seconds(5);
+        Assert.Equal(later, Text("Txt_Status"));
+        Assert.InRange(fill.Scale.X, 0.3f, 0.37f);
+        Assert.True(fill.LocalPosition.X < 0);
+
+        Seconds(10.1);
+        Assert.Equal(earned, Text("Txt_Status"));
+        Assert.Equal(close, CloseCaption);
+        Assert.Null(Host.Find("Txt_SkipWarning"));
+        Assert.Equal(1, fill.Scale.X);
+        Assert.Equal(0, fill.LocalPosition.X);
+    }
+
+    [Fact]
+    public void Secondary_interstitial_video_can_be_skipped_after_five_seconds()
+    {
+        GsData.LanguageMode = 1;
+        StartAds();
+        Until(() => Vexa is { I_IsReady: true });
+        Vexa!.ShowAd();
+        Frames(2);
+        Assert.Equal("Skip in 5 s", Text("Txt_Countdown"));
+        Assert.Equal("Video ad", Text("Txt_Status"));
+        Assert.Null(Host.Find("TestBadge"));
+        Seconds(5.1);
+        Assert.Equal("Skip", CloseCaption);
+        Seconds(5);
+        Assert.Equal("Close", CloseCaption);
+    }
+
+    [Fact]
+    public void App_open_ad_welcomes_the_player_back_with_a_continue_button()
+    {
+        GsData.LanguageMode = 1;
+        StartAds();
+        Until(() => AppOpenAdManager.Instance.IsAdAvailable);
+        AppOpenAdManager.Instance.ShowAdIfAvailable();
+        Frames();
+        Assert.Equal("Welcome back", Text("Txt_Header"));
+        Seconds(1.1);
+        Assert.Equal("Continue to the game", CloseCaption);
+        Assert.Equal("Demo ad: not a real advertiser", Text("Txt_Demo"));
+    }
+
+    [Fact]
+    public void A_full_screen_ad_takes_every_press_and_escape_closes_it_only_when_allowed()
+    {
+        GsData.IsShowBonusGameUI = false;
+        StartAds();
+        Spawn(Cs_Loading.LobbyPath);
+        Until(() => AdmobInfo.IsAdInterstitial == "Yes");
+        var free = Host.Find("BTN_FreeCoins")!;
+        var at = new Vector2(free.WorldPosition.X, free.WorldPosition.Y);
+        Assert.Same(free.GetComponent<Button>(), InputRouter.ButtonAt(World, at));
+
+        AdmobInfo.IsAdInterstitial = "Show";
+        Frames(2);
+        Assert.NotSame(free.GetComponent<Button>(), InputRouter.ButtonAt(World, at));
+        Assert.DoesNotContain(InputRouter.ReachableButtons(World), b => b.Owner.Path.StartsWith("GameLobby", StringComparison.Ordinal));
+
+        Host.PressKey(Key.Escape);
+        Frames();
+        Assert.NotNull(Primary.Showing);
+        Seconds(3);
+        Assert.True(Host.PressKey(Key.Escape));
+        Frames(2);
+        Assert.Null(Primary.Showing);
+        Assert.Equal("Closed", AdmobInfo.IsAdInterstitial_Close);
+        Assert.Same(free.GetComponent<Button>(), InputRouter.ButtonAt(World, at));
+    }
+
+    [Theory]
+    [InlineData(true, "Test ad")]
+    [InlineData(false, "Ad")]
+    public void The_banner_is_a_strip_at_the_bottom_beneath_the_full_screen_ads(bool testMode, string badge)
+    {
+        GsData.LanguageMode = 1;
+        Settings.Admob.IsTestMode = testMode;
+        StartAds();
+        AdmobInfo.BannerCmd = "Load";
+        Until(() => Host.Find("AdBanner") != null && AdmobInfo.IsAdInterstitial == "Yes");
+        var strip = Host.Find("AdBanner")!;
+        Assert.Equal(720, strip.Size.X);
+        Assert.Equal(strip.Size.Y / 2, strip.WorldPosition.Y);
+        Assert.InRange(strip.Size.Y, 50, 90);
+        Assert.Equal(badge, strip.Find("Badge/Text")!.GetComponent<TextLabel>()!.Text);
+
+        AdmobInfo.IsAdInterstitial = "Show";
+        Frames(2);
+        var order = World.AllObjects().Select(o => o.Name).ToList();
+        Assert.True(order.IndexOf("AdBanner") < order.IndexOf("AdOverlay"));
+    }
+}

@@ -1,0 +1,87 @@
+using LuckyParlor.Art;
+using LuckyParlor.Games.FishPrawnCrab;
+using LuckyParlor.Games.LuckyWheel;
+using LuckyParlor.Games.RedBlack;
+using LuckyParlor.Shell;
+using LuckyParlor.Tests.TestKit;
+
+namespace LuckyParlor.Tests.ShellScreens;
+
+public sealed class DialogTests : GameTest
+{
+    private Cs_MsgTip Dialog()
+    {
+        var (root, tip) = Ui.MsgTip();
+        World.Spawn(root);
+        root.SetActive(true);
+        return tip;
+    }
+
+    private static string[] Flows() => [Cs_LuckyBonusGame.Play_PA, Cs_FishPrawnCrabUI.Pa_Play, Play_RedBlack.PlayFlow_A];
+
+    /// <summary>The flows that changed, as "wheel|dice|cards" with "" for an unchanged one.</summary>
+    private static string Changed(string[] before) =>
+        string.Join("|", Flows().Select((f, i) => f == before[i] ? "" : f));
+
+    [Theory]
+    [InlineData("Nothing", "GO", "||")]
+    [InlineData("Nothing", "OK", "||")]
+    [InlineData("ShowAD", "GO", "PA_Ads||")]
+    [InlineData("ShowAD", "NO", "||")]
+    [InlineData("ShowAD", "OK", "||")]
+    [InlineData("GoLobby", "GO", "|PA_GoLobby|")]
+    [InlineData("GoLobby", "OK", "||")]
+    [InlineData("GoLobby2", "GO", "||PA_GoLobby")]
+    [InlineData("GoLobby2", "OK", "||")]
+    [InlineData("ShowAD_FPC", "OK", "|PA_Ads_Wait01|")]
+    [InlineData("ShowAD_FPC", "GO", "||")]
+    [InlineData("ShowAD_2", "OK", "||PA_Ads_Wait01")]
+    [InlineData("ShowAD_2", "NO", "||")]
+    [InlineData("Unknown", "GO", "||")]
+    public void Mode_table(string mode, string button, string flows)
+    {
+        var tip = Dialog();
+        tip.SetText("msg", "n", "g", "o", mode);
+        var before = Flows();
+        Host.Press("Btn_" + button);
+        Assert.Equal(flows, Changed(before));
+        Assert.False(tip.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void Only_buttons_with_captions_show_and_an_empty_caption_keeps_the_old_text()
+    {
+        var tip = Dialog();
+        tip.SetText("first", "No", "Go", "", "Nothing");
+        tip.SetText("second", "", "", "OK", "Nothing");
+        Assert.Equal("second", tip.Tx_Note.Text);
+        Assert.Equal("", tip.Tx_NoteLeft.Text);
+        Assert.False(tip.Btn_GO.ActiveSelf);
+        Assert.False(tip.Btn_NO.ActiveSelf);
+        Assert.True(tip.Btn_OK.ActiveSelf);
+        Assert.Equal("Go", tip.Tx_GO.Text);
+        Assert.Equal("Nothing", tip.Go_Mode);
+        Host.Press("Btn_OK");
+        Assert.False(tip.Owner.ActiveSelf);
+        Assert.Equal("Nothing", tip.Go_Mode);
+    }
+
+    [Theory]
+    [InlineData(0f, 41)]
+    [InlineData(61f, 1)]
+    public void Toast_rises_and_removes_itself_above_60(float startY, int steps)
+    {
+        var parent = World.Spawn(new LuckyParlor.Platform.Scene.SceneObject("Canvas"));
+        var toast = parent.Add(new LuckyParlor.Platform.Scene.SceneObject("Toast") { LocalPosition = new(0, startY, 0) });
+        toast.AddComponent<Ani_MsgTip>();
+        Host.Step();
+        var ticks = 0;
+        while (!toast.IsDestroyed && ticks < 100)
+        {
+            Host.Step();
+            ticks++;
+        }
+
+        Assert.Equal(steps, ticks);
+    }
+}
