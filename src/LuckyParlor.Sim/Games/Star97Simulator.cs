@@ -143,14 +143,13 @@ public static class Star97Simulator
             return;
         }
 
+        // Branch-free: a line that does not win has entry 0 in both arrays, so it adds nothing.
         var lw = e.LineWin;
         var lt = e.LineWinType;
+        var lines = t.Lines;
         for (var i = 0; i < 8; i++)
         {
-            if (lw[i] != 0)
-            {
-                t.Lines[lt[i]]++;
-            }
+            lines[lt[i]] += lw[i];
         }
 
         if (e.IsAny7)

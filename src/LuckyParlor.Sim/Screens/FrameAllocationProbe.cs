@@ -3,6 +3,9 @@ namespace LuckyParlor.Sim.Screens;
 /// <summary>Managed bytes allocated by each headless frame of a settled screen.</summary>
 public static class FrameAllocationProbe
 {
+    /// <summary>How many allocating frames are listed one by one.</summary>
+    public const int MaxSamples = 12;
+
     /// <summary>Runs <paramref name="frames"/> frames and records what each allocated on this thread.</summary>
     public static FrameAllocationResult Measure(ScreenCase screen, int frames)
     {
@@ -18,6 +21,7 @@ public static class FrameAllocationProbe
         long max = 0;
         var allocating = 0;
         var firstAllocatingFrame = -1;
+        var samples = new List<FrameAllocation>();
         for (var i = 0; i < frames; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -31,11 +35,16 @@ public static class FrameAllocationProbe
                 {
                     firstAllocatingFrame = i;
                 }
+
+                if (samples.Count < MaxSamples)
+                {
+                    samples.Add(new FrameAllocation(i, host.World.Time, bytes));
+                }
             }
 
             max = Math.Max(max, bytes);
         }
 
-        return new FrameAllocationResult(screen.Name, frames, total, (double)total / frames, allocating, max, firstAllocatingFrame);
+        return new FrameAllocationResult(screen.Name, frames, total, (double)total / frames, allocating, max, firstAllocatingFrame, samples);
     }
 }

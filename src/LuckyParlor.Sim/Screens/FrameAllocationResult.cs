@@ -8,4 +8,5 @@ public sealed record FrameAllocationResult(
     double BytesPerFrame,
     int AllocatingFrames,
     long MaxBytesInAFrame,
-    int FirstAllocatingFrame);
+    int FirstAllocatingFrame,
+    IReadOnlyList<FrameAllocation> Samples);
