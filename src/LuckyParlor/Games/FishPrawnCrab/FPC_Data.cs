@@ -1,0 +1,102 @@
+using LuckyParlor.Platform;
+using LuckyParlor.Platform.Services;
+
+namespace LuckyParlor.Games.FishPrawnCrab;
+
+/// <summary>
+/// The Fish-Prawn-Crab rules and the table's statics. Symbols 0 to 5 are fish, prawn, crab, rooster,
+/// gourd and stag; a die face, a bet area, a stake and a payout with the same number belong together.
+/// The span overloads are pure and allocation-free, for the screen and for game-math tools alike.
+/// </summary>
+public static class FPC_Data
+{
+    /// <summary>Number of symbols on the dice and on the felt.</summary>
+    public const int SymbolCount = 6;
+
+    /// <summary>Number of dice thrown each round.</summary>
+    public const int DiceCount = 3;
+
+    /// <summary>
+    /// Largest total stake of one round. A round credits at most four times its stake, so with this
+    /// cap no credit (and no sum of credits) can leave the signed 64-bit range.
+    /// </summary>
+    public const long MaxRoundStake = long.MaxValue / 4;
+
+    /// <summary>The coin balance while a table is open (copied from and back to the shared balance).</summary>
+    public static long MyCoins = 10000;
+
+    /// <summary>Value of the selected chip: one tap on a bet area stakes exactly this much.</summary>
+    public static int OneBet = 100;
+
+    /// <summary>Stake on each symbol this round (already taken from <see cref="MyCoins"/>).</summary>
+    public static long[] MyBet = new long[SymbolCount];
+
+    /// <summary>Credit for each symbol after the open: stake returned plus winnings, 0 for a loss.</summary>
+    public static long[] MyBetWin = new long[SymbolCount];
+
+    /// <summary>The symbol shown by each of the three dice, 0 to 5.</summary>
+    public static int[] OpenDice = new int[DiceCount];
+
+    /// <summary>Chip values by chip index.</summary>
+    public static int[] BtnCoin = [100, 500, 1000, 10000];
+
+    /// <summary>The table's sound toggle: true while the sound is off.</summary>
+    public static bool IsSoundOff;
+
+    /// <summary>Throws the three dice with the engine's random source.</summary>
+    public static void GetOpenDice() => GetOpenDice(Engine.Random, OpenDice);
+
+    /// <summary>Throws the dice: each entry becomes an independent uniform draw in [0, 6), in order.</summary>
+    public static void GetOpenDice(IRandomSource random, Span<int> dice)
+    {
+        for (var i = 0; i < dice.Length; i++)
+        {
+            dice[i] = random.Range(0, SymbolCount);
+        }
+    }
+
+    /// <summary>Rewrites <see cref="MyBetWin"/> from <see cref="OpenDice"/> and <see cref="MyBet"/>.</summary>
+    public static void GetWinScore() => GetWinScore(OpenDice, MyBet, MyBetWin);
+
+    /// <summary>
+    /// Each die showing a staked symbol adds that stake once; a symbol that won gets its stake back
+    /// on top. Answers the round's total credit.
+    /// </summary>
+    public static long GetWinScore(ReadOnlySpan<int> dice, ReadOnlySpan<long> bets, Span<long> wins)
+    {
+        wins.Clear();
+        for (var d = 0; d < dice.Length; d++)
+        {
+            var s = dice[d];
+            wins[s] += bets[s];
+        }
+
+        long total = 0;
+        for (var s = 0; s < wins.Length; s++)
+        {
+            if (wins[s] > 0)
+            {
+                wins[s] += bets[s];
+            }
+
+            total += wins[s];
+        }
+
+        return total;
+    }
+
+    /// <summary>Adds coins to the balance, stopping at the largest 64-bit value instead of wrapping.</summary>
+    public static void AddCoins(long amount) =>
+        MyCoins = amount > 0 && MyCoins > long.MaxValue - amount ? long.MaxValue : MyCoins + amount;
+
+    internal static void ResetStatics()
+    {
+        MyCoins = 10000;
+        OneBet = 100;
+        MyBet = new long[SymbolCount];
+        MyBetWin = new long[SymbolCount];
+        OpenDice = new int[DiceCount];
+        BtnCoin = [100, 500, 1000, 10000];
+        IsSoundOff = false;
+    }
+}
