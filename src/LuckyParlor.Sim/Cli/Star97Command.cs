@@ -95,19 +95,32 @@ public static class Star97Command
 
     public static ScottPlot.Plot Chart(Star97Result r)
     {
-        var groups = new List<(string Label, double Share)>();
+        var labels = new List<string>();
+        var shares = new List<double>();
+        var colors = new List<ScottPlot.Color>();
         foreach (var row in r.FullFrames)
         {
-            groups.Add(("frame " + row.Code, row.ReturnShare));
+            labels.Add("F" + row.Code);
+            shares.Add(row.ReturnShare);
+            colors.Add(Charts.Green);
         }
 
         foreach (var row in r.LineTypes)
         {
-            groups.Add(("line " + row.Type, row.ReturnShare));
+            labels.Add("L" + row.Type);
+            shares.Add(row.ReturnShare);
+            colors.Add(Charts.Gold);
         }
 
-        groups.Add(("sevens", r.Sevens.Sum(s => s.ReturnShare)));
-        return Charts.Bars($"Star-97: return to player by kind of win (total {Fmt.Pct(r.ReturnToPlayer.Mean, 2)}, stake {r.Bet})", "share of the stake returned",
-            groups.Select(g => g.Label).ToArray(), groups.Select(g => g.Share).ToArray());
+        labels.Add("7s");
+        shares.Add(r.Sevens.Sum(s => s.ReturnShare));
+        colors.Add(Charts.Red);
+        var plot = Charts.Bars($"Star-97: return to player by kind of win (total {Fmt.Pct(r.ReturnToPlayer.Mean, 2)}, stake {r.Bet})", "share of the stake returned",
+            labels, shares, colors: colors);
+        plot.Legend.ManualItems.Add(new ScottPlot.LegendItem { LabelText = "F: full-frame code", FillColor = Charts.Green });
+        plot.Legend.ManualItems.Add(new ScottPlot.LegendItem { LabelText = "L: line type", FillColor = Charts.Gold });
+        plot.Legend.ManualItems.Add(new ScottPlot.LegendItem { LabelText = "sevens anywhere", FillColor = Charts.Red });
+        plot.ShowLegend(ScottPlot.Alignment.UpperLeft);
+        return plot;
     }
 }

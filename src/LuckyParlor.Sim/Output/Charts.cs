@@ -11,9 +11,14 @@ public static class Charts
     private static readonly Color ExactColor = Color.FromHex("#1F6F43");
     private static readonly Color SimColor = Color.FromHex("#D4A017");
 
+    /// <summary>The palette of the charts: felt green, gold and card red.</summary>
+    public static readonly Color Green = ExactColor;
+    public static readonly Color Gold = SimColor;
+    public static readonly Color Red = Color.FromHex("#B22222");
+
     /// <summary>Bars of exact values beside bars of simulated ones (null for none), one group per label.</summary>
     /// <remarks>With <paramref name="logScale"/> the bars show log10 of the values (for chances that span several decades).</remarks>
-    public static Plot ExactAndSimulated(string title, string yLabel, IReadOnlyList<string> labels, IReadOnlyList<double> exact, IReadOnlyList<double>? simulated, IReadOnlyList<double>? halfWidths = null, bool logScale = false, string simulatedLabel = "simulated (95% CI)")
+    public static Plot ExactAndSimulated(string title, string yLabel, IReadOnlyList<string> labels, IReadOnlyList<double> exact, IReadOnlyList<double>? simulated, IReadOnlyList<double>? halfWidths = null, bool logScale = false, string? simulatedLabel = null)
     {
         var plt = new Plot();
         var bars = new List<Bar>();
@@ -46,7 +51,7 @@ public static class Charts
         plt.Legend.ManualItems.Add(new LegendItem { LabelText = "exact", FillColor = ExactColor });
         if (simulated != null)
         {
-            plt.Legend.ManualItems.Add(new LegendItem { LabelText = simulatedLabel, FillColor = SimColor });
+            plt.Legend.ManualItems.Add(new LegendItem { LabelText = simulatedLabel ?? (halfWidths != null ? "simulated (95% CI)" : "simulated"), FillColor = SimColor });
         }
 
         plt.ShowLegend(Alignment.UpperRight);
@@ -62,7 +67,7 @@ public static class Charts
     }
 
     /// <summary>Bars of one series, one per label.</summary>
-    public static Plot Bars(string title, string yLabel, IReadOnlyList<string> labels, IReadOnlyList<double> values, bool logScale = false)
+    public static Plot Bars(string title, string yLabel, IReadOnlyList<string> labels, IReadOnlyList<double> values, bool logScale = false, IReadOnlyList<Color>? colors = null)
     {
         var plt = new Plot();
         var bars = new List<Bar>();
@@ -70,14 +75,20 @@ public static class Charts
         for (var i = 0; i < labels.Count; i++)
         {
             var v = logScale ? Math.Log10(Math.Max(values[i], 1e-12)) : values[i];
-            bars.Add(new Bar { Position = i, Value = v, ValueBase = logScale ? -12 : 0, FillColor = ExactColor, Size = 0.8 });
+            bars.Add(new Bar { Position = i, Value = v, ValueBase = logScale ? -12 : 0, FillColor = colors != null ? colors[i] : ExactColor, Size = 0.8 });
             ticks.Add(new Tick(i, labels[i]));
         }
 
         plt.Add.Bars(bars);
         plt.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericManual([.. ticks]);
-        plt.Axes.Bottom.TickLabelStyle.Rotation = labels.Count > 8 ? 45 : 0;
-        plt.Axes.Bottom.TickLabelStyle.Alignment = labels.Count > 8 ? Alignment.MiddleLeft : Alignment.UpperCenter;
+        if (labels.Max(l => l.Length) * labels.Count > 120)
+        {
+            // Slanted labels need room below the axis, or they run off the picture.
+            plt.Axes.Bottom.TickLabelStyle.Rotation = 45;
+            plt.Axes.Bottom.TickLabelStyle.Alignment = Alignment.MiddleLeft;
+            plt.Axes.Bottom.MinimumSize = 7f * labels.Max(l => l.Length) + 10;
+        }
+
         if (logScale)
         {
             LogAxis(plt);

@@ -51,7 +51,7 @@ public static class ReportWriter
         Charts.Save(FpcCommand.Chart(r.Fpc), Path.Combine(outDir, "fpc.png"));
         Charts.Save(RedBlackCommand.Chart(r.RedBlack), Path.Combine(outDir, "redblack.png"));
         Charts.Save(WheelCommand.Chart(r.Wheel), Path.Combine(outDir, "wheel.png"));
-        Charts.Save(Star97Command.Chart(r.Star97), Path.Combine(outDir, "star97.png"), 1100, 560);
+        Charts.Save(Star97Command.Chart(r.Star97), Path.Combine(outDir, "star97.png"), 1100, 520);
         File.WriteAllText(Path.Combine(outDir, FileName), Markdown(r));
     }
 
