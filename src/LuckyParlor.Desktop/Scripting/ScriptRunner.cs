@@ -72,8 +72,13 @@ public sealed class ScriptRunner
                     break;
 
                 case ScriptVerb.Click:
+                    // A click lands only where a player's pointer could reach: not under a dialog or an ad.
                     var target = FindPressable(c.Text);
-                    if (target == null || !target.Click())
+                    if (target != null && !InputRouter.IsReachable(world, target))
+                    {
+                        log.Error($"script line {c.Line}: button {c.Text} is covered; not clicked");
+                    }
+                    else if (target == null || !target.Click())
                     {
                         log.Error($"script line {c.Line}: no active, interactable button {c.Text} to click");
                     }

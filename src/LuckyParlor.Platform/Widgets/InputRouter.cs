@@ -63,7 +63,10 @@ public static class InputRouter
             && point.Y >= p.Y - s.Y / 2 && point.Y <= p.Y + s.Y / 2;
     }
 
-    /// <summary>The top-most clickable button bound to a key (Escape: the top-most back button).</summary>
+    /// <summary>
+    /// The top-most clickable button bound to a key (Escape: the top-most back button) that is not
+    /// covered; a button with no box is a key binding only and counts as uncovered.
+    /// </summary>
     public static Button? ButtonForKey(World world, Key key)
     {
         Button? found = null;
@@ -75,7 +78,8 @@ public static class InputRouter
             }
 
             var b = obj.GetComponent<Button>();
-            if (b != null && b.CanClick && (b.Hotkey == key || (key == Key.Escape && b.IsBack)))
+            if (b != null && b.CanClick && (b.Hotkey == key || (key == Key.Escape && b.IsBack))
+                && (b.Owner.Size == Vector2.Zero || IsReachable(world, b)))
             {
                 found = b;
             }
@@ -103,11 +107,14 @@ public static class InputRouter
     public static List<Button> ReachableButtons(World world)
     {
         var list = ClickableButtons(world);
-        list.RemoveAll(b =>
-        {
-            var p = b.Owner.WorldPosition;
-            return ButtonAt(world, new Vector2(p.X, p.Y)) != b;
-        });
+        list.RemoveAll(b => !IsReachable(world, b));
         return list;
+    }
+
+    /// <summary>Whether a pointer at the button's centre would reach it (no dialog, overlay or other button covers it).</summary>
+    public static bool IsReachable(World world, Button button)
+    {
+        var p = button.Owner.WorldPosition;
+        return ButtonAt(world, new Vector2(p.X, p.Y)) == button;
     }
 }

@@ -1,3 +1,5 @@
+using LuckyParlor.Platform.Scene;
+
 namespace LuckyParlor.Games.Star97;
 
 /// <summary>Registers this game's templates and sprite sets.</summary>
@@ -5,5 +7,7 @@ public static class Star97Setup
 {
     public static void Register()
     {
+        Templates.Register(Cs_PlayS97.Path, PlayS97Template.BuildZh);
+        Templates.Register(Cs_PlayS97.PathEn, PlayS97Template.BuildEn);
     }
 }

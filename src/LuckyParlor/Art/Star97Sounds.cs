@@ -1,0 +1,97 @@
+using LuckyParlor.Platform.Audio;
+using static LuckyParlor.Art.Synth;
+
+namespace LuckyParlor.Art;
+
+/// <summary>The Star-97 sounds, synthesized: reels turning, a reel stopping, wins, the count-up and the jackpot fanfare.</summary>
+public static class Star97Sounds
+{
+    private static AudioClip? spin;
+    private static AudioClip? stop;
+    private static AudioClip? win;
+    private static AudioClip? bigWin;
+    private static AudioClip? jackpot;
+    private static AudioClip? tick;
+    private static AudioClip? button;
+    private static AudioClip? refuse;
+
+    /// <summary>The reels turning: a loop of ratchet clicks over a soft hum.</summary>
+    public static AudioClip Spin => spin ??= Clip("s97-spin", 0.4, Ratchet());
+
+    /// <summary>A reel coming to rest: a short thump and click.</summary>
+    public static AudioClip ReelStop => stop ??= Clip(
+        "s97-stop",
+        0.18,
+        new Note(0, 0.16, 180, Wave.Sine, 0.7f, 70, 0.002, 0.9),
+        new Note(0, 0.03, 2400, Wave.Noise, 0.25f, 0, 0.001, 0.8));
+
+    /// <summary>A small win: a rising major arpeggio.</summary>
+    public static AudioClip Win => win ??= Clip("s97-win", 0.7, Arpeggio(0, 0.09, 0.28f, Wave.Square, 523.25, 659.25, 783.99, 1046.5));
+
+    /// <summary>A big win: a longer, brighter run with a held chord.</summary>
+    public static AudioClip BigWin => bigWin ??= Clip("s97-bigwin", 1.6, [
+        .. Arpeggio(0, 0.08, 0.26f, Wave.Square, 523.25, 659.25, 783.99, 1046.5, 1318.5, 1568),
+        new Note(0.5, 1.0, 523.25, Wave.Triangle, 0.25f), new Note(0.5, 1.0, 659.25, Wave.Triangle, 0.2f),
+        new Note(0.5, 1.0, 783.99, Wave.Triangle, 0.2f), new Note(0.5, 1.0, 1046.5, Wave.Sine, 0.18f),
+    ]);
+
+    /// <summary>The jackpot: a fanfare, then bells.</summary>
+    public static AudioClip Jackpot => jackpot ??= Clip("s97-jackpot", 2.8, Fanfare());
+
+    /// <summary>One step of the count-up.</summary>
+    public static AudioClip Tick => tick ??= Clip("s97-tick", 0.05, new Note(0, 0.045, 1760, Wave.Triangle, 0.22f, 0, 0.001, 0.9));
+
+    /// <summary>A button press.</summary>
+    public static AudioClip Button => button ??= Clip("s97-button", 0.08, new Note(0, 0.07, 880, Wave.Sine, 0.35f, 660, 0.002, 0.8));
+
+    /// <summary>A refused action: two low notes.</summary>
+    public static AudioClip Refuse => refuse ??= Clip(
+        "s97-refuse",
+        0.35,
+        new Note(0, 0.14, 220, Wave.Square, 0.25f),
+        new Note(0.16, 0.18, 175, Wave.Square, 0.25f));
+
+    private static Note[] Ratchet()
+    {
+        var notes = new List<Note> { new(0, 0.4, 110, Wave.Saw, 0.08f, 0, 0.02, 0.05) };
+        for (var i = 0; i < 8; i++)
+        {
+            notes.Add(new Note(i * 0.05, 0.02, 3000, Wave.Noise, 0.22f, 0, 0.001, 0.9));
+            notes.Add(new Note(i * 0.05, 0.03, 420, Wave.Square, 0.08f, 300, 0.001, 0.9));
+        }
+
+        return [.. notes];
+    }
+
+    private static Note[] Arpeggio(double start, double step, float gain, Wave wave, params double[] freqs)
+    {
+        var notes = new Note[freqs.Length];
+        for (var i = 0; i < freqs.Length; i++)
+        {
+            notes[i] = new Note(start + (i * step), step * 2.2, freqs[i], wave, gain);
+        }
+
+        return notes;
+    }
+
+    private static Note[] Fanfare()
+    {
+        var notes = new List<Note>();
+        double[] melody = [392, 523.25, 659.25, 783.99, 659.25, 783.99, 1046.5];
+        double[] lengths = [0.12, 0.12, 0.12, 0.3, 0.12, 0.12, 0.9];
+        var t = 0.0;
+        for (var i = 0; i < melody.Length; i++)
+        {
+            notes.Add(new Note(t, lengths[i] * 1.1, melody[i], Wave.Square, 0.24f));
+            notes.Add(new Note(t, lengths[i] * 1.1, melody[i] / 2, Wave.Triangle, 0.2f));
+            t += lengths[i];
+        }
+
+        for (var i = 0; i < 10; i++)
+        {
+            notes.Add(new Note(t + (i * 0.1), 0.5, i % 2 == 0 ? 2093 : 2637, Wave.Sine, 0.14f, 0, 0.002, 0.95));
+        }
+
+        return [.. notes];
+    }
+}
