@@ -183,11 +183,13 @@ public sealed class S97Engine
     /// <summary>Each cell, 0 to 8 in order, draws an entry of the bag.</summary>
     public void Get_Normal_Frame(int[] FinList)
     {
+        // The nine draws as one run: a fast source keeps its state in registers across them.
+        Span<int> pick = stackalloc int[9];
+        Random.Fill(pick, 0, FinList.Length);
         var f = RollFrame;
-        var n = FinList.Length;
         for (var i = 0; i < 9; i++)
         {
-            f[i] = FinList[Random.Range(0, n)];
+            f[i] = FinList[pick[i]];
         }
     }
 
