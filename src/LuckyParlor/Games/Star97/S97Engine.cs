@@ -180,11 +180,15 @@ public sealed class S97Engine
         f[8] = Random.Range(0, 10);
     }
 
+    // The ordinary frame's draws; a field rather than stack memory, so that the method is compiled
+    // with profile data and the call to the random source is devirtualised.
+    private readonly int[] picks = new int[9];
+
     /// <summary>Each cell, 0 to 8 in order, draws an entry of the bag.</summary>
     public void Get_Normal_Frame(int[] FinList)
     {
         // The nine draws as one run: a fast source keeps its state in registers across them.
-        Span<int> pick = stackalloc int[9];
+        var pick = picks;
         Random.Fill(pick, 0, FinList.Length);
         var f = RollFrame;
         for (var i = 0; i < 9; i++)
