@@ -63,7 +63,7 @@ public static class ReportWriter
         md.AppendLine();
         md.AppendLine($"Generated {r.GeneratedUtc.ToString("yyyy-MM-dd HH:mm", inv)} UTC by `dotnet run -c Release --project src/LuckyParlor.Sim -- report` on {r.Machine}.");
         md.AppendLine("Every number below comes from the games' own rule code (`FPC_Data`, `RB_Data`, the wheel's pick table, `S97Engine`); simulations draw from the seeded xoshiro256** generator `FastRandomSource`.");
-        md.AppendLine("Intervals are 95% confidence intervals; z is the distance of the simulated value from the exact one in standard errors.");
+        md.AppendLine("Intervals are 95% confidence intervals; z is the distance of the simulated value from the exact one in standard errors. About one comparison in twenty falls outside its 95% interval by chance (|z| around 2 to 3); a |z| beyond 4 or 5 is no chance.");
         md.AppendLine();
         ReturnTable(md, r);
         Fpc(md, r.Fpc);
@@ -270,10 +270,13 @@ public static class ReportWriter
         md.AppendLine();
         md.AppendLine("Each screen is opened on a fresh headless host (after `StaticState.ResetAll()` and `GameSetup.RegisterAll()`), settled, and then every frame's allocated bytes on the main thread are counted (`GC.GetAllocatedBytesForCurrentThread`).");
         md.AppendLine();
-        var f = new MarkdownTable("Screen", "Frames", "Bytes in all", "Bytes per frame", "Frames that allocated", "Most in one frame");
+        md.AppendLine("A frame that allocated is listed by its engine time (seconds since the screen opened) and its bytes, the first few of each screen.");
+        md.AppendLine();
+        var f = new MarkdownTable("Screen", "Frames", "Bytes in all", "Bytes per frame", "Frames that allocated", "Most in one frame", "First allocating frames");
         foreach (var x in r.Frames)
         {
-            f.Row(x.Screen, Fmt.Int(x.Frames), Fmt.Int(x.TotalBytes), Fmt.Num(x.BytesPerFrame, 1), Fmt.Int(x.AllocatingFrames), Fmt.Int(x.MaxBytesInAFrame));
+            var samples = string.Join(", ", x.Samples.Take(6).Select(a => a.Time.ToString("F2", CultureInfo.InvariantCulture) + " s: " + Fmt.Int(a.Bytes) + " B"));
+            f.Row(x.Screen, Fmt.Int(x.Frames), Fmt.Int(x.TotalBytes), Fmt.Num(x.BytesPerFrame, 1), Fmt.Int(x.AllocatingFrames), Fmt.Int(x.MaxBytesInAFrame), samples.Length == 0 ? "-" : samples);
         }
 
         md.AppendLine(f.ToString());
