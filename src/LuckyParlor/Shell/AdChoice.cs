@@ -83,4 +83,25 @@ public static class AdChoice
         VexaAdsInfo.Ads_Flow is "Video_ShowAds_OK" or "Video_ShowAds_Skipped"
         || AdmobInfo.IsAdInterstitial == "Failed"
         || AdmobInfo.IsAdInterstitial_Close == "Closed";
+
+    /// <summary>
+    /// Takes one earned rewarded-video result, the secondary network's first; true when there was
+    /// one. The screens that grant rewards (lobby, wheel, dice table) call it once a tick.
+    /// </summary>
+    public static bool TakeReward()
+    {
+        if (VexaAdsInfo.Ads_Flow == "ShowAds_OK")
+        {
+            VexaAdsInfo.Ads_Flow = "";
+            return true;
+        }
+
+        if (AdmobInfo.IsVideoShowed == "Show_Ok")
+        {
+            AdmobInfo.IsVideoShowed = "";
+            return true;
+        }
+
+        return false;
+    }
 }

@@ -51,15 +51,7 @@ public sealed class Cs_Lobby : Component
             return;
         }
 
-        if (VexaAdsInfo.Ads_Flow == "ShowAds_OK")
-        {
-            VexaAdsInfo.Ads_Flow = "";
-        }
-        else if (AdmobInfo.IsVideoShowed == "Show_Ok")
-        {
-            AdmobInfo.IsVideoShowed = "";
-        }
-        else
+        if (!AdChoice.TakeReward())
         {
             return;
         }

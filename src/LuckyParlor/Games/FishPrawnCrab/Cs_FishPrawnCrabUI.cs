@@ -672,15 +672,9 @@ public sealed class Cs_FishPrawnCrabUI : Component
     /// <summary>The rewarded-video check: at most one grant of 3000 coins per call.</summary>
     private void RewardCheck()
     {
-        if (VexaAdsInfo.Ads_Flow == "ShowAds_OK")
-        {
-            VexaAdsInfo.Ads_Flow = "";
-            GrantReward();
-        }
-        else if (AdmobInfo.IsVideoShowed == "Show_Ok")
+        if (AdChoice.TakeReward())
         {
             GrantReward();
-            AdmobInfo.IsVideoShowed = "";
         }
     }
 

@@ -304,15 +304,7 @@ public sealed class Cs_LuckyBonusGame : Component
 
     private void TicketRewardCheck()
     {
-        if (VexaAdsInfo.Ads_Flow == "ShowAds_OK")
-        {
-            VexaAdsInfo.Ads_Flow = "";
-        }
-        else if (AdmobInfo.IsVideoShowed == "Show_Ok")
-        {
-            AdmobInfo.IsVideoShowed = "";
-        }
-        else
+        if (!AdChoice.TakeReward())
         {
             return;
         }
