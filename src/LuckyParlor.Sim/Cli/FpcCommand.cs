@@ -21,22 +21,7 @@ public static class FpcCommand
         cmd.SetAction(parse =>
         {
             var result = FpcMath.Run(parse.GetValue(stake), parse.GetValue(symbol), parse.GetValue(rounds), parse.GetValue(seed), parse.GetValue(threads));
-            var console = SimConsole.For(parse);
-            if (parse.GetValue(json))
-            {
-                JsonOutput.Write(result, console.Writer);
-            }
-            else
-            {
-                Render(result, console.Ansi);
-            }
-
-            if (parse.GetValue(chart) is { } file)
-            {
-                Charts.Save(Chart(result), file.FullName);
-            }
-
-            return 0;
+            return SimOptions.Emit(parse, result, json, chart, Render, Chart);
         });
         return cmd;
     }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using LuckyParlor.Sim.Output;
 
 namespace LuckyParlor.Sim.Cli;
 
@@ -70,4 +71,25 @@ public static class SimOptions
     /// <summary>Checks that an integer lies in [<paramref name="min"/>, <paramref name="max"/>].</summary>
     public static Option<int> InRange(this Option<int> option, int min, int max) =>
         option.Check(v => v < min || v > max ? $"{option.Name} must lie in {min} to {max}, not {v}." : null);
+
+    /// <summary>Writes a command's result as JSON or as tables, and its chart when one was asked for.</summary>
+    public static int Emit<T>(ParseResult parse, T result, Option<bool> json, Option<FileInfo?> chart, Action<T, Spectre.Console.IAnsiConsole> render, Func<T, ScottPlot.Plot> makeChart)
+    {
+        var console = SimConsole.For(parse);
+        if (parse.GetValue(json))
+        {
+            JsonOutput.Write(result, console.Writer);
+        }
+        else
+        {
+            render(result, console.Ansi);
+        }
+
+        if (parse.GetValue(chart) is { } file)
+        {
+            Charts.Save(makeChart(result), file.FullName);
+        }
+
+        return 0;
+    }
 }

@@ -21,22 +21,7 @@ public static class Star97Command
         cmd.SetAction(parse =>
         {
             var result = Star97Math.Run(parse.GetValue(spins), parse.GetValue(bet), parse.GetValue(seed), parse.GetValue(threads), !parse.GetValue(noPityRun));
-            var console = SimConsole.For(parse);
-            if (parse.GetValue(json))
-            {
-                JsonOutput.Write(result, console.Writer);
-            }
-            else
-            {
-                Render(result, console.Ansi);
-            }
-
-            if (parse.GetValue(chart) is { } file)
-            {
-                Charts.Save(Chart(result), file.FullName);
-            }
-
-            return 0;
+            return SimOptions.Emit(parse, result, json, chart, Render, Chart);
         });
         return cmd;
     }

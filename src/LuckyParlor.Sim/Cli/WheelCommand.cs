@@ -18,22 +18,7 @@ public static class WheelCommand
         cmd.SetAction(parse =>
         {
             var result = WheelMath.Run(parse.GetValue(rounds), parse.GetValue(seed));
-            var console = SimConsole.For(parse);
-            if (parse.GetValue(json))
-            {
-                JsonOutput.Write(result, console.Writer);
-            }
-            else
-            {
-                Render(result, console.Ansi);
-            }
-
-            if (parse.GetValue(chart) is { } file)
-            {
-                Charts.Save(Chart(result), file.FullName);
-            }
-
-            return 0;
+            return SimOptions.Emit(parse, result, json, chart, Render, Chart);
         });
         return cmd;
     }
