@@ -20,21 +20,28 @@ public sealed class WindowSmokeTests : IDisposable
         var script = temp.Sub("session.txt");
         File.WriteAllLines(script,
         [
-            "# boot to the lobby, ask for free coins, keep a picture",
+            "# boot to the lobby, close the wheel it opens, watch a video for free coins, keep a picture",
             "wait-for GameLobby 90",
+            "wait-for LuckBonusGame 10",
+            "wait 1",
+            "key escape",
             "wait 1",
             "click BTN_FreeCoins",
+            "wait-for Btn_OK 60",
             "wait 1",
             "screenshot " + shot,
             "quit",
         ]);
 
-        var run = ProgramRun.Start(TimeSpan.FromMinutes(3), "--data-dir", data, "--script", script);
+        // The stand-in ads play themselves to the end, as a patient player would watch them.
+        var run = ProgramRun.Start(TimeSpan.FromMinutes(3), "--data-dir", data, "--script", script, "--ad-setting", "auto=watch");
 
         Assert.False(run.TimedOut, "the game did not quit within three minutes:\n" + run.Error);
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}:\n{run.Error}");
         Assert.DoesNotContain("no active object GameLobby", run.Error, StringComparison.Ordinal);
         Assert.DoesNotContain("to click", run.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain("covered", run.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain("no active object", run.Error, StringComparison.Ordinal);
 
         Assert.True(File.Exists(shot), "no screenshot:\n" + run.Error);
         var image = Raylib.LoadImage(shot);
@@ -59,7 +66,7 @@ public sealed class WindowSmokeTests : IDisposable
 
         var prefs = new FilePreferenceStore(data, null);
         Assert.Equal(StoreLoadResult.Loaded, prefs.Load());
-        Assert.True(long.TryParse(prefs.GetString(PrefKeys.Credit), out var balance) && balance >= 10000, "prefs.json holds no balance");
+        Assert.Equal("13000", prefs.GetString(PrefKeys.Credit));
         Assert.True(File.Exists(Path.Combine(data, "settings.json")));
         Assert.Single(Directory.GetFiles(Path.Combine(data, "logs"), "game-*.log"));
     }

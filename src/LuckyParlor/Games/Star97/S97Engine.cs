@@ -180,14 +180,20 @@ public sealed class S97Engine
         f[8] = Random.Range(0, 10);
     }
 
+    // The ordinary frame's draws; a field rather than stack memory, so that the method is compiled
+    // with profile data and the call to the random source is devirtualised.
+    private readonly int[] picks = new int[9];
+
     /// <summary>Each cell, 0 to 8 in order, draws an entry of the bag.</summary>
     public void Get_Normal_Frame(int[] FinList)
     {
+        // The nine draws as one run: a fast source keeps its state in registers across them.
+        var pick = picks;
+        Random.Fill(pick, 0, FinList.Length);
         var f = RollFrame;
-        var n = FinList.Length;
         for (var i = 0; i < 9; i++)
         {
-            f[i] = FinList[Random.Range(0, n)];
+            f[i] = FinList[pick[i]];
         }
     }
 

@@ -1,0 +1,1 @@
+return LuckyParlor.Sim.Cli.SimCli.Run(args);
