@@ -8,8 +8,8 @@
 #   tools/reliability/run.sh soak [HOURS] [SEED]   seeded random play on the headless host (48 simulated hours)
 #   tools/reliability/run.sh crash [KILLS] [SEED]  the real program killed with SIGKILL at random moments (300 kills)
 #
-# "folders" and "crash" open the game window: without a display they start themselves under
-# xvfb-run when it is installed (Debian: xvfb, libgl1-mesa-dri).
+# "folders" and "crash" open the game window: without a display they start an Xvfb server of their
+# own when it is installed (Debian: xvfb, libgl1-mesa-dri).
 set -uo pipefail
 
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)"
@@ -31,12 +31,19 @@ case "$what" in
     exit 2 ;;
 esac
 
-if [ "$needs_window" = 1 ] && [ -z "${DISPLAY:-}" ] && [ -z "${LP_UNDER_XVFB:-}" ] && command -v xvfb-run >/dev/null; then
-  LP_UNDER_XVFB=1 exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$what" "$@"
-fi
-
 log="$(mktemp)"
-trap 'rm -f "$log"' EXIT
+xvfb=""
+trap 'rm -f "$log"; [ -n "$xvfb" ] && kill "$xvfb" 2>/dev/null' EXIT
+
+# A display of its own, so that no other program's server coming and going takes the game's away.
+if [ "$needs_window" = 1 ] && [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null; then
+  n=150
+  while [ -e "/tmp/.X$n-lock" ] || [ -e "/tmp/.X11-unix/X$n" ]; do n=$((n + 1)); done
+  Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+  xvfb=$!
+  export DISPLAY=":$n"
+  for _ in 1 2 3 4 5 6 7 8 9 10; do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.3; done
+fi
 cd "$root"
 dotnet test "$project" --filter "$filter" --logger "console;verbosity=detailed" >"$log" 2>&1
 code=$?

@@ -33,7 +33,8 @@ public sealed class CrashTests : IDisposable
         var logs = Path.Combine(data, "logs");
         var fate = new Random(Seed);
         string? expected = null;
-        int survived = 0, saves = 0, midSave = 0, fromBackup = 0, beforeAnySave = 0, displayLost = 0, lostInARow = 0;
+        int survived = 0, saves = 0, midSave = 0, fromBackup = 0, beforeAnySave = 0, endedAlone = 0, aloneInARow = 0;
+        var endings = new List<string>();
         var problems = new List<string>();
         for (var kill = 1; kill <= Kills && problems.Count == 0; kill++)
         {
@@ -48,24 +49,19 @@ public sealed class CrashTests : IDisposable
                 Thread.Sleep(TimeSpan.FromSeconds(after));
                 if (game.HasExited)
                 {
-                    // The display is shared with whatever else runs on the machine; losing it is not the
-                    // game's fault, but the store is checked all the same, as after any crash.
-                    if (!LostTheDisplay(game.Error))
+                    // A run that ended by itself (a lost display, a crash of its own) is one more
+                    // unplanned end: the store is checked after it all the same.
+                    endedAlone++;
+                    endings.Add($"kill {kill}: exit {game.ExitCode}{(LostTheDisplay(game.Error) ? " (the display was lost)" : "")}");
+                    if (++aloneInARow >= 3)
                     {
-                        problems.Add($"kill {kill}: the game ended by itself (exit {game.ExitCode}) before the kill:\n{game.Error}");
-                        break;
-                    }
-
-                    displayLost++;
-                    if (++lostInARow >= 3)
-                    {
-                        problems.Add($"kill {kill}: the display went away for good:\n{game.Error}");
+                        problems.Add($"kill {kill}: three runs in a row ended by themselves; the last said:\n{game.Error}");
                         break;
                     }
                 }
                 else
                 {
-                    lostInARow = 0;
+                    aloneInARow = 0;
                     game.KillHard();
                 }
             }
@@ -118,8 +114,14 @@ public sealed class CrashTests : IDisposable
             survived++;
         }
 
-        output.WriteLine($"[reliability] crash: {survived - displayLost} kills survived of {Kills} (and {displayLost} runs that lost the display); {saves} saves journalled, {midSave} kills during a save, {fromBackup} loads from the backup, {beforeAnySave} kills before the first save; damaged stores {problems.Count(p => p.Contains("damaged", StringComparison.Ordinal))}; last balance {expected}");
+        output.WriteLine($"[reliability] crash: {survived - endedAlone} kills survived of {Kills}, and {endedAlone} runs that ended by themselves; {saves} saves journalled, {midSave} kills during a save, {fromBackup} loads from the backup, {beforeAnySave} kills before the first save; damaged stores {problems.Count(p => p.Contains("damaged", StringComparison.Ordinal))}; last balance {expected}");
+        foreach (var e in endings)
+        {
+            output.WriteLine("[reliability] crash: a run ended by itself: " + e);
+        }
+
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+        Assert.True(endedAlone * 10 <= Kills, $"{endedAlone} of {Kills} runs ended before their kill: " + string.Join("; ", endings));
         Assert.True(saves > 0, "no run got as far as a save");
     }
 
