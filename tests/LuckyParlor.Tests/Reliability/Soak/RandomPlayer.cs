@@ -13,6 +13,7 @@ public sealed class RandomPlayer
     private readonly Random random;
     private double nextAt;
     private double foregroundAt = -1;
+    private bool adWasShowing;
 
     public RandomPlayer(int seed) => random = new Random(seed);
 
@@ -25,6 +26,7 @@ public sealed class RandomPlayer
     {
         nextAt = 0;
         foregroundAt = -1;
+        adWasShowing = false;
     }
 
     /// <summary>Acts on the host's world when the moment has come; call before each frame.</summary>
@@ -38,12 +40,19 @@ public sealed class RandomPlayer
             world.NotifyAppState(true);
         }
 
+        // An ad that has just come up is looked at before anything is pressed.
+        var adShowing = host.Find("AdOverlay") != null;
+        if (adShowing && !adWasShowing)
+        {
+            nextAt = now + Delay(true);
+        }
+
+        adWasShowing = adShowing;
         if (now < nextAt)
         {
             return;
         }
 
-        var adShowing = host.Find("AdOverlay") != null;
         nextAt = now + Delay(adShowing);
         var roll = random.NextDouble();
         if (roll < 0.004)
@@ -75,7 +84,7 @@ public sealed class RandomPlayer
 
     /// <summary>
     /// Any reachable button may be pressed, but a player quits, follows a banner or leaves a table
-    /// less often than he plays: those weigh less.
+    /// less often than he plays (those weigh less), and asks for free coins more often.
     /// </summary>
     private Button Pick(List<Button> buttons)
     {
@@ -104,6 +113,9 @@ public sealed class RandomPlayer
         "AdBanner_Open" or "AdOverlay_Cta" => 0.05,
         "BTN_Policy" or "BTN_MoreGame" or "BTN_PlaySGS" => 0.2,
         "Btn_Exit" or "MyBTN_Exit" => 0.25,
+
+        // Free coins and tickets are what such a player likes best.
+        "BTN_FreeCoins" or "MyBTN_Ads" or "MyBTN_WatchAds" => 4,
         _ => 1,
     };
 
@@ -111,8 +123,9 @@ public sealed class RandomPlayer
     {
         if (adShowing)
         {
-            // Someone watching an ad waits a while before reaching for its buttons.
-            return 1.5 + (random.NextDouble() * 12);
+            // Someone watching an ad waits a while before reaching for its buttons: half the time
+            // long enough to see a video to its end, half the time not.
+            return random.NextDouble() < 0.5 ? 1.5 + (random.NextDouble() * 6) : 12 + (random.NextDouble() * 18);
         }
 
         var r = random.NextDouble();

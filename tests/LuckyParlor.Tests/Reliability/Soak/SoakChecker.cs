@@ -45,6 +45,10 @@ public sealed class SoakChecker
 
     public long Grants { get; private set; }
 
+    public long VideoRewards { get; private set; }
+
+    public long Missions { get; private set; }
+
     public long BalanceSaves { get; private set; }
 
     /// <summary>What the checker was doing when a fault was seen, for the report.</summary>
@@ -260,9 +264,11 @@ public sealed class SoakChecker
         switch (m.Source)
         {
             case CoinLedger.LobbyVideo or CoinLedger.FishPrawnCrabVideo:
+                VideoRewards++;
                 Expect(m, 3000);
                 break;
             case CoinLedger.FishPrawnCrabMission or CoinLedger.RedBlackMission:
+                Missions++;
                 Expect(m, 5000);
                 break;
             case CoinLedger.WheelPrize:

@@ -25,6 +25,10 @@ public sealed record SoakFigures
 
     public long Grants { get; init; }
 
+    public long VideoRewards { get; init; }
+
+    public long Missions { get; init; }
+
     public long Moves { get; init; }
 
     public long BalanceSaves { get; init; }
@@ -38,6 +42,6 @@ public sealed record SoakFigures
     public override string ToString() => string.Create(
         CultureInfo.InvariantCulture,
         $"[reliability] soak: {SimulatedHours:0.0} simulated hours in {Frames} frames, {Runs} runs ({Crashes} killed without saving), {Presses} presses; " +
-        $"rounds played: {DiceRounds} dice, {CardRounds} cards, {SlotSpins} slot spins, {WheelSpins} wheel spins; {AdsShown} ads shown; " +
-        $"{Moves} balance movements ({Grants} grants), {BalanceSaves} balance saves checked; final balance {FinalBalance}; faults {Faults.Count}");
+        $"rounds played: {DiceRounds} dice, {CardRounds} cards, {SlotSpins} slot spins, {WheelSpins} wheel spins; {AdsShown} ads shown, {VideoRewards} video rewards, {Missions} missions; " +
+        $"{Moves} balance movements ({Grants} grants and prize steps), {BalanceSaves} balance saves checked; final balance {FinalBalance}; faults {Faults.Count}");
 }
