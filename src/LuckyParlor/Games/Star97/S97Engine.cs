@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using LuckyParlor.Platform.Services;
 
 namespace LuckyParlor.Games.Star97;
@@ -102,12 +104,34 @@ public sealed class S97Engine
     /// <summary>One complete spin: generate the frame, evaluate it, compute <see cref="WinScoreNum"/>, update the counters.</summary>
     public void Get_RollFrame()
     {
+        if (Random is FastRandomSource fast)
+        {
+            // The spin compiled for the generator itself: its draws inline, its state in registers.
+            Spin(ref fast.State);
+        }
+        else
+        {
+            var draws = new RandomSourceDraws(Random);
+            Spin(ref draws);
+        }
+    }
+
+    /// <summary>
+    /// The spin over a value-type generator, so that each instantiation is compiled for its own draws.
+    /// The generator works on a local copy, which is never addressed, so it can live in registers;
+    /// around a call of a rare frame builder it goes back to <paramref name="random"/> and is reloaded.
+    /// </summary>
+    private void Spin<TRng>(ref TRng random)
+        where TRng : struct, IRandomSource
+    {
+        var r = random;
         var full = false;
         No_All9Cnt++;
-        if (Random.Range(0, 500) < 3 || No_All9Cnt > 300)
+        if (r.Range(0, 500) < 3 || No_All9Cnt > 300)
         {
-            var r = Random.Range(0, 100);
-            Get_All_Fin(r < 96 ? Random.Range(0, 8) : Random.Range(8, 10));
+            random = r;
+            AllNine(ref random);
+            r = random;
             No_All9Cnt = 0;
             full = true;
         }
@@ -115,29 +139,44 @@ public sealed class S97Engine
         No_All8Cnt++;
         if (!full)
         {
-            if (Random.Range(0, 150) < 3 || No_All8Cnt > 150)
+            if (r.Range(0, 150) < 3 || No_All8Cnt > 150)
             {
-                Get_All_Fin8(Random.Range(0, 10));
+                random = r;
+                AllFin8(ref random, random.Range(0, 10));
+                r = random;
                 No_All8Cnt = 0;
             }
             else
             {
-                if (Random.Range(0, 100) < 5)
+                if (r.Range(0, 100) < 5)
                 {
-                    Get_NoWin_Roll_Frame();
+                    random = r;
+                    NoWinFrame(ref random);
+                    r = random;
                 }
                 else
                 {
-                    Get_Normal_Frame(S97Tables.FinList_M1);
+                    // The ordinary frame, written out here so that its nine draws share the registers.
+                    var bag = S97Tables.FinList_M1;
+                    var f = RollFrame;
+                    _ = bag[0];
+                    r.Fill(f, 0, bag.Length);
+                    for (var i = 0; i < f.Length; i++)
+                    {
+                        f[i] = bag[f[i]];
+                    }
                 }
 
                 if (NoWin_Cnt > 4)
                 {
-                    Get_OneLine_Fin();
+                    random = r;
+                    OneLine(ref random);
+                    r = random;
                 }
             }
         }
 
+        random = r;
         Red7_Cnt = 0;
         Blue7_Cnt = 0;
         Any7_Cnt = 0;
@@ -150,6 +189,14 @@ public sealed class S97Engine
         }
 
         NowPlay_Cnt++;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void AllNine<TRng>(ref TRng random)
+        where TRng : struct, IRandomSource
+    {
+        var r = random.Range(0, 100);
+        Get_All_Fin(r < 96 ? random.Range(0, 8) : random.Range(8, 10));
     }
 
     /// <summary>All nine cells become <paramref name="tt"/>; a value that is not a symbol (0 to 9) leaves the frame as it is.</summary>
@@ -166,6 +213,14 @@ public sealed class S97Engine
     /// <summary>Cells 0 to 7 become <paramref name="tt"/> and cell 8 a random symbol; a value that is not a symbol leaves the frame as it is.</summary>
     public void Get_All_Fin8(int tt)
     {
+        var draws = new RandomSourceDraws(Random);
+        AllFin8(ref draws, tt);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void AllFin8<TRng>(ref TRng random, int tt)
+        where TRng : struct, IRandomSource
+    {
         if ((uint)tt > 9)
         {
             return;
@@ -177,17 +232,15 @@ public sealed class S97Engine
             f[i] = tt;
         }
 
-        f[8] = Random.Range(0, 10);
+        f[8] = random.Range(0, 10);
     }
 
-    // The ordinary frame's draws; a field rather than stack memory, so that the method is compiled
-    // with profile data and the call to the random source is devirtualised.
+    // The ordinary frame's draws, for a bag given from outside.
     private readonly int[] picks = new int[9];
 
     /// <summary>Each cell, 0 to 8 in order, draws an entry of the bag.</summary>
     public void Get_Normal_Frame(int[] FinList)
     {
-        // The nine draws as one run: a fast source keeps its state in registers across them.
         var pick = picks;
         Random.Fill(pick, 0, FinList.Length);
         var f = RollFrame;
@@ -200,11 +253,20 @@ public sealed class S97Engine
     /// <summary>A frame from fixed value bands that pays nothing unless three equal symbols fall on a line.</summary>
     public void Get_NoWin_Roll_Frame()
     {
+        var draws = new RandomSourceDraws(Random);
+        NoWinFrame(ref draws);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void NoWinFrame<TRng>(ref TRng random)
+        where TRng : struct, IRandomSource
+    {
         var f = RollFrame;
         var cells = S97Tables.NoWinCells1;
         var low = S97Tables.NoWinLow1;
         var high = S97Tables.NoWinHigh1;
-        var start = Random.Range(0, 6);
+        var r = random;
+        var start = r.Range(0, 6);
         for (var j = 0; j < 6; j++)
         {
             var k = start + j;
@@ -213,21 +275,30 @@ public sealed class S97Engine
                 k -= 6;
             }
 
-            f[cells[k]] = Random.Range(low[j], high[j]);
+            f[cells[k]] = r.Range(low[j], high[j]);
         }
 
         var cells2 = S97Tables.NoWinCells2;
-        start = Random.Range(0, 8);
+        start = r.Range(0, 8);
         f[cells2[start]] = 0;
-        f[cells2[(start + 1) & 7]] = Random.Range(3, 5);
-        f[cells2[(start + 2) & 7]] = Random.Range(0, 2);
-        f[cells2[(start + 3) & 7]] = Random.Range(1, 5);
+        f[cells2[(start + 1) & 7]] = r.Range(3, 5);
+        f[cells2[(start + 2) & 7]] = r.Range(0, 2);
+        f[cells2[(start + 3) & 7]] = r.Range(1, 5);
+        random = r;
     }
 
     /// <summary>A random line L takes, in all three cells, the symbol of cell L.</summary>
     public void Get_OneLine_Fin()
     {
-        var line = Random.Range(0, 8);
+        var draws = new RandomSourceDraws(Random);
+        OneLine(ref draws);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void OneLine<TRng>(ref TRng random)
+        where TRng : struct, IRandomSource
+    {
+        var line = random.Range(0, 8);
         var f = RollFrame;
         var s = f[line];
         var lc = S97Tables.LineCells;
@@ -494,7 +565,7 @@ public sealed class S97Engine
         Get_WinScoreNum();
     }
 
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int FastLine(int[] lineWin, int[] lineWinType, int[] rate, int i, int a, int b, int c)
     {
         int type = LineTypes[(a * 100) + (b * 10) + c];
