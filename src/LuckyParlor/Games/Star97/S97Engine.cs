@@ -1,5 +1,8 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using LuckyParlor.Platform.Services;
 
 namespace LuckyParlor.Games.Star97;
@@ -315,28 +318,33 @@ public sealed class S97Engine
         var f0 = f[0];
         var mask = (1 << f0) | (1 << f[1]) | (1 << f[2]) | (1 << f[3]) | (1 << f[4])
             | (1 << f[5]) | (1 << f[6]) | (1 << f[7]) | (1 << f[8]);
-        var code = 0;
-        if ((mask & (mask - 1)) == 0)
-        {
-            // One symbol fills the frame.
-            code = f0 + 1;
-        }
-        else if ((mask & ~0b11_0000_0000) == 0)
-        {
-            code = FullMixed7;
-        }
-        else if ((mask & ~0b00_1110_0000) == 0)
-        {
-            code = FullMixed567;
-        }
-        else if ((mask & ~0b00_0000_1111) == 0)
-        {
-            code = FullMixed0123;
-        }
-
+        var code = FullFrameCode(mask, f0);
         LineWin[9] = code;
         Array.Fill(Roll_Win, code > 0 ? 1 : 0);
         return code > 0;
+    }
+
+    /// <summary>The full-frame code of a frame whose symbols form the bit set <paramref name="mask"/> (cell 0 holds <paramref name="first"/>), or 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int FullFrameCode(int mask, int first)
+    {
+        if ((mask & (mask - 1)) == 0)
+        {
+            // One symbol fills the frame.
+            return first + 1;
+        }
+
+        if ((mask & ~0b11_0000_0000) == 0)
+        {
+            return FullMixed7;
+        }
+
+        if ((mask & ~0b00_1110_0000) == 0)
+        {
+            return FullMixed567;
+        }
+
+        return (mask & ~0b00_0000_1111) == 0 ? FullMixed0123 : 0;
     }
 
     /// <summary>Evaluates the eight lines into <see cref="LineWin"/> and <see cref="LineWinType"/>; clears <see cref="Roll_Win"/>.</summary>
@@ -415,6 +423,24 @@ public sealed class S97Engine
     // Every line of three symbols 0 to 9, decided once, so the spin's inner loop is one lookup a line.
     private static readonly sbyte[] LineTypes = MakeLineTypes();
 
+    // The same table widened and pinned, for the vector evaluation's gather.
+    private static readonly unsafe int* LineTypesPinned = MakePinned(LineTypes);
+
+    private static unsafe int* MakePinned(sbyte[] table)
+    {
+        var pinned = GC.AllocateArray<int>(table.Length, pinned: true);
+        for (var i = 0; i < table.Length; i++)
+        {
+            pinned[i] = table[i];
+        }
+
+        PinnedLineTypes = pinned;
+        return (int*)Unsafe.AsPointer(ref pinned[0]);
+    }
+
+    // Keeps the pinned table alive for the pointer.
+    private static int[]? PinnedLineTypes;
+
     private static sbyte[] MakeLineTypes()
     {
         var table = new sbyte[1000];
@@ -484,6 +510,12 @@ public sealed class S97Engine
     /// </summary>
     internal void EvaluateSpin()
     {
+        if (Avx2.IsSupported)
+        {
+            EvaluateSpinVector();
+            return;
+        }
+
         var f = RollFrame;
         int f0 = f[0], f1 = f[1], f2 = f[2], f3 = f[3], f4 = f[4], f5 = f[5], f6 = f[6], f7 = f[7], f8 = f[8];
         if ((uint)f0 > 9 | (uint)f1 > 9 | (uint)f2 > 9 | (uint)f3 > 9 | (uint)f4 > 9
@@ -533,7 +565,91 @@ public sealed class S97Engine
             return;
         }
 
-        // Rare: a sevens win; the step-by-step operations set the marks and the pay.
+        FinishSevens();
+    }
+
+    // The first, second and third cells of the eight lines, in line order; cell 8 is outside the
+    // eight-lane load and is blended in where a third cell is 8.
+    private static readonly Vector256<int> LineFirst = Vector256.Create(0, 3, 6, 3, 6, 3, 4, 5);
+    private static readonly Vector256<int> LineSecond = Vector256.Create(1, 4, 7, 1, 1, 0, 1, 2);
+    private static readonly Vector256<int> LineThird = Vector256.Create(2, 5, 0, 0, 5, 6, 7, 0);
+    private const byte LineThirdIsCell8 = 0b1000_1100;
+
+    /// <summary>
+    /// <see cref="EvaluateSpin"/> with the eight lines side by side: one gather from the line table,
+    /// the pay multipliers picked from the live <see cref="S97Tables.Rate_Line"/> by permutes.
+    /// </summary>
+    private unsafe void EvaluateSpinVector()
+    {
+        var f = RollFrame;
+        ref var cells = ref MemoryMarshal.GetArrayDataReference(f);
+
+        // The frame has nine cells: lanes 0 to 7 and cell 8.
+        var v = Vector256.LoadUnsafe(ref cells);
+        var c8 = Unsafe.Add(ref cells, 8);
+        if (Vector256.GreaterThanAny(v.AsUInt32(), Vector256.Create(9u)) | (uint)c8 > 9)
+        {
+            EvaluateStepByStep();
+            return;
+        }
+
+        var bits = Avx2.ShiftLeftLogicalVariable(Vector256<int>.One, v.AsUInt32());
+        var half = bits.GetLower() | bits.GetUpper();
+        half |= Sse2.Shuffle(half, 0b01_00_11_10);
+        half |= Sse2.Shuffle(half, 0b10_11_00_01);
+        var mask = half.ToScalar() | (1 << c8);
+        if (FullFrameCode(mask, Unsafe.Add(ref cells, 0)) != 0)
+        {
+            EvaluateStepByStep();
+            return;
+        }
+
+        var red = BitOperations.PopCount(Vector256.Equals(v, Vector256.Create(8)).ExtractMostSignificantBits()) + (c8 == 8 ? 1 : 0);
+        var blue = BitOperations.PopCount(Vector256.Equals(v, Vector256.Create(9)).ExtractMostSignificantBits()) + (c8 == 9 ? 1 : 0);
+
+        var a = Avx2.PermuteVar8x32(v, LineFirst);
+        var b = Avx2.PermuteVar8x32(v, LineSecond);
+        var c = Avx2.Blend(Avx2.PermuteVar8x32(v, LineThird), Vector256.Create(c8), LineThirdIsCell8);
+        var index = (a * 100) + (b * 10) + c;
+        var type = Avx2.GatherVector256(LineTypesPinned, index, 4);
+        var lost = Vector256.ShiftRightArithmetic(type, 31);
+        var kind = Vector256.AndNot(type, lost);
+        var won = Vector256.AndNot(Vector256<int>.One, lost);
+
+        var lw = LineWin;
+        won.StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(lw));
+        lw[9] = 0;
+        lw[8] = 0;
+        var t = LineWinType;
+        kind.StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(t));
+        t[9] = 0;
+        t[8] = 0;
+        Roll_Win.AsSpan(0, 9).Clear();
+
+        // Rate_Line has 14 entries: the line types 0 to 7 from its first eight, 8 to 13 from its last eight.
+        ref var rates = ref MemoryMarshal.GetArrayDataReference(S97Tables.Rate_Line);
+        var low = Avx2.PermuteVar8x32(Vector256.LoadUnsafe(ref rates), kind);
+        var high = Avx2.PermuteVar8x32(Vector256.LoadUnsafe(ref rates, 6), kind - Vector256.Create(6));
+        var rate = Vector256.ConditionalSelect(Vector256.GreaterThan(kind, Vector256.Create(7)), high, low);
+        long multiples = Vector256.Sum(Vector256.AndNot(rate, lost));
+
+        IsBigWin = false;
+        WinScoreNum = multiples * (TotalBet / 8);
+        if (red + blue < 2)
+        {
+            Red7_Cnt = red;
+            Blue7_Cnt = blue;
+            IsAny7 = false;
+            return;
+        }
+
+        FinishSevens();
+    }
+
+    /// <summary>Rare: a sevens win; the step-by-step operations set the marks and add the pay.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void FinishSevens()
+    {
         var lineWinScore = WinScoreNum;
         Check_77Frame();
         long bet = TotalBet;
