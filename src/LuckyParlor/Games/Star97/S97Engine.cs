@@ -159,14 +159,14 @@ public sealed class S97Engine
                 }
                 else
                 {
-                    // The ordinary frame, written out here so that its nine draws share the registers.
+                    // The ordinary frame, written out here so that its nine draws share the registers:
+                    // each cell in order draws a bag entry (the draws that a fill of nine would make).
                     var bag = S97Tables.FinList_M1;
                     var f = RollFrame;
                     _ = bag[0];
-                    r.Fill(f, 0, bag.Length);
                     for (var i = 0; i < f.Length; i++)
                     {
-                        f[i] = bag[f[i]];
+                        f[i] = bag[r.Range(0, bag.Length)];
                     }
                 }
 
@@ -185,12 +185,8 @@ public sealed class S97Engine
         Any7_Cnt = 0;
         EvaluateSpin();
 
-        NoWin_Cnt++;
-        if (WinScoreNum > 0)
-        {
-            NoWin_Cnt = 0;
-        }
-
+        // A fifth of the spins lose: the counter is set without a branch.
+        NoWin_Cnt = WinScoreNum > 0 ? 0 : NoWin_Cnt + 1;
         NowPlay_Cnt++;
     }
 
@@ -579,6 +575,7 @@ public sealed class S97Engine
     /// <see cref="EvaluateSpin"/> with the eight lines side by side: one gather from the line table,
     /// the pay multipliers picked from the live <see cref="S97Tables.Rate_Line"/> by permutes.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private unsafe void EvaluateSpinVector()
     {
         var f = RollFrame;
