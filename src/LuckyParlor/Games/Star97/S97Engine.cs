@@ -419,15 +419,16 @@ public sealed class S97Engine
     // Every line of three symbols 0 to 9, decided once, so the spin's inner loop is one lookup a line.
     private static readonly sbyte[] LineTypes = MakeLineTypes();
 
-    // The same table widened and pinned, for the vector evaluation's gather.
+    // The same table widened, pinned and indexed by a * 256 + b * 16 + c (shifts rather than
+    // multiplies in the vector evaluation), for its gather.
     private static readonly unsafe int* LineTypesPinned = MakePinned(LineTypes);
 
     private static unsafe int* MakePinned(sbyte[] table)
     {
-        var pinned = GC.AllocateArray<int>(table.Length, pinned: true);
+        var pinned = GC.AllocateArray<int>(10 * 256, pinned: true);
         for (var i = 0; i < table.Length; i++)
         {
-            pinned[i] = table[i];
+            pinned[(i / 100 * 256) + (i / 10 % 10 * 16) + (i % 10)] = table[i];
         }
 
         PinnedLineTypes = pinned;
@@ -607,7 +608,7 @@ public sealed class S97Engine
         var a = Avx2.PermuteVar8x32(v, LineFirst);
         var b = Avx2.PermuteVar8x32(v, LineSecond);
         var c = Avx2.Blend(Avx2.PermuteVar8x32(v, LineThird), Vector256.Create(c8), LineThirdIsCell8);
-        var index = (a * 100) + (b * 10) + c;
+        var index = Vector256.ShiftLeft(a, 8) | Vector256.ShiftLeft(b, 4) | c;
         var type = Avx2.GatherVector256(LineTypesPinned, index, 4);
         var lost = Vector256.ShiftRightArithmetic(type, 31);
         var kind = Vector256.AndNot(type, lost);
