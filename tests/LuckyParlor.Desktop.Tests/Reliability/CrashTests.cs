@@ -33,7 +33,7 @@ public sealed class CrashTests : IDisposable
         var logs = Path.Combine(data, "logs");
         var fate = new Random(Seed);
         string? expected = null;
-        int survived = 0, saves = 0, midSave = 0, fromBackup = 0, beforeAnySave = 0;
+        int survived = 0, saves = 0, midSave = 0, fromBackup = 0, beforeAnySave = 0, displayLost = 0, lostInARow = 0;
         var problems = new List<string>();
         for (var kill = 1; kill <= Kills && problems.Count == 0; kill++)
         {
@@ -48,11 +48,26 @@ public sealed class CrashTests : IDisposable
                 Thread.Sleep(TimeSpan.FromSeconds(after));
                 if (game.HasExited)
                 {
-                    problems.Add($"kill {kill}: the game ended by itself (exit {game.ExitCode}) before the kill:\n{game.Error}");
-                    break;
-                }
+                    // The display is shared with whatever else runs on the machine; losing it is not the
+                    // game's fault, but the store is checked all the same, as after any crash.
+                    if (!LostTheDisplay(game.Error))
+                    {
+                        problems.Add($"kill {kill}: the game ended by itself (exit {game.ExitCode}) before the kill:\n{game.Error}");
+                        break;
+                    }
 
-                game.KillHard();
+                    displayLost++;
+                    if (++lostInARow >= 3)
+                    {
+                        problems.Add($"kill {kill}: the display went away for good:\n{game.Error}");
+                        break;
+                    }
+                }
+                else
+                {
+                    lostInARow = 0;
+                    game.KillHard();
+                }
             }
 
             var runLog = Directory.GetFiles(logs, "game-*.log").Where(f => !before.Contains(f)).SingleOrDefault();
@@ -103,10 +118,13 @@ public sealed class CrashTests : IDisposable
             survived++;
         }
 
-        output.WriteLine($"[reliability] crash: {survived} kills survived of {Kills}; {saves} saves journalled, {midSave} kills during a save, {fromBackup} loads from the backup, {beforeAnySave} kills before the first save; damaged stores {problems.Count(p => p.Contains("damaged", StringComparison.Ordinal))}; last balance {expected}");
+        output.WriteLine($"[reliability] crash: {survived - displayLost} kills survived of {Kills} (and {displayLost} runs that lost the display); {saves} saves journalled, {midSave} kills during a save, {fromBackup} loads from the backup, {beforeAnySave} kills before the first save; damaged stores {problems.Count(p => p.Contains("damaged", StringComparison.Ordinal))}; last balance {expected}");
         Assert.True(problems.Count == 0, string.Join("\n", problems));
         Assert.True(saves > 0, "no run got as far as a save");
     }
+
+    private static bool LostTheDisplay(string error) =>
+        error.Contains("cannot open a window", StringComparison.Ordinal) || error.Contains("Failed to open display", StringComparison.Ordinal);
 
     /// <summary>The run's saves in order: the balance each began with, and whether it finished.</summary>
     private static List<(string? Balance, bool Done)> Journal(string logFile)
