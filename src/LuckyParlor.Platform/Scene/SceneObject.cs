@@ -203,13 +203,17 @@ public sealed class SceneObject
     /// <summary>Finds a descendant by a slash-separated path of child names ("Panel/Btn_OK").</summary>
     public SceneObject? Find(string path)
     {
+        // Walks the path one part at a time without splitting it, so that a lookup allocates nothing.
         var node = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            var cut = rest.IndexOf('/');
+            var part = cut < 0 ? rest : rest[..cut];
             SceneObject? next = null;
             foreach (var child in node.children)
             {
-                if (child.Name == part)
+                if (part.SequenceEqual(child.Name))
                 {
                     next = child;
                     break;
@@ -222,9 +226,13 @@ public sealed class SceneObject
             }
 
             node = next;
-        }
+            if (cut < 0)
+            {
+                return node;
+            }
 
-        return node;
+            rest = rest[(cut + 1)..];
+        }
     }
 
     /// <summary>Finds the first descendant with this name, depth first, active or not.</summary>

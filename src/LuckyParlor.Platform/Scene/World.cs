@@ -16,6 +16,9 @@ public sealed class World
     private readonly List<Component> startBatch = [];
     private readonly List<Component> tickSnapshot = [];
     private readonly List<SceneObject> pendingDestroy = [];
+
+    // The batch being destroyed; reused so that a frame's destroys allocate nothing.
+    private readonly List<SceneObject> destroyBatch = [];
     private readonly ConcurrentQueue<Action> mainThread = new();
     private readonly List<IFrameSystem> systems = [];
     private int mainThreadId;
@@ -145,9 +148,10 @@ public sealed class World
     private static void MarkDestroyed(SceneObject obj)
     {
         obj.IsDestroyed = true;
-        foreach (var c in obj.Children)
+        var kids = obj.Children;
+        for (var i = 0; i < kids.Count; i++)
         {
-            MarkDestroyed(c);
+            MarkDestroyed(kids[i]);
         }
     }
 
@@ -255,10 +259,13 @@ public sealed class World
     {
         while (pendingDestroy.Count > 0)
         {
-            var batch = pendingDestroy.ToArray();
+            var batch = destroyBatch;
+            batch.Clear();
+            batch.AddRange(pendingDestroy);
             pendingDestroy.Clear();
-            foreach (var obj in batch)
+            for (var i = 0; i < batch.Count; i++)
             {
+                var obj = batch[i];
                 NotifyDestroyed(obj);
                 if (obj.Parent != null)
                 {
@@ -268,18 +275,24 @@ public sealed class World
                 RemoveTopLevel(obj);
                 Tweens.KillFor(obj);
             }
+
+            batch.Clear();
         }
     }
 
     private void NotifyDestroyed(SceneObject obj)
     {
-        foreach (var child in obj.Children)
+        // Indexed loops: a foreach over the read-only list views would box an enumerator per object.
+        var kids = obj.Children;
+        for (var i = 0; i < kids.Count; i++)
         {
-            NotifyDestroyed(child);
+            NotifyDestroyed(kids[i]);
         }
 
-        foreach (var c in obj.Components)
+        var comps = obj.Components;
+        for (var i = 0; i < comps.Count; i++)
         {
+            var c = comps[i];
             if (!c.DestroyNotified)
             {
                 c.DestroyNotified = true;

@@ -108,4 +108,53 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(new System.Numerics.Vector3(100, 50, 0), o.WorldPosition);
         Assert.Equal(-180, o.Rotation);
     }
+
+    [Fact]
+    public void Pooled_tweens_call_back_with_their_argument_skip_destroyed_targets_and_allocate_nothing_once_warm()
+    {
+        var a = host.World.Spawn(new SceneObject("a"));
+        var b = host.World.Spawn(new SceneObject("b"));
+        var done = new List<int>();
+        Action<int> landed = done.Add;
+        var ease = LuckyParlor.Platform.Tweening.Ease.OutExpo;
+        Engine.Tween.MovePooled(a, new System.Numerics.Vector3(10, 20, 0), 0.2, ease, landed, 7);
+        Engine.Tween.RotatePooled(a, -90, 0.2, ease);
+        Engine.Tween.MovePooled(b, new System.Numerics.Vector3(5, 5, 0), 0.2, ease, landed, 8);
+        host.Step();
+        Engine.Destroy(b);
+        host.RunFor(0.3);
+        Assert.Equal([7], done);
+        Assert.Equal(new System.Numerics.Vector3(10, 20, 0), a.WorldPosition);
+        Assert.Equal(-90, a.Rotation);
+        Assert.Equal(0, Engine.Tween.Count);
+
+        // The ended tweens' records are reused: another flight makes no garbage.
+        done.Capacity = 8;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Engine.Tween.MovePooled(a, System.Numerics.Vector3.Zero, 0.2, ease, landed, 9);
+        Engine.Tween.RotatePooled(a, 0, 0.2, ease);
+        for (var i = 0; i < 15; i++)
+        {
+            host.Step();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal([7, 9], done);
+        Assert.Equal(System.Numerics.Vector3.Zero, a.WorldPosition);
+    }
+
+    [Theory]
+    [InlineData("Panel/Btn_OK", "Btn_OK")]
+    [InlineData("Panel", "Panel")]
+    [InlineData("Panel/Missing", null)]
+    [InlineData("Panel/Btn_OK/", null)]
+    [InlineData("Pan", null)]
+    public void Find_follows_a_slash_separated_path_of_exact_names(string path, string? found)
+    {
+        var root = new SceneObject("root");
+        var panel = new SceneObject("Panel");
+        panel.SetParent(root);
+        new SceneObject("Btn_OK").SetParent(panel);
+        Assert.Equal(found, root.Find(path)?.Name);
+    }
 }

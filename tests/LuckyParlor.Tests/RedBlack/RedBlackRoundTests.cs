@@ -168,9 +168,41 @@ public sealed class RedBlackRoundTests : RedBlackTableTest
         Assert.InRange(card.Rotation, -180f, -175f);
         Assert.False(slot.ActiveSelf);
         Assert.True(Host.RunUntil(() => slot.ActiveSelf, 0.1));
-        Assert.True(card.IsDestroyed);
+
+        // The landed card is hidden and kept for the next round.
+        Assert.False(card.ActiveSelf);
         Assert.Same(Table.Sprite_Card[0], Table.PlayerPa[0].Sprite);
         Assert.Contains("Send_inx:0 ci.Num:1", Host.Log.Infos);
+    }
+
+    [Fact]
+    public void The_next_round_deals_the_same_six_cards_again_from_the_centre_upright_and_on_top()
+    {
+        ScriptDeal("AS 2H 3C", "4D 5D 6D");
+        ScriptDeal("QD 7C 3S", "8S 8H 2C");
+        Open();
+        RunToFlow("PA_WaitSendCard");
+        var first = Table.SendList.ToList();
+        Assert.Equal(6, first.Distinct().Count());
+        Assert.True(Host.RunUntil(() => first.TrueForAll(c => !c.ActiveSelf), 1));
+        NextRound();
+        RunToFlow("PA_SendCard");
+        for (var k = 0; k < 6; k++)
+        {
+            Host.RunUntil(() => Table.Send_inx == k + 1);
+            var card = Table.SendList[k];
+            Assert.Same(first[k], card);
+            Assert.False(card.IsDestroyed);
+            Assert.True(card.ActiveSelf);
+            Assert.Same(card, Table._canvas.Children[^1]);
+
+            // One tween step has run since the launch: still near the centre and nearly upright.
+            Assert.InRange(card.Rotation, -5f, 0f);
+            Assert.InRange(Vector3.Distance(card.WorldPosition, Table._canvas.WorldPosition), 0, 120f);
+        }
+
+        Assert.True(Host.RunUntil(() => Table.PlayerPa.All(p => p.Owner.ActiveSelf), 1));
+        Assert.All(Table.SendList, c => Assert.False(c.ActiveSelf));
     }
 
     [Fact]

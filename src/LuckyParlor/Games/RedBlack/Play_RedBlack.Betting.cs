@@ -43,8 +43,8 @@ public sealed partial class Play_RedBlack
     public int Winner;
 
     /// <summary>Results record, oldest first: the winning hand's type and the winner.</summary>
-    public List<int> Win01 = [];
-    public List<int> Win02 = [];
+    public List<int> Win01 = new(10);
+    public List<int> Win02 = new(10);
 
     /// <summary>Record slots, each with a "Mark" image and a "Text" label inside; slot 0 is the last round.</summary>
     public SceneObject[] OpenRec = [];

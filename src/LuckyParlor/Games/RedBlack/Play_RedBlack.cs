@@ -37,7 +37,11 @@ public sealed partial class Play_RedBlack : Component
     public RB_RESULT[] RB_Result = [new RB_RESULT(), new RB_RESULT()];
 
     public int Send_inx;
-    public List<SceneObject> SendList = [];
+    public List<SceneObject> SendList = new(6);
+
+    // The six flying cards, made with the table and reused every round; a landed card is hidden.
+    private readonly SceneObject?[] flyingCards = new SceneObject?[6];
+    private Action<int>? sendOk;
 
     /// <summary>The six card slots; index = dealt card (0-2 Red, 3-5 Black).</summary>
     public Image[] PlayerPa = [];
@@ -93,7 +97,7 @@ public sealed partial class Play_RedBlack : Component
     /// <summary>Logs the old and new state joined by "-->" and stores the new one.</summary>
     public static void ChangePlayFlow(string Go)
     {
-        Engine.Log.Info(PlayFlow_A + "-->" + Go);
+        Engine.Log.Info(RedBlackLogLines.Flow(PlayFlow_A, Go));
         PlayFlow_A = Go;
     }
 
@@ -128,6 +132,7 @@ public sealed partial class Play_RedBlack : Component
         Sound_Audio1 = Owner.AddComponent(new SoundSource { LinearRolloff = true });
         RB_Data.MyCredit = GsData.MyCoins;
         Sprite_Card = SpriteLibrary.LoadAll(CardSpritesPath);
+        MakeFlyingCards();
         ChangePlayFlow("Init");
         flowBeforeDialog = PlayFlow_A;
         ReShow_MyCredit();
@@ -494,6 +499,27 @@ public sealed partial class Play_RedBlack : Component
         return false;
     }
 
+    // The flying cards are made once, hidden under the canvas, so that a deal makes no objects.
+    private void MakeFlyingCards()
+    {
+        sendOk = DoSendOk;
+
+        // Each card flies with a move and a turn; the deal overlaps at most three flights.
+        Engine.Tween.Reserve(2 * flyingCards.Length);
+        for (var i = 0; i < flyingCards.Length; i++)
+        {
+            var card = Engine.Instantiate(CardPath);
+            if (card == null)
+            {
+                return;
+            }
+
+            card.SetParent(_canvas, keepWorldPlacement: true);
+            card.SetActive(false);
+            flyingCards[i] = card;
+        }
+    }
+
     /// <summary>Deals the next card: it flies from the table's centre to its slot, turning, and lands face up.</summary>
     public void SendOneCard()
     {
@@ -501,17 +527,20 @@ public sealed partial class Play_RedBlack : Component
         PlayerCi[k] = AllPa[k];
         var slot = PlayerPa[k];
         slot.Sprite = Sprite_Card[PlayerCi[k].Num - 1];
-        Engine.Log.Info("Send_inx:" + k.ToString(CultureInfo.InvariantCulture) + " ci.Num:" + PlayerCi[k].Num.ToString(CultureInfo.InvariantCulture));
+        Engine.Log.Info(RedBlackLogLines.Deal(k, PlayerCi[k].Num));
 
         var centre = _canvas.WorldPosition;
-        var card = Engine.Instantiate(CardPath);
-        if (card != null)
+        var card = k < flyingCards.Length ? flyingCards[k] : null;
+        if (card != null && !card.IsDestroyed)
         {
+            // As a card just made: on top of the canvas, upright, at its centre.
+            card.SetAsLastSibling();
+            card.Rotation = 0f;
             card.WorldPosition = new Vector3(centre.X, centre.Y, card.WorldPosition.Z);
-            card.SetParent(_canvas, keepWorldPlacement: true);
+            card.SetActive(true);
             var to = slot.Owner.LocalPosition;
-            Engine.Tween.Move(card, new Vector3(to.X + centre.X, to.Y + centre.Y, 0), 0.5, Ease.OutExpo, () => DoSendOk(k));
-            Engine.Tween.Rotate(card, -180f, 0.5, Ease.InOutSine);
+            Engine.Tween.MovePooled(card, new Vector3(to.X + centre.X, to.Y + centre.Y, 0), 0.5, Ease.OutExpo, sendOk, k);
+            Engine.Tween.RotatePooled(card, -180f, 0.5, Ease.InOutSine);
             SendList.Add(card);
         }
 
@@ -524,7 +553,7 @@ public sealed partial class Play_RedBlack : Component
     {
         if (i < SendList.Count)
         {
-            Engine.Destroy(SendList[i]);
+            SendList[i].SetActive(false);
         }
 
         PlayerPa[i].Owner.SetActive(true);

@@ -1,3 +1,8 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using LuckyParlor.Platform.Services;
 
 namespace LuckyParlor.Games.Star97;
@@ -102,12 +107,34 @@ public sealed class S97Engine
     /// <summary>One complete spin: generate the frame, evaluate it, compute <see cref="WinScoreNum"/>, update the counters.</summary>
     public void Get_RollFrame()
     {
+        if (Random is FastRandomSource fast)
+        {
+            // The spin compiled for the generator itself: its draws inline, its state in registers.
+            Spin(ref fast.State);
+        }
+        else
+        {
+            var draws = new RandomSourceDraws(Random);
+            Spin(ref draws);
+        }
+    }
+
+    /// <summary>
+    /// The spin over a value-type generator, so that each instantiation is compiled for its own draws.
+    /// The generator works on a local copy, which is never addressed, so it can live in registers;
+    /// around a call of a rare frame builder it goes back to <paramref name="random"/> and is reloaded.
+    /// </summary>
+    private void Spin<TRng>(ref TRng random)
+        where TRng : struct, IRandomSource
+    {
+        var r = random;
         var full = false;
         No_All9Cnt++;
-        if (Random.Range(0, 500) < 3 || No_All9Cnt > 300)
+        if (r.Range(0, 500) < 3 || No_All9Cnt > 300)
         {
-            var r = Random.Range(0, 100);
-            Get_All_Fin(r < 96 ? Random.Range(0, 8) : Random.Range(8, 10));
+            random = r;
+            AllNine(ref random);
+            r = random;
             No_All9Cnt = 0;
             full = true;
         }
@@ -115,41 +142,60 @@ public sealed class S97Engine
         No_All8Cnt++;
         if (!full)
         {
-            if (Random.Range(0, 150) < 3 || No_All8Cnt > 150)
+            if (r.Range(0, 150) < 3 || No_All8Cnt > 150)
             {
-                Get_All_Fin8(Random.Range(0, 10));
+                random = r;
+                AllFin8(ref random, random.Range(0, 10));
+                r = random;
                 No_All8Cnt = 0;
             }
             else
             {
-                if (Random.Range(0, 100) < 5)
+                if (r.Range(0, 100) < 5)
                 {
-                    Get_NoWin_Roll_Frame();
+                    random = r;
+                    NoWinFrame(ref random);
+                    r = random;
                 }
                 else
                 {
-                    Get_Normal_Frame(S97Tables.FinList_M1);
+                    // The ordinary frame, written out here so that its nine draws share the registers:
+                    // each cell in order draws a bag entry (the draws that a fill of nine would make).
+                    var bag = S97Tables.FinList_M1;
+                    var f = RollFrame;
+                    _ = bag[0];
+                    for (var i = 0; i < f.Length; i++)
+                    {
+                        f[i] = bag[r.Range(0, bag.Length)];
+                    }
                 }
 
                 if (NoWin_Cnt > 4)
                 {
-                    Get_OneLine_Fin();
+                    random = r;
+                    OneLine(ref random);
+                    r = random;
                 }
             }
         }
 
+        random = r;
         Red7_Cnt = 0;
         Blue7_Cnt = 0;
         Any7_Cnt = 0;
         EvaluateSpin();
 
-        NoWin_Cnt++;
-        if (WinScoreNum > 0)
-        {
-            NoWin_Cnt = 0;
-        }
-
+        // A fifth of the spins lose: the counter is set without a branch.
+        NoWin_Cnt = WinScoreNum > 0 ? 0 : NoWin_Cnt + 1;
         NowPlay_Cnt++;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void AllNine<TRng>(ref TRng random)
+        where TRng : struct, IRandomSource
+    {
+        var r = random.Range(0, 100);
+        Get_All_Fin(r < 96 ? random.Range(0, 8) : random.Range(8, 10));
     }
 
     /// <summary>All nine cells become <paramref name="tt"/>; a value that is not a symbol (0 to 9) leaves the frame as it is.</summary>
@@ -166,6 +212,14 @@ public sealed class S97Engine
     /// <summary>Cells 0 to 7 become <paramref name="tt"/> and cell 8 a random symbol; a value that is not a symbol leaves the frame as it is.</summary>
     public void Get_All_Fin8(int tt)
     {
+        var draws = new RandomSourceDraws(Random);
+        AllFin8(ref draws, tt);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void AllFin8<TRng>(ref TRng random, int tt)
+        where TRng : struct, IRandomSource
+    {
         if ((uint)tt > 9)
         {
             return;
@@ -177,17 +231,15 @@ public sealed class S97Engine
             f[i] = tt;
         }
 
-        f[8] = Random.Range(0, 10);
+        f[8] = random.Range(0, 10);
     }
 
-    // The ordinary frame's draws; a field rather than stack memory, so that the method is compiled
-    // with profile data and the call to the random source is devirtualised.
+    // The ordinary frame's draws, for a bag given from outside.
     private readonly int[] picks = new int[9];
 
     /// <summary>Each cell, 0 to 8 in order, draws an entry of the bag.</summary>
     public void Get_Normal_Frame(int[] FinList)
     {
-        // The nine draws as one run: a fast source keeps its state in registers across them.
         var pick = picks;
         Random.Fill(pick, 0, FinList.Length);
         var f = RollFrame;
@@ -200,11 +252,20 @@ public sealed class S97Engine
     /// <summary>A frame from fixed value bands that pays nothing unless three equal symbols fall on a line.</summary>
     public void Get_NoWin_Roll_Frame()
     {
+        var draws = new RandomSourceDraws(Random);
+        NoWinFrame(ref draws);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void NoWinFrame<TRng>(ref TRng random)
+        where TRng : struct, IRandomSource
+    {
         var f = RollFrame;
         var cells = S97Tables.NoWinCells1;
         var low = S97Tables.NoWinLow1;
         var high = S97Tables.NoWinHigh1;
-        var start = Random.Range(0, 6);
+        var r = random;
+        var start = r.Range(0, 6);
         for (var j = 0; j < 6; j++)
         {
             var k = start + j;
@@ -213,21 +274,30 @@ public sealed class S97Engine
                 k -= 6;
             }
 
-            f[cells[k]] = Random.Range(low[j], high[j]);
+            f[cells[k]] = r.Range(low[j], high[j]);
         }
 
         var cells2 = S97Tables.NoWinCells2;
-        start = Random.Range(0, 8);
+        start = r.Range(0, 8);
         f[cells2[start]] = 0;
-        f[cells2[(start + 1) & 7]] = Random.Range(3, 5);
-        f[cells2[(start + 2) & 7]] = Random.Range(0, 2);
-        f[cells2[(start + 3) & 7]] = Random.Range(1, 5);
+        f[cells2[(start + 1) & 7]] = r.Range(3, 5);
+        f[cells2[(start + 2) & 7]] = r.Range(0, 2);
+        f[cells2[(start + 3) & 7]] = r.Range(1, 5);
+        random = r;
     }
 
     /// <summary>A random line L takes, in all three cells, the symbol of cell L.</summary>
     public void Get_OneLine_Fin()
     {
-        var line = Random.Range(0, 8);
+        var draws = new RandomSourceDraws(Random);
+        OneLine(ref draws);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void OneLine<TRng>(ref TRng random)
+        where TRng : struct, IRandomSource
+    {
+        var line = random.Range(0, 8);
         var f = RollFrame;
         var s = f[line];
         var lc = S97Tables.LineCells;
@@ -244,28 +314,33 @@ public sealed class S97Engine
         var f0 = f[0];
         var mask = (1 << f0) | (1 << f[1]) | (1 << f[2]) | (1 << f[3]) | (1 << f[4])
             | (1 << f[5]) | (1 << f[6]) | (1 << f[7]) | (1 << f[8]);
-        var code = 0;
-        if ((mask & (mask - 1)) == 0)
-        {
-            // One symbol fills the frame.
-            code = f0 + 1;
-        }
-        else if ((mask & ~0b11_0000_0000) == 0)
-        {
-            code = FullMixed7;
-        }
-        else if ((mask & ~0b00_1110_0000) == 0)
-        {
-            code = FullMixed567;
-        }
-        else if ((mask & ~0b00_0000_1111) == 0)
-        {
-            code = FullMixed0123;
-        }
-
+        var code = FullFrameCode(mask, f0);
         LineWin[9] = code;
         Array.Fill(Roll_Win, code > 0 ? 1 : 0);
         return code > 0;
+    }
+
+    /// <summary>The full-frame code of a frame whose symbols form the bit set <paramref name="mask"/> (cell 0 holds <paramref name="first"/>), or 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int FullFrameCode(int mask, int first)
+    {
+        if ((mask & (mask - 1)) == 0)
+        {
+            // One symbol fills the frame.
+            return first + 1;
+        }
+
+        if ((mask & ~0b11_0000_0000) == 0)
+        {
+            return FullMixed7;
+        }
+
+        if ((mask & ~0b00_1110_0000) == 0)
+        {
+            return FullMixed567;
+        }
+
+        return (mask & ~0b00_0000_1111) == 0 ? FullMixed0123 : 0;
     }
 
     /// <summary>Evaluates the eight lines into <see cref="LineWin"/> and <see cref="LineWinType"/>; clears <see cref="Roll_Win"/>.</summary>
@@ -344,6 +419,25 @@ public sealed class S97Engine
     // Every line of three symbols 0 to 9, decided once, so the spin's inner loop is one lookup a line.
     private static readonly sbyte[] LineTypes = MakeLineTypes();
 
+    // The same table widened, pinned and indexed by a * 256 + b * 16 + c (shifts rather than
+    // multiplies in the vector evaluation), for its gather.
+    private static readonly unsafe int* LineTypesPinned = MakePinned(LineTypes);
+
+    private static unsafe int* MakePinned(sbyte[] table)
+    {
+        var pinned = GC.AllocateArray<int>(10 * 256, pinned: true);
+        for (var i = 0; i < table.Length; i++)
+        {
+            pinned[(i / 100 * 256) + (i / 10 % 10 * 16) + (i % 10)] = table[i];
+        }
+
+        PinnedLineTypes = pinned;
+        return (int*)Unsafe.AsPointer(ref pinned[0]);
+    }
+
+    // Keeps the pinned table alive for the pointer.
+    private static int[]? PinnedLineTypes;
+
     private static sbyte[] MakeLineTypes()
     {
         var table = new sbyte[1000];
@@ -413,6 +507,12 @@ public sealed class S97Engine
     /// </summary>
     internal void EvaluateSpin()
     {
+        if (Avx2.IsSupported)
+        {
+            EvaluateSpinVector();
+            return;
+        }
+
         var f = RollFrame;
         int f0 = f[0], f1 = f[1], f2 = f[2], f3 = f[3], f4 = f[4], f5 = f[5], f6 = f[6], f7 = f[7], f8 = f[8];
         if ((uint)f0 > 9 | (uint)f1 > 9 | (uint)f2 > 9 | (uint)f3 > 9 | (uint)f4 > 9
@@ -462,7 +562,92 @@ public sealed class S97Engine
             return;
         }
 
-        // Rare: a sevens win; the step-by-step operations set the marks and the pay.
+        FinishSevens();
+    }
+
+    // The first, second and third cells of the eight lines, in line order; cell 8 is outside the
+    // eight-lane load and is blended in where a third cell is 8.
+    private static readonly Vector256<int> LineFirst = Vector256.Create(0, 3, 6, 3, 6, 3, 4, 5);
+    private static readonly Vector256<int> LineSecond = Vector256.Create(1, 4, 7, 1, 1, 0, 1, 2);
+    private static readonly Vector256<int> LineThird = Vector256.Create(2, 5, 0, 0, 5, 6, 7, 0);
+    private const byte LineThirdIsCell8 = 0b1000_1100;
+
+    /// <summary>
+    /// <see cref="EvaluateSpin"/> with the eight lines side by side: one gather from the line table,
+    /// the pay multipliers picked from the live <see cref="S97Tables.Rate_Line"/> by permutes.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private unsafe void EvaluateSpinVector()
+    {
+        var f = RollFrame;
+        ref var cells = ref MemoryMarshal.GetArrayDataReference(f);
+
+        // The frame has nine cells: lanes 0 to 7 and cell 8.
+        var v = Vector256.LoadUnsafe(ref cells);
+        var c8 = Unsafe.Add(ref cells, 8);
+        if (Vector256.GreaterThanAny(v.AsUInt32(), Vector256.Create(9u)) | (uint)c8 > 9)
+        {
+            EvaluateStepByStep();
+            return;
+        }
+
+        var bits = Avx2.ShiftLeftLogicalVariable(Vector256<int>.One, v.AsUInt32());
+        var half = bits.GetLower() | bits.GetUpper();
+        half |= Sse2.Shuffle(half, 0b01_00_11_10);
+        half |= Sse2.Shuffle(half, 0b10_11_00_01);
+        var mask = half.ToScalar() | (1 << c8);
+        if (FullFrameCode(mask, Unsafe.Add(ref cells, 0)) != 0)
+        {
+            EvaluateStepByStep();
+            return;
+        }
+
+        var red = BitOperations.PopCount(Vector256.Equals(v, Vector256.Create(8)).ExtractMostSignificantBits()) + (c8 == 8 ? 1 : 0);
+        var blue = BitOperations.PopCount(Vector256.Equals(v, Vector256.Create(9)).ExtractMostSignificantBits()) + (c8 == 9 ? 1 : 0);
+
+        var a = Avx2.PermuteVar8x32(v, LineFirst);
+        var b = Avx2.PermuteVar8x32(v, LineSecond);
+        var c = Avx2.Blend(Avx2.PermuteVar8x32(v, LineThird), Vector256.Create(c8), LineThirdIsCell8);
+        var index = Vector256.ShiftLeft(a, 8) | Vector256.ShiftLeft(b, 4) | c;
+        var type = Avx2.GatherVector256(LineTypesPinned, index, 4);
+        var lost = Vector256.ShiftRightArithmetic(type, 31);
+        var kind = Vector256.AndNot(type, lost);
+        var won = Vector256.AndNot(Vector256<int>.One, lost);
+
+        var lw = LineWin;
+        won.StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(lw));
+        lw[9] = 0;
+        lw[8] = 0;
+        var t = LineWinType;
+        kind.StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(t));
+        t[9] = 0;
+        t[8] = 0;
+        Roll_Win.AsSpan(0, 9).Clear();
+
+        // Rate_Line has 14 entries: the line types 0 to 7 from its first eight, 8 to 13 from its last eight.
+        ref var rates = ref MemoryMarshal.GetArrayDataReference(S97Tables.Rate_Line);
+        var low = Avx2.PermuteVar8x32(Vector256.LoadUnsafe(ref rates), kind);
+        var high = Avx2.PermuteVar8x32(Vector256.LoadUnsafe(ref rates, 6), kind - Vector256.Create(6));
+        var rate = Vector256.ConditionalSelect(Vector256.GreaterThan(kind, Vector256.Create(7)), high, low);
+        long multiples = Vector256.Sum(Vector256.AndNot(rate, lost));
+
+        IsBigWin = false;
+        WinScoreNum = multiples * (TotalBet / 8);
+        if (red + blue < 2)
+        {
+            Red7_Cnt = red;
+            Blue7_Cnt = blue;
+            IsAny7 = false;
+            return;
+        }
+
+        FinishSevens();
+    }
+
+    /// <summary>Rare: a sevens win; the step-by-step operations set the marks and add the pay.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void FinishSevens()
+    {
         var lineWinScore = WinScoreNum;
         Check_77Frame();
         long bet = TotalBet;
@@ -494,7 +679,7 @@ public sealed class S97Engine
         Get_WinScoreNum();
     }
 
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int FastLine(int[] lineWin, int[] lineWinType, int[] rate, int i, int a, int b, int c)
     {
         int type = LineTypes[(a * 100) + (b * 10) + c];
