@@ -106,17 +106,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
 
     protected override void OnStart()
     {
-        Ads_cnt = Ads_NeedCnt;
-        if (Engine.Prefs.HasKey(PrefKeys.AdsCount))
-        {
-            Ads_cnt = Engine.Prefs.GetInt(PrefKeys.AdsCount, Ads_NeedCnt);
-            Engine.Log.Info("Ads_cnt:" + Ads_cnt.ToString(CultureInfo.InvariantCulture));
-        }
-        else
-        {
-            Engine.Prefs.SetInt(PrefKeys.AdsCount, Ads_cnt);
-            Engine.Prefs.Save();
-        }
+        Ads_cnt = MissionCounter.Read(Ads_NeedCnt);
 
         Sound_Audio = Owner.AddComponent<SoundSource>();
         Sound_Audio.LinearRolloff = true;

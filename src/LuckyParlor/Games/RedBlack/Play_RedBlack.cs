@@ -113,17 +113,7 @@ public sealed partial class Play_RedBlack : Component
     /// <summary>Reads the shared mission counter, or stores this table's own count when there is none.</summary>
     public void Read_AdsCnt()
     {
-        Ads_cnt = Ads_NeedCnt;
-        if (Engine.Prefs.HasKey(PrefKeys.AdsCount))
-        {
-            Ads_cnt = Engine.Prefs.GetInt(PrefKeys.AdsCount, Ads_NeedCnt);
-            Engine.Log.Info("Ads_cnt:" + Ads_cnt.ToString(CultureInfo.InvariantCulture));
-        }
-        else
-        {
-            Engine.Prefs.SetInt(PrefKeys.AdsCount, Ads_cnt);
-            Engine.Prefs.Save();
-        }
+        Ads_cnt = MissionCounter.Read(Ads_NeedCnt);
     }
 
     protected override void OnStart()
