@@ -39,6 +39,7 @@ internal sealed class RaylibHost : IScriptHost
     private readonly SystemLanguage language;
     private readonly List<string> screenshots = [];
     private readonly PointerInput pointer = new();
+    private readonly KeysAndPad keys = new();
     private WindowPlacement? windowed;
     private bool quitRequested;
 
@@ -180,7 +181,7 @@ internal sealed class RaylibHost : IScriptHost
                 var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasWidth, CanvasHeight);
                 Vector2? point = box.TryWindowToCanvas(Raylib.GetMousePosition(), out var p) && Raylib.IsWindowFocused() ? p : null;
                 pointer.Update(world, point, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
-                GameKeys(world);
+                keys.Update(world, dt);
                 script?.Step();
 
                 world.Frame(dt);
@@ -190,6 +191,7 @@ internal sealed class RaylibHost : IScriptHost
                 Raylib.BeginTextureMode(canvas);
                 Raylib.ClearBackground(RColor.Black);
                 renderer.Draw(world, pointer);
+                FocusRing.Draw(world, CanvasHeight);
                 Raylib.EndTextureMode();
                 TakeScreenshots(canvas);
 
@@ -335,32 +337,6 @@ internal sealed class RaylibHost : IScriptHost
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
         {
             ToggleFullScreen();
-        }
-    }
-
-    /// <summary>Keys press the buttons bound to them; Escape presses the screen's way back and never quits.</summary>
-    private static void GameKeys(World world)
-    {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        Press(world, KeyboardKey.Escape, Key.Escape);
-        Press(world, KeyboardKey.Space, Key.Space);
-        if (!alt)
-        {
-            Press(world, KeyboardKey.Enter, Key.Enter);
-            Press(world, KeyboardKey.KpEnter, Key.Enter);
-        }
-
-        Press(world, KeyboardKey.Up, Key.Up);
-        Press(world, KeyboardKey.Down, Key.Down);
-        Press(world, KeyboardKey.Left, Key.Left);
-        Press(world, KeyboardKey.Right, Key.Right);
-    }
-
-    private static void Press(World world, KeyboardKey physical, Key key)
-    {
-        if (Raylib.IsKeyPressed(physical))
-        {
-            InputRouter.ButtonForKey(world, key)?.Click();
         }
     }
 

@@ -18,6 +18,12 @@ public sealed record ScriptCommand(int Line, ScriptVerb Verb)
     /// <summary>The key of a key command.</summary>
     public Key Key { get; init; }
 
+    /// <summary>Shift held with the key (shift+tab).</summary>
+    public bool Shift { get; init; }
+
+    /// <summary>The gamepad button of a pad command.</summary>
+    public PadButton? Pad { get; init; }
+
     /// <summary>The random player's seed (random-play).</summary>
     public int Seed { get; init; }
 }

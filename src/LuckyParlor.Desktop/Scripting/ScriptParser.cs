@@ -105,20 +105,46 @@ public static class ScriptParser
                 return true;
 
             case "key":
-                var key = args == 1 ? parts[1].ToLowerInvariant() switch
+                var name = args == 1 ? parts[1].ToLowerInvariant() : "";
+                var key = name switch
                 {
                     "escape" => Key.Escape,
                     "space" => Key.Space,
                     "enter" => Key.Enter,
+                    "tab" or "shift+tab" => Key.Tab,
+                    "up" => Key.Up,
+                    "down" => Key.Down,
+                    "left" => Key.Left,
+                    "right" => Key.Right,
+                    "1" => Key.Digit1,
+                    "2" => Key.Digit2,
+                    "3" => Key.Digit3,
+                    "4" => Key.Digit4,
+                    "z" => Key.Z,
+                    "c" => Key.C,
+                    "r" => Key.R,
+                    "d" => Key.D,
+                    "a" => Key.A,
                     _ => Key.None,
-                } : Key.None;
-                if (key == Key.None)
+                };
+                PadButton? pad = name switch
                 {
-                    problem = "key needs escape, space or enter";
+                    "pad-up" => PadButton.Up,
+                    "pad-down" => PadButton.Down,
+                    "pad-left" => PadButton.Left,
+                    "pad-right" => PadButton.Right,
+                    "pad-a" => PadButton.A,
+                    "pad-b" => PadButton.B,
+                    "pad-start" => PadButton.Start,
+                    _ => null,
+                };
+                if (key == Key.None && pad == null)
+                {
+                    problem = "key needs escape, space, enter, tab, shift+tab, an arrow (up, down, left, right), 1-4, z, c, r, d, a or a gamepad button (pad-up, pad-down, pad-left, pad-right, pad-a, pad-b, pad-start)";
                     return false;
                 }
 
-                command = new ScriptCommand(number, ScriptVerb.Key) { Key = key };
+                command = new ScriptCommand(number, ScriptVerb.Key) { Key = key, Shift = name == "shift+tab", Pad = pad };
                 return true;
 
             case "screenshot":

@@ -96,10 +96,12 @@ public sealed class ScriptRunner
                     break;
 
                 case ScriptVerb.Key:
-                    var bound = InputRouter.ButtonForKey(world, c.Key);
-                    if (bound == null || !bound.Click())
+                    // As the window's keys: a bound button first, else the focus moves or presses.
+                    var focus = FocusNavigator.Of(world);
+                    var pressed = c.Pad is { } pad ? focus.Pad(pad) : focus.Key(c.Key, c.Shift);
+                    if (!pressed)
                     {
-                        log.Info($"script line {c.Line}: the {c.Key} key pressed no button");
+                        log.Info($"script line {c.Line}: the {(c.Pad is { } p ? "pad " + p : c.Key.ToString())} key pressed no button");
                     }
 
                     break;

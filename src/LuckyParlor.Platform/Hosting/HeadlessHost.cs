@@ -117,8 +117,14 @@ public sealed class HeadlessHost : IDisposable
         return false;
     }
 
-    /// <summary>Presses whatever a key would press; false when nothing is bound.</summary>
-    public bool PressKey(Key key) => InputRouter.ButtonForKey(World, key)?.Click() ?? false;
+    /// <summary>The keyboard and gamepad focus, as the desktop host feeds it.</summary>
+    public FocusNavigator Focus => FocusNavigator.Of(World);
+
+    /// <summary>Sends a key as the desktop host does (bound buttons, then the focus); true when it pressed a button.</summary>
+    public bool PressKey(Key key, bool shift = false) => Focus.Key(key, shift);
+
+    /// <summary>Sends a gamepad button as the desktop host does; true when it pressed a button.</summary>
+    public bool PressPad(PadButton button) => Focus.Pad(button);
 
     /// <summary>The text of the active label on the object with this name, or null.</summary>
     public string? TextOf(string name) => Find(name)?.GetComponent<TextLabel>()?.Text;

@@ -1,6 +1,6 @@
 namespace LuckyParlor.Platform.Widgets;
 
-/// <summary>Keys that screens may bind to buttons.</summary>
+/// <summary>Keys that screens may bind to buttons, and the keys that move the focus.</summary>
 public enum Key
 {
     None,
@@ -11,4 +11,17 @@ public enum Key
     Down,
     Left,
     Right,
+    Tab,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Z,
+    C,
+    R,
+    D,
+    A,
+
+    /// <summary>The settings screen (the gamepad's Start button).</summary>
+    Menu,
 }

@@ -14,7 +14,6 @@ public static partial class Texts
     public static readonly Txt S97JpAll = new("彩金", "JACKPOT");
     public static readonly Txt S97JpRed = new("紅7彩金", "RED 777");
     public static readonly Txt S97JpBlue = new("藍7彩金", "BLUE 777");
-    public static readonly Txt S97HotkeyHint = new("空白鍵：開始    ↑↓：押注", "SPACE: spin    ↑↓: bet");
 
     public static readonly Txt S97TipReady = new("按下開始，祝你好運！", "Press SPIN. Good luck!");
     public static readonly Txt S97TipSpinning = new("轉動中…", "Spinning…");

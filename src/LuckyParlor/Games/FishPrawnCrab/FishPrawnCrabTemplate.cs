@@ -46,6 +46,7 @@ public static class FishPrawnCrabTemplate
         var status = root.Add(Ui.Label("Txt_Status", "", 0, 200, 640, 40, 28, Palette.GoldLight));
         Ui.LabelOf(status).Outline = new Color(0, 0, 0, 180);
         ui.Txt_Status = Ui.LabelOf(status);
+        root.Add(Ui.Label("Txt_KeysHint", Texts.FpcKeysHint[lang], 0, 170, 680, 22, 18, Palette.GoldLight.WithAlpha((byte)170)));
 
         BuildAreas(root, ui, lang);
         BuildChipsAndButtons(root, ui, lang);
@@ -196,6 +197,7 @@ public static class FishPrawnCrabTemplate
             ui.Spr_Betcoin[2 * k + 1] = FishPrawnCrabArt.Chip(k, 128, true, caption);
             var chip = root.Add(Ui.IconButton(names[k], ui.Spr_Betcoin[2 * k], -246 + k * 164, -440, 128, 128, handlers[k]));
             ui.Btn_Bet[k] = Ui.ButtonOf(chip);
+            ui.Btn_Bet[k].Hotkey = Key.Digit1 + k;
         }
 
         var open = root.Add(Ui.Button("Btn_Open", Texts.FpcOpen[lang], 0, -566, 340, 100, ButtonStyle.Gold, ui.Do_OpenDice, 44));

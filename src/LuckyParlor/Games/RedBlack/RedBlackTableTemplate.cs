@@ -194,6 +194,7 @@ public static class RedBlackTableTemplate
         {
             var chip = root.Add(Ui.IconButton("BTN_Bet" + i, RedBlackTableArt.Chip(i, 104), ChipX[i], ChipY, 104, 104, handlers[i]));
             t.BTN_Bet[i] = Ui.ButtonOf(chip);
+            t.BTN_Bet[i].Hotkey = Key.Digit1 + i;
         }
 
         var auto = root.Add(Ui.Button("BTN_AutoBet", Texts.RbAutoBet, 240, ChipY, 196, 90, ButtonStyle.Red, t.Fun_BTN_AutoBet, 32));

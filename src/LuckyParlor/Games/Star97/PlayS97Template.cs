@@ -198,7 +198,7 @@ public static class PlayS97Template
         var max = root.Add(Ui.Button("Btn_BetMax", Texts.S97MaxBet[lang], 236, -482, 196, 100, ButtonStyle.Gold, cs.Fun_MyBtn_BetMax, lang == 0 ? 32 : 28));
         cs.Btn_BetMax = Ui.ButtonOf(max);
 
-        root.Add(Ui.Label("Txt_Hint", Texts.S97HotkeyHint[lang], 0, -560, 640, 30, 22, Palette.GoldLight.WithAlpha((byte)170)));
+        root.Add(Ui.Label("Txt_Hint", Texts.S97KeysHint[lang], 0, -560, 700, 30, lang == 0 ? 20 : 19, Palette.GoldLight.WithAlpha((byte)170)));
         root.Add(Ui.Label("Txt_Note", Texts.PlayCoinsNote[lang], 0, -588, 640, 26, 20, Palette.Cream.WithAlpha((byte)120)));
     }
 

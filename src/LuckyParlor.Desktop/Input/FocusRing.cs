@@ -1,0 +1,31 @@
+using LuckyParlor.Platform.Scene;
+using LuckyParlor.Platform.Widgets;
+using Raylib_cs;
+
+namespace LuckyParlor.Desktop.Input;
+
+/// <summary>Draws the keyboard and gamepad focus: a pulsing gold frame around the focused button's box.</summary>
+internal static class FocusRing
+{
+    private static readonly Color Outer = new(20, 12, 4, 200);
+
+    /// <summary>Draws into the canvas (y down, <paramref name="canvasHeight"/> tall) while the ring shows.</summary>
+    public static void Draw(World world, float canvasHeight)
+    {
+        var focus = FocusNavigator.Of(world);
+        if (!focus.RingVisible || focus.Focused is not { } b || b.Owner.IsDestroyed || !b.Owner.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var p = b.Owner.WorldPosition;
+        var s = b.Owner.Size * System.Numerics.Vector2.Abs(b.Owner.WorldScale);
+        const float pad = 7;
+        var rect = new Rectangle(p.X - (s.X / 2) - pad, canvasHeight - p.Y - (s.Y / 2) - pad, s.X + (2 * pad), s.Y + (2 * pad));
+        var pulse = 0.5f + (0.5f * MathF.Sin((float)world.Time * 6f));
+        var gold = new Color((byte)255, (byte)(200 + (40 * pulse)), (byte)(60 + (80 * pulse)), (byte)255);
+        var round = Math.Min(0.5f, 24f / Math.Max(1f, Math.Min(rect.Width, rect.Height)));
+        Raylib.DrawRectangleRoundedLinesEx(rect, round, 8, 8, Outer);
+        Raylib.DrawRectangleRoundedLinesEx(rect, round, 8, 4.5f, gold);
+    }
+}
