@@ -74,6 +74,25 @@ public static class Ui
 
     public static Button ButtonOf(SceneObject o) => o.GetComponent<Button>()!;
 
+    /// <summary>A toast: a dark pill with a message that rises and removes itself, stacking below toasts still rising.</summary>
+    public static SceneObject Toast(string text)
+    {
+        var root = Node("MsgTip", 0, 0, 460, 66);
+        var panel = root.Add(Image("Panel", 0, 0, 460, 66, UiSprites.Toast(460, 66)));
+        LabelOf(panel.Add(Label("Text", text, 0, 2, 430, 56, 30, Palette.GoldLight))).Shadow = new Color(0, 0, 0, 200);
+        root.AddComponent<Ani_MsgTip>().StackStep = 74;
+        return root;
+    }
+
+    /// <summary>Shows a toast in a screen's toast layer (a node placed where its toasts start).</summary>
+    public static void ShowToast(SceneObject? layer, string text)
+    {
+        if (layer?.World is { } world && !layer.IsDestroyed)
+        {
+            world.Spawn(Toast(text), layer);
+        }
+    }
+
     /// <summary>
     /// The message dialog of a screen: a dimmed backdrop that blocks the screen beneath, a panel, the
     /// message and the GO, OK and NO buttons. Built hidden, as every screen's dialog starts.

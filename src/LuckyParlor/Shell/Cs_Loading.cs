@@ -48,6 +48,7 @@ public sealed class Cs_Loading : Component
         }
         else
         {
+            GsData.IsFirstRun = true;
             MyTools.SetLong(PrefKeys.Credit, GsData.MyCoins);
             Engine.Prefs.Save();
         }

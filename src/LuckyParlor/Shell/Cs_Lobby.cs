@@ -112,9 +112,27 @@ public sealed class Cs_Lobby : Component
         Shell.Ads.Ads_mode = "Coins";
     }
 
-    public void BTN_Policy() => OpenHttps(PolicyUrl);
+    public void BTN_Policy() => OpenLink(PolicyUrl);
 
-    public void BTN_MoreGame() => OpenHttps(MoreGameUrl);
+    public void BTN_MoreGame() => OpenLink(MoreGameUrl);
+
+    /// <summary>Opens a link; when no browser could be started, the dialog gives the address instead.</summary>
+    private void OpenLink(string url)
+    {
+        if (!OpenHttps(url))
+        {
+            MsgTip.SetActive(true);
+            Cs_Tip.SetText(Texts.NoBrowser.Now + BreakAddress(url), "", "", Texts.Ok.Now, "Nothing");
+        }
+    }
+
+    /// <summary>The address on two lines, host and path, so that it fits the dialog.</summary>
+    public static string BreakAddress(string url)
+    {
+        var start = url.IndexOf("://", StringComparison.Ordinal);
+        var cut = url.IndexOf('/', start < 0 ? 0 : start + 3);
+        return cut < 0 || cut == url.Length - 1 ? url : url[..(cut + 1)] + "\n" + url[(cut + 1)..];
+    }
 
     public void BTN_QUIT() => Engine.System.Quit();
 

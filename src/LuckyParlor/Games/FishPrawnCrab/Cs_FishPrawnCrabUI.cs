@@ -1,3 +1,4 @@
+using LuckyParlor.Art;
 using System.Globalization;
 using System.Numerics;
 using LuckyParlor.Platform;
@@ -40,6 +41,9 @@ public sealed class Cs_FishPrawnCrabUI : Component
     public Cs_MsgTip Cs_Tip = null!;
     public SceneObject WaitUI = null!;
     public Button MyBTN_WatchAds = null!;
+
+    /// <summary>Where the table's toasts rise from (refusals).</summary>
+    public SceneObject? ToastLayer;
     public int Ads_cnt;
     public int Ads_NeedCnt = 2;
     public int Ads_mode;
@@ -242,11 +246,15 @@ public sealed class Cs_FishPrawnCrabUI : Component
         ChangePlayFlow("Pa_Init");
     }
 
+    /// <summary>Whether the exit button would open the leave dialog now.</summary>
+    public bool CanExit => Pa_Play == "Pa_WaitNext" || (Pa_Play == "Pa_Bet" && TotelBet == 0);
+
     /// <summary>The exit button: only between rounds or before the first stake of a round.</summary>
     public void Fun_MyBtn_GameExit()
     {
-        if (!(Pa_Play == "Pa_WaitNext" || (Pa_Play == "Pa_Bet" && TotelBet == 0)))
+        if (!CanExit)
         {
+            Ui.ShowToast(ToastLayer, Texts.FinishRoundFirst.Now);
             return;
         }
 
@@ -324,6 +332,10 @@ public sealed class Cs_FishPrawnCrabUI : Component
             if (AdmobInfo.IsVideoLoaded == "Yes" || (Shell.Ads.MyVexaADS is { } vexa && vexa.IsReadyShow()))
             {
                 MyBTN_WatchAds.Owner.SetActive(true);
+            }
+            else
+            {
+                Ui.ShowToast(ToastLayer, Texts.NotEnoughCoins.Now);
             }
 
             return;
