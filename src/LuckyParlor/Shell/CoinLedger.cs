@@ -30,6 +30,9 @@ public static class CoinLedger
     /// <summary>A stake of <paramref name="amount"/> left the balance.</summary>
     public static void Stake(string source, long amount) => Record(new CoinMove(CoinMoveKind.Stake, source, amount));
 
+    /// <summary>A stake of <paramref name="amount"/> came back from the felt before the round was played.</summary>
+    public static void Refund(string source, long amount) => Record(new CoinMove(CoinMoveKind.Refund, source, amount));
+
     /// <summary>Winnings of <paramref name="amount"/> (stake included) joined the balance.</summary>
     public static void Payout(string source, long amount) => Record(new CoinMove(CoinMoveKind.Payout, source, amount));
 

@@ -12,6 +12,9 @@ public enum CoinMoveKind
     /// <summary>Free coins: an ad reward, a mission, a wheel prize, the boot's floor.</summary>
     Grant,
 
+    /// <summary>A stake taken back from the felt before the round was played (undo, clear).</summary>
+    Refund,
+
     /// <summary>An amount a count-up will move in step by step; the balance does not change yet.</summary>
     Owed,
 }

@@ -14,6 +14,10 @@ public sealed class FpcRandomPlayTests : FpcTableTest
 {
     private readonly Random monkey = new(4711);
     private readonly long[] modelBet = new long[6];
+
+    // The chips on the felt in the order laid, and those of the last opened round (undo, repeat).
+    private readonly List<(int Symbol, long Value)> modelChips = [];
+    private List<(int Symbol, long Value)> modelLast = [];
     private Ads.VexaADS_401 vexa = null!;
     private long expected;
     private int modelChip;
@@ -82,6 +86,8 @@ public sealed class FpcRandomPlayTests : FpcTableTest
     {
         visits++;
         Array.Clear(modelBet);
+        modelChips.Clear();
+        modelLast = [];
         modelChip = 100;
         table = Open();
 
@@ -120,15 +126,64 @@ public sealed class FpcRandomPlayTests : FpcTableTest
         else if (name.StartsWith("Btn_Bet", StringComparison.Ordinal) && State == "Pa_Bet" && expected >= modelChip)
         {
             var symbol = name[^1] - '0';
-            modelBet[symbol] += modelChip;
-            expected -= modelChip;
+            Lay(symbol, modelChip);
         }
         else if (name == "Btn_Next")
         {
             Array.Clear(modelBet);
+            modelChips.Clear();
+        }
+        else if (name == "Btn_Open" && modelChips.Count > 0)
+        {
+            modelLast = [.. modelChips];
+        }
+        else if (State == "Pa_Bet")
+        {
+            ModelControl(name);
         }
 
         Assert.True(button.Click());
+    }
+
+    private void Lay(int symbol, long value)
+    {
+        modelChips.Add((symbol, value));
+        modelBet[symbol] += value;
+        expected -= value;
+    }
+
+    // Undo and clear give back; double and repeat lay chip for chip only when the balance holds them all.
+    private void ModelControl(string name)
+    {
+        var onFelt = modelChips.Sum(c => c.Value);
+        switch (name)
+        {
+            case "Btn_Undo" when modelChips.Count > 0:
+                var (s, v) = modelChips[^1];
+                modelChips.RemoveAt(modelChips.Count - 1);
+                modelBet[s] -= v;
+                expected += v;
+                break;
+            case "Btn_Clear" when modelChips.Count > 0:
+                modelChips.Clear();
+                Array.Clear(modelBet);
+                expected += onFelt;
+                break;
+            case "Btn_Double" when modelChips.Count > 0 && expected >= onFelt:
+                foreach (var c in modelChips.ToArray())
+                {
+                    Lay(c.Symbol, c.Value);
+                }
+
+                break;
+            case "Btn_Repeat" when modelLast.Count > 0 && expected >= modelLast.Sum(c => c.Value):
+                foreach (var c in modelLast)
+                {
+                    Lay(c.Symbol, c.Value);
+                }
+
+                break;
+        }
     }
 
     private List<Button> Reachable()

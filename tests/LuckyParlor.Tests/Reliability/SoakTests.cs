@@ -31,5 +31,11 @@ public sealed class SoakTests
 
         Assert.True(figures.Faults.Count == 0, $"seed {Seed}: " + string.Join("\n", figures.Faults.Take(10)));
         Assert.True(figures.DiceRounds > 0 && figures.CardRounds > 0 && figures.SlotSpins > 0 && figures.WheelSpins > 0, "some game was never played: " + figures);
+        foreach (var control in new[] { "Btn_Undo", "Btn_Clear", "Btn_Repeat", "Btn_Double" })
+        {
+            Assert.True(figures.ControlPresses.GetValueOrDefault(control) > 0, control + " was never pressed: " + figures);
+        }
+
+        Assert.True(figures.Refunds > 0, "no stake was ever given back: " + figures);
     }
 }

@@ -17,7 +17,7 @@ namespace LuckyParlor.Games.FishPrawnCrab;
 /// symbols, lifts the cover, flies the payouts to the balance and counts them in; every few rounds an
 /// ad mission grants coins and shows an interstitial. The flow state is the static <see cref="Pa_Play"/>.
 /// </summary>
-public sealed class Cs_FishPrawnCrabUI : Component
+public sealed partial class Cs_FishPrawnCrabUI : Component
 {
     public const string LobbyPath = "Prefabs/GameLobby";
 
@@ -234,6 +234,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
     /// <summary>The Open button: lift the cover.</summary>
     public void Do_OpenDice()
     {
+        KeepRoundForRepeat();
         ChangePlayFlow("Pa_OpenDice");
         Set_Button(Btn_Open, false);
     }
@@ -347,7 +348,15 @@ public sealed class Cs_FishPrawnCrabUI : Component
             return;
         }
 
-        var chip = ObjectCopy.Clone(SmallBet[Bet_inx]);
+        LayStake(i, Bet_inx);
+        PlaySound(Clip_Bet);
+    }
+
+    // One chip of chip index chip on symbol i: on the felt, in the stakes and out of the balance.
+    private void LayStake(int i, int chipIndex)
+    {
+        var value = FPC_Data.BtnCoin[chipIndex];
+        var chip = ObjectCopy.Clone(SmallBet[chipIndex]);
         chip.SetActive(true);
         chip.SetParent(BTN_DoBet[i].Owner, keepWorldPlacement: false);
         var z = chip.LocalPosition.Z;
@@ -355,14 +364,14 @@ public sealed class Cs_FishPrawnCrabUI : Component
         var y = Engine.Random.Range(-20, 20);
         chip.LocalPosition = new Vector3(x, y, z);
         MyBetCoin.Add(chip);
+        PlacedChips.Add((i, chipIndex));
 
-        FPC_Data.MyBet[i] += FPC_Data.OneBet;
-        TotelBet += FPC_Data.OneBet;
+        FPC_Data.MyBet[i] += value;
+        TotelBet += value;
         ReShowBet();
-        FPC_Data.MyCoins -= FPC_Data.OneBet;
-        CoinLedger.Stake(CoinLedger.FishPrawnCrab, FPC_Data.OneBet);
+        FPC_Data.MyCoins -= value;
+        CoinLedger.Stake(CoinLedger.FishPrawnCrab, value);
         ShowCoins();
-        PlaySound(Clip_Bet);
         Set_Button(Btn_Open, true);
     }
 
@@ -370,6 +379,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
     public void ClearBet()
     {
         Array.Clear(FPC_Data.MyBet);
+        PlacedChips.Clear();
         DeleteBetCoin();
         ReShowBet();
     }

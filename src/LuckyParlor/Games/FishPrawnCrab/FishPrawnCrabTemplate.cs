@@ -58,6 +58,7 @@ public static class FishPrawnCrabTemplate
 
         BuildAreas(root, ui, lang);
         BuildChipsAndButtons(root, ui, lang);
+        BuildBetControls(root, ui, lang);
         BuildWinTip(root, ui);
         BuildWatchAds(root, ui, lang);
         BuildFlyChips(root, ui);
@@ -215,6 +216,16 @@ public static class FishPrawnCrabTemplate
         var next = root.Add(Ui.Button("Btn_Next", Texts.FpcNextRound[lang], 0, ButtonY, 340, 92, ButtonStyle.Red, ui.Do_PlayNext, 42));
         next.SetActive(false);
         ui.Btn_Next = Ui.ButtonOf(next);
+    }
+
+    // Two controls each side of the Open button, above the banner's strip.
+    private static void BuildBetControls(SceneObject root, Cs_FishPrawnCrabUI ui, int lang)
+    {
+        var size = lang == 0 ? 26f : 18f;
+        ui.Btn_Undo = ControlButtons.Add(root, "Btn_Undo", Texts.BetUndo[lang], Key.Z, Texts.BetControlKeys[0], -309, ButtonY, 86, 72, ButtonStyle.Dark, ui.Fun_BetUndo, () => ui.CanUndo, size);
+        ui.Btn_Clear = ControlButtons.Add(root, "Btn_Clear", Texts.BetClear[lang], Key.C, Texts.BetControlKeys[1], -217, ButtonY, 86, 72, ButtonStyle.Dark, ui.Fun_BetClear, () => ui.CanUndo, size);
+        ui.Btn_Repeat = ControlButtons.Add(root, "Btn_Repeat", Texts.BetRepeat[lang], Key.R, Texts.BetControlKeys[2], 217, ButtonY, 86, 72, ButtonStyle.Dark, ui.Fun_BetRepeat, () => ui.CanRepeat, size);
+        ui.Btn_Double = ControlButtons.Add(root, "Btn_Double", Texts.BetDouble[lang], Key.D, Texts.BetControlKeys[3], 309, ButtonY, 86, 72, ButtonStyle.Dark, ui.Fun_BetDouble, () => ui.CanUndo, size);
     }
 
     private static void BuildWinTip(SceneObject root, Cs_FishPrawnCrabUI ui)

@@ -112,14 +112,21 @@ public sealed partial class Play_RedBlack
             return;
         }
 
-        TotalBet += NowBet;
-        RB_Data.MyCredit -= NowBet;
-        CoinLedger.Stake(CoinLedger.RedBlack, NowBet);
+        StakeChip(NowBet_inx, i);
+    }
+
+    // One chip by hand: out of the balance, onto the area, into the record the repeat uses.
+    private void StakeChip(int chip, int area)
+    {
+        var value = ChipValues[chip];
+        TotalBet += value;
+        RB_Data.MyCredit -= value;
+        CoinLedger.Stake(CoinLedger.RedBlack, value);
         ReShow_MyCredit();
-        MyBet[i] += NowBet;
-        Txt_MyBet[i].Text = MyBet[i].ToString(CultureInfo.InvariantCulture);
-        LayChip(NowBet_inx, i);
-        BetCoin.Add(new RB_Bet { _inx = NowBet_inx, _mode = i, _coin = NowBet });
+        MyBet[area] += value;
+        Txt_MyBet[area].Text = MyBet[area].ToString(CultureInfo.InvariantCulture);
+        LayChip(chip, area);
+        BetCoin.Add(new RB_Bet { _inx = chip, _mode = area, _coin = value });
         IsBet = true;
     }
 
@@ -127,6 +134,7 @@ public sealed partial class Play_RedBlack
     private void LayChip(int chip, int area)
     {
         var obj = Engine.Instantiate(RedBlackSetup.ChipPath(chip));
+        FeltChips.Add(new FeltChip(chip, area, obj));
         if (obj == null)
         {
             return;
@@ -269,6 +277,7 @@ public sealed partial class Play_RedBlack
         }
 
         BetCoinList.Clear();
+        FeltChips.Clear();
     }
 
     /// <summary>Switches all sound off or back on (the flag is shared with the slot screen).</summary>

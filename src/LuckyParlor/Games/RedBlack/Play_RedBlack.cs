@@ -258,6 +258,7 @@ public sealed partial class Play_RedBlack : Component
 
     private void StartRound()
     {
+        KeepRoundForRepeat();
         IsLastBet = IsBet;
         SetGameIni();
         IsBet = false;

@@ -3,6 +3,7 @@ using LuckyParlor.Games.Star97;
 using LuckyParlor.Platform.Art;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Shell;
 using LuckyParlor.Text;
 
 namespace LuckyParlor.Games.RedBlack;
@@ -40,6 +41,7 @@ public static class RedBlackTableTemplate
         BuildStatus(table, t);
         BuildHands(table, t);
         BuildCentre(table);
+        BuildBetControls(table, t);
         BuildAreas(table, t);
         BuildChips(table, t);
 
@@ -154,9 +156,19 @@ public static class RedBlackTableTemplate
 
     private static void BuildCentre(SceneObject root)
     {
-        root.Add(Ui.Image("SuitsLeft", -218, 0, 230, 60, RedBlackTableArt.SuitRow(230, 60)));
-        root.Add(Ui.Image("SuitsRight", 218, 0, 230, 60, RedBlackTableArt.SuitRow(230, 60)));
         root.Add(Ui.Image("Deck", 4, 4, 112, 152, RedBlackTableArt.Deck(112, 152)));
+    }
+
+    // The band between the hands and the bet areas: the bet controls left of the deck, the key hint right of it.
+    private static void BuildBetControls(SceneObject root, Play_RedBlack t)
+    {
+        var lang = GsData.LanguageMode;
+        var size = lang == 0 ? 28f : 21f;
+        t.Btn_Undo = ControlButtons.Add(root, "Btn_Undo", Texts.BetUndo[lang], Key.Z, Texts.BetControlKeys[0], -276, 36, 122, 60, ButtonStyle.Dark, t.Fun_BetUndo, () => t.CanUndo, size);
+        t.Btn_Clear = ControlButtons.Add(root, "Btn_Clear", Texts.BetClear[lang], Key.C, Texts.BetControlKeys[1], -146, 36, 122, 60, ButtonStyle.Dark, t.Fun_BetClear, () => t.CanUndo, size);
+        t.Btn_Repeat = ControlButtons.Add(root, "Btn_Repeat", Texts.BetRepeat[lang], Key.R, Texts.BetControlKeys[2], -276, -36, 122, 60, ButtonStyle.Dark, t.Fun_BetRepeat, () => t.CanRepeat, size);
+        t.Btn_Double = ControlButtons.Add(root, "Btn_Double", Texts.BetDouble[lang], Key.D, Texts.BetControlKeys[3], -146, -36, 122, 60, ButtonStyle.Dark, t.Fun_BetDouble, () => t.CanUndo, size);
+        root.Add(Ui.Label("Txt_KeysHint", Texts.RbKeysHint[lang], 212, -36, 270, 56, lang == 0 ? 19 : 17, Palette.GoldLight.WithAlpha((byte)190)));
     }
 
     private static void BuildAreas(SceneObject root, Play_RedBlack t)

@@ -21,6 +21,15 @@ public sealed class RandomPlayer
 
     public long Backgrounds { get; private set; }
 
+    /// <summary>Presses taken by the bet controls and auto-play, by button name.</summary>
+    public Dictionary<string, long> ControlPresses { get; } = new(StringComparer.Ordinal);
+
+    private static readonly HashSet<string> Controls = new(StringComparer.Ordinal)
+    {
+        "Btn_Undo", "Btn_Clear", "Btn_Repeat", "Btn_Double", "Btn_AutoPlay", "Btn_Auto",
+        "Btn_AutoRounds", "Btn_AutoLoss", "Btn_AutoWin", "Btn_AutoJackpot", "Btn_AutoStart", "Btn_AutoCancel",
+    };
+
     /// <summary>A new process starts its clock at zero: the player's moments start over with it.</summary>
     public void NewRun()
     {
@@ -79,6 +88,10 @@ public sealed class RandomPlayer
         if (pick.Click())
         {
             Presses++;
+            if (Controls.Contains(pick.Owner.Name))
+            {
+                ControlPresses[pick.Owner.Name] = ControlPresses.GetValueOrDefault(pick.Owner.Name) + 1;
+            }
         }
     }
 

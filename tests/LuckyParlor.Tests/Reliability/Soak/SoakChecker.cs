@@ -19,6 +19,9 @@ public sealed class SoakChecker
     private static readonly int[] LuckyMultipliers = [0, 2, 3, 4, 10, 15];
 
     private readonly Dictionary<string, long> owed = new(StringComparer.Ordinal);
+
+    // What each table has staked and not yet played; a refund may give back at most this.
+    private readonly Dictionary<string, long> onFelt = new(StringComparer.Ordinal);
     private readonly List<string> faults = [];
     private readonly WatchedStore store;
     private World world = null!;
@@ -45,6 +48,8 @@ public sealed class SoakChecker
 
     public long Grants { get; private set; }
 
+    public long Refunds { get; private set; }
+
     public long VideoRewards { get; private set; }
 
     public long Missions { get; private set; }
@@ -60,6 +65,7 @@ public sealed class SoakChecker
         world = runWorld;
         start = startBalance;
         owed.Clear();
+        onFelt.Clear();
         CoinLedger.Recorded += OnMove;
     }
 
@@ -117,6 +123,9 @@ public sealed class SoakChecker
             case CoinMoveKind.Grant:
                 CheckGrant(m);
                 break;
+            case CoinMoveKind.Refund:
+                CheckRefund(m);
+                break;
         }
     }
 
@@ -145,6 +154,27 @@ public sealed class SoakChecker
         {
             SlotSpins++;
         }
+        else
+        {
+            onFelt[m.Source] = onFelt.GetValueOrDefault(m.Source) + m.Amount;
+        }
+    }
+
+    /// <summary>Undo and clear give back stakes of this round that are still on the felt, never more.</summary>
+    private void CheckRefund(CoinMove m)
+    {
+        Refunds++;
+        var staked = onFelt.GetValueOrDefault(m.Source);
+        if (m.Source is not (CoinLedger.FishPrawnCrab or CoinLedger.RedBlack))
+        {
+            Fault($"a refund from a source that takes none: {m}");
+        }
+        else if (m.Amount > staked)
+        {
+            Fault($"{m.Source} gave back {m.Amount} with only {staked} on the felt");
+        }
+
+        onFelt[m.Source] = staked - m.Amount;
     }
 
     private bool IsCardStake(long amount)
@@ -174,6 +204,7 @@ public sealed class SoakChecker
                 break;
             case CoinLedger.FishPrawnCrab:
                 DiceRounds++;
+                onFelt[m.Source] = 0;
                 var due = DicePayout();
                 if (m.Amount != due)
                 {
@@ -219,6 +250,7 @@ public sealed class SoakChecker
                 break;
             case CoinLedger.RedBlack:
                 CardRounds++;
+                onFelt[m.Source] = 0;
                 var table = Live<Play_RedBlack>();
                 if (table == null)
                 {

@@ -65,6 +65,8 @@ public sealed class SoakRun
             Grants = checker.Grants,
             VideoRewards = checker.VideoRewards,
             Missions = checker.Missions,
+            Refunds = checker.Refunds,
+            ControlPresses = player.ControlPresses,
             Moves = checker.Moves,
             BalanceSaves = checker.BalanceSaves,
             AdsShown = ads,
