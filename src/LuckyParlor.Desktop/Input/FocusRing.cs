@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace LuckyParlor.Desktop.Input;
 
-/// <summary>Draws the keyboard and gamepad focus: a pulsing gold frame around the focused button's box.</summary>
+/// <summary>Draws the keyboard and gamepad focus: a pulsing light frame, edged dark, around the focused button's box (it must stand out on gold buttons too).</summary>
 internal static class FocusRing
 {
     private static readonly Color Outer = new(20, 12, 4, 200);
@@ -23,9 +23,9 @@ internal static class FocusRing
         const float pad = 7;
         var rect = new Rectangle(p.X - (s.X / 2) - pad, canvasHeight - p.Y - (s.Y / 2) - pad, s.X + (2 * pad), s.Y + (2 * pad));
         var pulse = 0.5f + (0.5f * MathF.Sin((float)world.Time * 6f));
-        var gold = new Color((byte)255, (byte)(200 + (40 * pulse)), (byte)(60 + (80 * pulse)), (byte)255);
+        var light = new Color((byte)(150 + (105 * pulse)), (byte)(235 + (20 * pulse)), (byte)255, (byte)255);
         var round = Math.Min(0.5f, 24f / Math.Max(1f, Math.Min(rect.Width, rect.Height)));
-        Raylib.DrawRectangleRoundedLinesEx(rect, round, 8, 8, Outer);
-        Raylib.DrawRectangleRoundedLinesEx(rect, round, 8, 4.5f, gold);
+        Raylib.DrawRectangleRoundedLinesEx(rect, round, 8, 11, Outer);
+        Raylib.DrawRectangleRoundedLinesEx(rect, round, 8, 6, light);
     }
 }

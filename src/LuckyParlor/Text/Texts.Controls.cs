@@ -26,9 +26,10 @@ public static partial class Texts
     public static readonly Txt AutoPlay = new("自動遊戲", "AUTO PLAY");
     public static readonly Txt AutoPlayTitle = new("自動遊戲", "Auto-play");
 
-    /// <summary>{0}: the rounds still to play.</summary>
-    public static readonly Txt AutoPlayStop = new("停止自動 {0}", "STOP AUTO {0}");
     public static readonly Txt AutoPlayForever = Txt.Same("∞");
+
+    /// <summary>{0}: the rounds still to play (or ∞).</summary>
+    public static readonly Txt AutoPlayLeft = new("自動：剩餘 {0} 局", "Auto: {0} left");
 
     /// <summary>{0}: the choice now made.</summary>
     public static readonly Txt AutoPlayRounds = new("局數：{0}", "Rounds: {0}");

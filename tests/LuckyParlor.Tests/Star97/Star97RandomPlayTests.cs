@@ -15,6 +15,11 @@ public sealed class Star97RandomPlayTests : GameTest
         "Btn_BetMax", "Btn_Auto", "Btn_Pays", "Btn_Sound", "Btn_Exit", "space", "escape", "up", "down",
     ];
 
+    private static readonly string[] AutoPanelButtons =
+    [
+        "Btn_AutoStart", "Btn_AutoStart", "Btn_AutoCancel", "Btn_AutoRounds", "Btn_AutoLoss", "Btn_AutoWin", "Btn_AutoJackpot",
+    ];
+
     [Theory]
     [InlineData(1, 4000)]
     [InlineData(2, 150)]
@@ -69,6 +74,10 @@ public sealed class Star97RandomPlayTests : GameTest
                 refusals += screen.Cs_Tip.Btn_OK.ActiveSelf ? 1 : 0;
                 Host.Press(screen.Cs_Tip.Btn_OK.ActiveSelf ? "Btn_OK" : "Btn_NO");
             }
+            else if (screen.AutoPanel.IsOpen && player.Next(2) == 0)
+            {
+                Host.Press(AutoPanelButtons[player.Next(AutoPanelButtons.Length)]);
+            }
             else if (screen.Paytable.ActiveSelf && player.Next(3) == 0)
             {
                 Host.Press(player.Next(2) == 0 ? "Btn_PayClose" : "Btn_PayTab" + player.Next(3));
@@ -99,6 +108,11 @@ public sealed class Star97RandomPlayTests : GameTest
         if (screen.Paytable.ActiveSelf)
         {
             Host.Press("Btn_PayClose");
+        }
+
+        if (screen.AutoPanel.IsOpen)
+        {
+            Host.Press("Btn_AutoCancel");
         }
 
         Host.Press("Btn_Exit");

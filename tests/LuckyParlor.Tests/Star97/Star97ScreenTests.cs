@@ -187,6 +187,7 @@ public sealed class Star97ScreenTests : GameTest
         var s = Open(coins: 250);
         Host.Script!.Enqueue([.. Losing, .. Losing, .. Losing]);
         Host.Press("Btn_Auto");
+        Host.Press("Btn_AutoStart");
         Assert.Equal(1, S97_Data.NowPlay_Cnt);
         Assert.True(Host.RunUntil(() => s.MsgTip.ActiveSelf, 15));
         Assert.Equal(3, S97_Data.NowPlay_Cnt);

@@ -86,6 +86,11 @@ public sealed class Cs_PlayS97 : Component
 
     public bool IsAuto;
 
+    /// <summary>The auto-play dialog, the run of auto-play, and the label of the rounds left.</summary>
+    public AutoPlayPanel AutoPanel = null!;
+    public AutoPlaySession? Auto;
+    public TextLabel? Txt_AutoState;
+
     /// <summary>The time gate of the automatic spins.</summary>
     public double NowTimer;
 
@@ -151,7 +156,12 @@ public sealed class Cs_PlayS97 : Component
                 TickCount(now);
                 break;
             default:
-                if (IsAuto && !IsCovered && now > NowTimer + (bigBanner ? AutoDelayBig : AutoDelay))
+                if (IsAuto && (IsCovered || AdCover.IsShowing(Owner.World!)))
+                {
+                    // A dialog or an ad needs the player: auto-play ends and says so.
+                    StopAuto(IsCovered ? AutoStop.Dialog : AutoStop.Ad);
+                }
+                else if (IsAuto && now > NowTimer + (bigBanner ? AutoDelayBig : AutoDelay))
                 {
                     Fun_MyBTN_Spin();
                 }
@@ -185,7 +195,7 @@ public sealed class Cs_PlayS97 : Component
     }
 
     /// <summary>A dialog or the paytable covers the screen.</summary>
-    public bool IsCovered => MsgTip.ActiveSelf || Paytable.ActiveSelf;
+    public bool IsCovered => MsgTip.ActiveSelf || Paytable.ActiveSelf || (AutoPanel != null && AutoPanel.IsOpen);
 
     /// <summary>
     /// Spin (also the Space key). While the reels turn it stops them at once; while a win is counted
@@ -215,6 +225,7 @@ public sealed class Cs_PlayS97 : Component
         }
 
         long bet = S97_Data.TotalBet;
+        ShowAutoState();
         if (S97_Data.MyCoins < bet)
         {
             Refuse(bet);
@@ -311,10 +322,12 @@ public sealed class Cs_PlayS97 : Component
 
         anyLineShown = win > 0;
         revealAt = now;
+
         if (win <= 0)
         {
             Txt_Tip.Text = Texts.S97TipLose.Now;
             NowTimer = now;
+            CountAutoRound(win, false);
             ChangePlayFlow("Pa_Idle");
             return;
         }
@@ -351,7 +364,17 @@ public sealed class Cs_PlayS97 : Component
         var stakes = (double)win / Math.Max(1, S97_Data.TotalBet);
         countTime = Math.Clamp(0.45 + (0.35 * Math.Log2(1 + stakes)), 0.45, full > 0 ? 4.0 : 2.8);
         nextTick = now;
+        CountAutoRound(win, full > 0);
         ChangePlayFlow("Pa_Count");
+    }
+
+    // A spin shown while auto-play runs counts as one of its rounds; a limit may end the run.
+    private void CountAutoRound(long win, bool jackpot)
+    {
+        if (IsAuto && Auto != null && Auto.AfterRound(S97_Data.MyCoins, win, jackpot) != AutoStop.None)
+        {
+            StopAuto(Auto.Stopped, keepTip: true);
+        }
     }
 
     private void TickCount(double now)
@@ -394,6 +417,11 @@ public sealed class Cs_PlayS97 : Component
 
     private void Refuse(long bet)
     {
+        if (IsAuto)
+        {
+            StopAuto(AutoStop.NotEnoughCoins);
+        }
+
         IsAuto = false;
         UpdateButtons();
         Sound_Fx.Play(Clip_Refuse);
@@ -531,15 +559,60 @@ public sealed class Cs_PlayS97 : Component
         UpdateButtons();
     }
 
-    /// <summary>Turns automatic spins on or off; turning them on at rest spins at once.</summary>
+    /// <summary>
+    /// The auto button (and A): while auto-play runs it stops it; otherwise it opens the auto-play
+    /// dialog, whose Start begins the run (at rest the first spin comes at once).
+    /// </summary>
     public void Fun_MyBtn_Auto()
     {
-        IsAuto = !IsAuto;
         Sound_Fx.Play(Clip_Button);
+        if (IsAuto)
+        {
+            StopAuto(AutoStop.ByPlayer);
+            return;
+        }
+
+        if (!IsCovered)
+        {
+            AutoPanel.Open(AutoPlaySettings.Star97);
+        }
+    }
+
+    /// <summary>Starts auto-play with the player's choices.</summary>
+    public void StartAuto(AutoPlaySettings settings)
+    {
+        Auto = new AutoPlaySession(settings, S97_Data.MyCoins);
+        IsAuto = true;
+        ShowAutoState();
         UpdateButtons();
-        if (IsAuto && PlayFlow == "Pa_Idle")
+        if (PlayFlow == "Pa_Idle")
         {
             Fun_MyBTN_Spin();
+        }
+    }
+
+    /// <summary>Ends auto-play and tells why in the tip line.</summary>
+    public void StopAuto(AutoStop why, bool keepTip = false)
+    {
+        IsAuto = false;
+        if (Auto != null)
+        {
+            Auto.Stop(why);
+            var message = Auto.Message();
+            Txt_Tip.Text = keepTip && Txt_Tip.Text != "" ? Txt_Tip.Text + "  " + message : message;
+        }
+
+        ShowAutoState();
+        UpdateButtons();
+    }
+
+    private void ShowAutoState()
+    {
+        if (Txt_AutoState != null)
+        {
+            Txt_AutoState.Text = IsAuto && Auto != null
+                ? string.Format(CultureInfo.InvariantCulture, Texts.AutoPlayLeft.Now, Auto.Left < 0 ? Texts.AutoPlayForever.Now : Auto.Left.ToString(CultureInfo.InvariantCulture))
+                : "";
         }
     }
 

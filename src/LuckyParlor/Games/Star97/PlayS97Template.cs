@@ -89,6 +89,11 @@ public static class PlayS97Template
         cs.Paytable = payRoot;
         cs.Cs_Pay = pay;
 
+        var (autoRoot, autoPanel) = AutoPlayPanelTemplate.Build(lang, jackpotRow: true);
+        root.Add(autoRoot);
+        cs.AutoPanel = autoPanel;
+        autoPanel.OnStartPlay = cs.StartAuto;
+
         var (tipRoot, tip) = Ui.MsgTip();
         root.Add(tipRoot);
         cs.MsgTip = tipRoot;
@@ -187,6 +192,10 @@ public static class PlayS97Template
         var auto = root.Add(Ui.Button("Btn_Auto", Texts.S97Auto[lang], -236, -450, 196, 92, ButtonStyle.Green, cs.Fun_MyBtn_Auto, lang == 0 ? 34 : 28));
         cs.Btn_Auto = Ui.ButtonOf(auto);
         cs.Txt_Auto = Ui.LabelOf(auto.Find("Text")!);
+        cs.Btn_Auto.Hotkey = Key.A;
+        var state = root.Add(Ui.Label("Txt_AutoState", "", -236, -386, 220, 28, 21, Palette.GoldLight));
+        Ui.LabelOf(state).Outline = new Color(0, 0, 0, 180);
+        cs.Txt_AutoState = Ui.LabelOf(state);
 
         var spin = root.Add(Ui.IconButton("Btn_Spin", SpinButton(250, 124), 0, -450, 250, 124, cs.Fun_MyBTN_Spin));
         cs.Btn_Spin = Ui.ButtonOf(spin);
