@@ -42,7 +42,8 @@ public static partial class Texts
     public static readonly Txt AutoPlayNo = new("否", "no");
     public static readonly Txt AutoPlayStart = new("開始", "START");
     public static readonly Txt AutoPlayCancel = new("取消", "CANCEL");
-    public static readonly Txt AutoPlayNeedsBet = new("請先下注一局，自動遊戲會重複上一局的押注", "Bet one round first: auto-play repeats last round's stakes");
+    /// <summary>Auto-play at the card table repeats the last round's stakes, so it needs one.</summary>
+    public static readonly Txt AutoPlayNeedsBet = new("請先下注一局", "Place a bet first");
 
     /// <summary>Why auto-play stopped, by <c>AutoStop</c>.</summary>
     public static readonly Txt AutoStoppedRounds = new("自動遊戲結束：局數已完成", "Auto-play done: all rounds played");

@@ -54,7 +54,7 @@ public static class FishPrawnCrabTemplate
         var status = root.Add(Ui.Label("Txt_Status", "", 0, 200, 640, 40, 28, Palette.GoldLight));
         Ui.LabelOf(status).Outline = new Color(0, 0, 0, 180);
         ui.Txt_Status = Ui.LabelOf(status);
-        root.Add(Ui.Label("Txt_KeysHint", Texts.FpcKeysHint[lang], 0, 170, 680, 22, 18, Palette.GoldLight.WithAlpha((byte)170)));
+        root.Add(Ui.Label("Txt_KeysHint", Texts.FpcKeysHint[lang], 0, 228, 680, 22, 18, Palette.GoldLight.WithAlpha((byte)170)));
 
         BuildAreas(root, ui, lang);
         BuildChipsAndButtons(root, ui, lang);

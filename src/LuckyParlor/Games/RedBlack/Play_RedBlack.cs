@@ -195,6 +195,7 @@ public sealed partial class Play_RedBlack : Component
                 {
                     CompareWinLose();
                     Cul_WinScore();
+                    AutoRoundPaid();
                     DelayTime_Zero();
                     ChangePlayFlow("PA_ShowType");
                 }
@@ -253,12 +254,14 @@ public sealed partial class Play_RedBlack : Component
                 break;
         }
 
+        AutoPlayTick();
         flowBeforeDialog = PlayFlow_A;
     }
 
     private void StartRound()
     {
         KeepRoundForRepeat();
+        AutoRoundStarts();
         IsLastBet = IsBet;
         SetGameIni();
         IsBet = false;

@@ -49,6 +49,10 @@ public static class RedBlackTableTemplate
         var wait = root.Add(Ui.Image("WaitUI", 0, 0, 720, 150, null, Palette.Shade));
         wait.Add(Ui.Label("Text", Texts.RbWaiting, 0, 0, 600, 60, 40, Palette.GoldLight));
         wait.SetActive(false);
+        var (autoRoot, autoPanel) = AutoPlayPanelTemplate.Build(GsData.LanguageMode, jackpotRow: false);
+        root.Add(autoRoot);
+        t.AutoPanel = autoPanel;
+        autoPanel.OnStartPlay = t.StartAuto;
         var (tipRoot, tip) = Ui.MsgTip("Tip");
         root.Add(tipRoot);
         var leaving = root.Add(Ui.Image("LoadWaitUI", 0, 0, Ui.CanvasWidth, Ui.CanvasHeight, null, Palette.Shade, blocksInput: true));
@@ -169,6 +173,8 @@ public static class RedBlackTableTemplate
         t.Btn_Repeat = ControlButtons.Add(root, "Btn_Repeat", Texts.BetRepeat[lang], Key.R, Texts.BetControlKeys[2], -276, -36, 122, 60, ButtonStyle.Dark, t.Fun_BetRepeat, () => t.CanRepeat, size);
         t.Btn_Double = ControlButtons.Add(root, "Btn_Double", Texts.BetDouble[lang], Key.D, Texts.BetControlKeys[3], -146, -36, 122, 60, ButtonStyle.Dark, t.Fun_BetDouble, () => t.CanUndo, size);
         root.Add(Ui.Label("Txt_KeysHint", Texts.RbKeysHint[lang], 212, -36, 270, 56, lang == 0 ? 19 : 17, Palette.GoldLight.WithAlpha((byte)190)));
+        t.Btn_AutoPlay = ControlButtons.Add(root, "Btn_AutoPlay", Texts.AutoPlay[lang], Key.A, "A", 212, 36, 250, 60, ButtonStyle.Green, t.Fun_BTN_AutoPlay, () => t.IsAutoPlaying || t.LastRoundChips.Count > 0 || t.FeltChips.Count > 0, lang == 0 ? 26f : 22f);
+        t.Txt_AutoPlay = Ui.LabelOf(t.Btn_AutoPlay.Owner.Find("Text")!);
     }
 
     private static void BuildAreas(SceneObject root, Play_RedBlack t)
