@@ -648,6 +648,12 @@ public sealed class Cs_FishPrawnCrabUI : Component
         FPC_Data.AddCoins(5000);
         CoinLedger.Grant(CoinLedger.FishPrawnCrabMission, 5000);
         StoreCoins();
+
+        // The paid mission restarts the shared count at once, so that no way out of the 2 s wait
+        // (a crash, the other table, a later round start) finds the mission still due.
+        Ads_cnt = Ads_NeedCnt;
+        Engine.Prefs.SetInt(PrefKeys.AdsCount, Ads_cnt);
+        Engine.Prefs.Save();
         ShowCoins();
         WaitUI.SetActive(true);
         ChangePlayFlow("PA_Ads_Show");

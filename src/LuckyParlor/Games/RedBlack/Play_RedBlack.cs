@@ -288,6 +288,10 @@ public sealed partial class Play_RedBlack : Component
         DelayTime_Zero();
         Txt_Credit.Text = RB_Data.MyCredit.ToString(CultureInfo.InvariantCulture);
         ChangePlayFlow("PA_Ads_Show");
+
+        // The paid mission restarts the count at once: a 0 left in the store through the 2 s wait
+        // would pay the mission again on the next visit (or run) if the player left meanwhile.
+        Ads_cnt = Ads_NeedCnt;
         Engine.Prefs.SetInt(PrefKeys.AdsCount, Ads_cnt);
         Engine.Prefs.Save();
     }
