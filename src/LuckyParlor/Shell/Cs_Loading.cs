@@ -33,25 +33,7 @@ public sealed class Cs_Loading : Component
     }
 
     /// <summary>A stored balance of 999 or less (or none) starts the run with 10000, stored at once.</summary>
-    public static void RestoreBalance()
-    {
-        if (MyTools.TryGetLong(PrefKeys.Credit, out var stored))
-        {
-            GsData.MyCoins = stored;
-            if (GsData.MyCoins <= 999)
-            {
-                CoinLedger.Grant(CoinLedger.Boot, 10000 - GsData.MyCoins);
-                GsData.MyCoins = 10000;
-                MyTools.SetLong(PrefKeys.Credit, GsData.MyCoins);
-                Engine.Prefs.Save();
-            }
-        }
-        else
-        {
-            MyTools.SetLong(PrefKeys.Credit, GsData.MyCoins);
-            Engine.Prefs.Save();
-        }
-    }
+    public static void RestoreBalance() => Wallet.Restore();
 
     /// <summary>Tickets come from the store, or the current count is stored; used by the boot and the wheel.</summary>
     public static void RestoreTickets()

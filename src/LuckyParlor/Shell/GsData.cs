@@ -20,7 +20,6 @@ public static class GsData
 
     internal static void ResetStatics()
     {
-        MyCoins = 10000;
         MyTickets = 1;
         LanguageMode = 0;
         ReShowCoins = false;

@@ -85,13 +85,8 @@ public static class FPC_Data
         return total;
     }
 
-    /// <summary>Adds coins to the balance, stopping at the largest 64-bit value instead of wrapping.</summary>
-    public static void AddCoins(long amount) =>
-        MyCoins = amount > 0 && MyCoins > long.MaxValue - amount ? long.MaxValue : MyCoins + amount;
-
     internal static void ResetStatics()
     {
-        MyCoins = 10000;
         OneBet = 100;
         MyBet = new long[SymbolCount];
         MyBetWin = new long[SymbolCount];

@@ -89,6 +89,4 @@ public static partial class RB_Data
         FindPaType(1, deck, black);
         return DecideWinner(red, black);
     }
-
-    internal static void ResetStatics() => MyCredit = 0;
 }

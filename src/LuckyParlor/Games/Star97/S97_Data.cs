@@ -125,7 +125,6 @@ public static partial class S97_Data
         S97Tables.ResetStatics();
         OneBet = 80;
         BetMax = 2560;
-        MyCoins = 10000;
         Roll_Tx = null;
         Array.Clear(Roll_WinAny7);
     }
