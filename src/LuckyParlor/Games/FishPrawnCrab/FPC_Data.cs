@@ -22,7 +22,7 @@ public static class FPC_Data
     /// </summary>
     public const long MaxRoundStake = long.MaxValue / 4;
 
-    /// <summary>The coin balance while a table is open (copied from and back to the shared balance).</summary>
+    /// <summary>The coin balance while a table is open; only the wallet changes it (and hands it over).</summary>
     public static long MyCoins = 10000;
 
     /// <summary>Value of the selected chip: one tap on a bet area stakes exactly this much.</summary>
