@@ -388,6 +388,9 @@ public sealed class Cs_PlayS97 : Component
         NowTimer = Engine.Time;
         bannerUntil = NowTimer + 2.5;
         ChangePlayFlow("Pa_Idle");
+
+        // A press that cuts the count short (a refused spin) must not leave the old balance showing.
+        RefreshLabels();
     }
 
     private void Refuse(long bet)
