@@ -98,7 +98,7 @@ public sealed partial class Play_RedBlack
     /// <summary>Stakes the selected chip on area <paramref name="i"/> (0 Red, 1 Black, 2 Lucky), during betting only.</summary>
     public void Do_MyBet(int i)
     {
-        if (PlayFlow_A != "PA_Bet" || IsAutoBet)
+        if (PlayFlow_A != RedBlackFlow.PA_Bet || IsAutoBet)
         {
             return;
         }
