@@ -36,7 +36,7 @@ public sealed class RedBlackSoakTests : RedBlackTableTest
 
         // What a player can reach changes only when a dialog or the leaving overlay opens or closes.
         List<Button> reachable = [];
-        (object?, bool, bool) seenUi = (null, false, false);
+        (object?, bool, bool, bool) seenUi = (null, false, false, false);
 
         while (rounds < 2000)
         {
@@ -73,7 +73,7 @@ public sealed class RedBlackSoakTests : RedBlackTableTest
 
             if (rng.Next(8) == 0)
             {
-                var ui = ((object?)table, table.Tip.ActiveSelf, table.LoadWaitUI.ActiveSelf);
+                var ui = ((object?)table, table.Tip.ActiveSelf, table.LoadWaitUI.ActiveSelf, table.AutoPanel!.IsOpen);
                 if (ui != seenUi)
                 {
                     reachable = InputRouter.ReachableButtons(World);

@@ -27,7 +27,7 @@ public sealed partial class Cs_FishPrawnCrabUI
     public Button? Btn_Double;
 
     /// <summary>Whether the felt takes stakes now.</summary>
-    public bool BettingOpen => Pa_Play == "Pa_Bet";
+    public bool BettingOpen => Pa_Play == FpcFlow.Pa_Bet;
 
     public bool CanUndo => BettingOpen && PlacedChips.Count > 0;
 
@@ -136,8 +136,7 @@ public sealed partial class Cs_FishPrawnCrabUI
     private void Refund(long amount)
     {
         TotelBet -= amount;
-        FPC_Data.AddCoins(amount);
-        CoinLedger.Refund(CoinLedger.FishPrawnCrab, amount);
+        Wallet.Refund(CoinGame.FishPrawnCrab, amount);
         ReShowBet();
         ShowCoins();
         Set_Button(Btn_Open, TotelBet > 0);

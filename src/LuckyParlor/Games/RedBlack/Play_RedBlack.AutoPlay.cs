@@ -82,7 +82,7 @@ public sealed partial class Play_RedBlack
             return;
         }
 
-        if (PlayFlow_A is "Pa_WaitShowAd_OK" or "ExitGame" || (Owner.World is { } world && AdCover.IsShowing(world)))
+        if (PlayFlow_A is RedBlackFlow.Pa_WaitShowAd_OK or RedBlackFlow.ExitGame || (Owner.World is { } world && AdCover.IsShowing(world)))
         {
             StopAuto(AutoStop.Ad);
             return;

@@ -144,8 +144,7 @@ public sealed partial class Play_RedBlack
     private void Refund(long amount)
     {
         TotalBet = Math.Max(0, TotalBet - amount);
-        RB_Data.MyCredit = RB_Data.AddCoins(RB_Data.MyCredit, amount);
-        CoinLedger.Refund(CoinLedger.RedBlack, amount);
+        Wallet.Refund(CoinGame.RedBlack, amount);
         ReShow_MyCredit();
         IsBet = FeltChips.Count > 0;
     }

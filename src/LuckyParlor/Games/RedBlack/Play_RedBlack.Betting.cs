@@ -96,7 +96,7 @@ public sealed partial class Play_RedBlack
     public void Fun_Bet_Lucky() => Do_MyBet(2);
 
     /// <summary>Whether a stake by hand would be taken now (the bet areas look disabled otherwise).</summary>
-    public bool CanStake => PlayFlow_A == "PA_Bet" && !IsAutoBet;
+    public bool CanStake => PlayFlow_A == RedBlackFlow.PA_Bet && !IsAutoBet;
 
     /// <summary>Stakes the selected chip on area <paramref name="i"/> (0 Red, 1 Black, 2 Lucky), during betting only.</summary>
     public void Do_MyBet(int i)
@@ -119,9 +119,12 @@ public sealed partial class Play_RedBlack
     private void StakeChip(int chip, int area)
     {
         var value = ChipValues[chip];
+        if (!Wallet.Stake(CoinGame.RedBlack, value))
+        {
+            return;
+        }
+
         TotalBet += value;
-        RB_Data.MyCredit -= value;
-        CoinLedger.Stake(CoinLedger.RedBlack, value);
         ReShow_MyCredit();
         MyBet[area] += value;
         Txt_MyBet[area].Text = MyBet[area].ToString(CultureInfo.InvariantCulture);
@@ -164,9 +167,12 @@ public sealed partial class Play_RedBlack
     /// <summary>Repeats the recorded stakes of the last round by hand.</summary>
     public void Do_AutoBet()
     {
+        if (!Wallet.Stake(CoinGame.RedBlack, TotalBet))
+        {
+            return;
+        }
+
         IsBet = true;
-        RB_Data.MyCredit -= TotalBet;
-        CoinLedger.Stake(CoinLedger.RedBlack, TotalBet);
         ReShow_MyCredit();
         foreach (var bet in BetCoin)
         {
@@ -190,8 +196,7 @@ public sealed partial class Play_RedBlack
     public void Cul_WinScore()
     {
         WinScore = RB_Data.WinScoreOf(MyBet[0], MyBet[1], MyBet[2], Winner, RB_Result[Winner].RB_Type);
-        RB_Data.MyCredit = RB_Data.AddCoins(RB_Data.MyCredit, WinScore);
-        CoinLedger.Payout(CoinLedger.RedBlack, WinScore);
+        Wallet.Payout(CoinGame.RedBlack, WinScore);
         ReShow_MyCredit();
     }
 
