@@ -35,23 +35,9 @@ public sealed class Cs_Loading : Component
     /// <summary>A stored balance of 999 or less (or none) starts the run with 10000, stored at once.</summary>
     public static void RestoreBalance()
     {
-        if (MyTools.TryGetLong(PrefKeys.Credit, out var stored))
-        {
-            GsData.MyCoins = stored;
-            if (GsData.MyCoins <= 999)
-            {
-                CoinLedger.Grant(CoinLedger.Boot, 10000 - GsData.MyCoins);
-                GsData.MyCoins = 10000;
-                MyTools.SetLong(PrefKeys.Credit, GsData.MyCoins);
-                Engine.Prefs.Save();
-            }
-        }
-        else
-        {
-            GsData.IsFirstRun = true;
-            MyTools.SetLong(PrefKeys.Credit, GsData.MyCoins);
-            Engine.Prefs.Save();
-        }
+        // No stored balance: the player has never played here before.
+        GsData.IsFirstRun = !Engine.Prefs.HasKey(PrefKeys.Credit);
+        Wallet.Restore();
     }
 
     /// <summary>Tickets come from the store, or the current count is stored; used by the boot and the wheel.</summary>

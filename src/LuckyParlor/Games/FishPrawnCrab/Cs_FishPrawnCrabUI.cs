@@ -115,7 +115,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
         Sound_Audio = Owner.AddComponent<SoundSource>();
         Sound_Audio.LinearRolloff = true;
 
-        FPC_Data.MyCoins = GsData.MyCoins;
+        Wallet.TakeOver(CoinGame.FishPrawnCrab);
         ShowCoins();
         ShowSoundToggle();
 
@@ -258,7 +258,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
             return;
         }
 
-        GsData.MyCoins = FPC_Data.MyCoins;
+        Wallet.HandBack(CoinGame.FishPrawnCrab);
         StoreCoins();
         var lang = GsData.LanguageMode;
         Tip.SetActive(true);
@@ -359,8 +359,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
         FPC_Data.MyBet[i] += FPC_Data.OneBet;
         TotelBet += FPC_Data.OneBet;
         ReShowBet();
-        FPC_Data.MyCoins -= FPC_Data.OneBet;
-        CoinLedger.Stake(CoinLedger.FishPrawnCrab, FPC_Data.OneBet);
+        Wallet.Stake(CoinGame.FishPrawnCrab, FPC_Data.OneBet);
         ShowCoins();
         PlaySound(Clip_Bet);
         Set_Button(Btn_Open, true);
@@ -477,7 +476,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
             AllWin += win;
         }
 
-        CoinLedger.Owed(CoinLedger.FishPrawnCrab, AllWin);
+        Wallet.Owe(CoinGame.FishPrawnCrab, AllWin);
         ChangePlayFlow("Pa_ShowWinOK");
         DelayTime_0();
         Show_WinTip(true);
@@ -532,8 +531,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
         if (due)
         {
             NeedAddCoin -= amount;
-            FPC_Data.AddCoins(amount);
-            CoinLedger.Payout(CoinLedger.FishPrawnCrab, amount);
+            Wallet.Payout(CoinGame.FishPrawnCrab, amount);
         }
     }
 
@@ -657,9 +655,14 @@ public sealed class Cs_FishPrawnCrabUI : Component
             return;
         }
 
-        FPC_Data.AddCoins(5000);
-        CoinLedger.Grant(CoinLedger.FishPrawnCrabMission, 5000);
+        Wallet.Grant(CoinGame.FishPrawnCrab, CoinGrant.Mission, 5000);
         StoreCoins();
+
+        // The paid mission restarts the shared count at once, so that no way out of the 2 s wait
+        // (a crash, the other table, a later round start) finds the mission still due.
+        Ads_cnt = Ads_NeedCnt;
+        Engine.Prefs.SetInt(PrefKeys.AdsCount, Ads_cnt);
+        Engine.Prefs.Save();
         ShowCoins();
         WaitUI.SetActive(true);
         ChangePlayFlow("PA_Ads_Show");
@@ -688,8 +691,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
 
     private void GrantReward()
     {
-        FPC_Data.AddCoins(3000);
-        CoinLedger.Grant(CoinLedger.FishPrawnCrabVideo, 3000);
+        Wallet.Grant(CoinGame.FishPrawnCrab, CoinGrant.Video, 3000);
         Tip.SetActive(true);
         Cs_Tip.SetText(Texts.FpcRewardPrefix.Now + FPC_Data.MyCoins.ToString(CultureInfo.InvariantCulture), "", "", Texts.Ok.Now, "Nothing");
         StoreCoins();
@@ -740,16 +742,12 @@ public sealed class Cs_FishPrawnCrabUI : Component
     private void OpenLobby()
     {
         // Whatever reached the balance since the exit was confirmed (a late reward) goes along too.
-        GsData.MyCoins = FPC_Data.MyCoins;
+        Wallet.HandBack(CoinGame.FishPrawnCrab);
         Engine.Instantiate(LobbyPath);
         Engine.Destroy(Owner);
     }
 
-    private static void StoreCoins()
-    {
-        MyTools.SetLong(PrefKeys.Credit, FPC_Data.MyCoins);
-        Engine.Prefs.Save();
-    }
+    private static void StoreCoins() => Wallet.Store(CoinGame.FishPrawnCrab);
 
     private void ShowCoins()
     {

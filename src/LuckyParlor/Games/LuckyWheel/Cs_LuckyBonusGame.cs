@@ -207,15 +207,10 @@ public sealed class Cs_LuckyBonusGame : Component
     private void Move(int coins)
     {
         NeedAddScore -= coins;
-        GsData.MyCoins += coins;
-        CoinLedger.Grant(CoinLedger.WheelPrize, coins);
+        Wallet.Grant(CoinGame.LuckyWheel, CoinGrant.WheelPrize, coins);
     }
 
-    private static void SaveBalance()
-    {
-        MyTools.SetLong(PrefKeys.Credit, GsData.MyCoins);
-        Engine.Prefs.Save();
-    }
+    private static void SaveBalance() => Wallet.Store(CoinGame.LuckyWheel);
 
     private void ShowTickets() => MyTickets.Text = GsData.MyTickets.ToString(CultureInfo.InvariantCulture);
 
@@ -258,7 +253,7 @@ public sealed class Cs_LuckyBonusGame : Component
 
         Roll01_cnt = 0;
         Roll_Type = DrawSector();
-        CoinLedger.Owed(CoinLedger.WheelPrize, Bonus_Score[Roll_Type]);
+        Wallet.Owe(CoinGame.LuckyWheel, Bonus_Score[Roll_Type]);
         prizeOwed = true;
         ChangePlayFlow("Pa_Roll");
         MyBTN_Spin.Interactable = false;
@@ -297,8 +292,7 @@ public sealed class Cs_LuckyBonusGame : Component
 
         // Before the stop the prize is drawn but not yet moved into NeedAddScore.
         var rest = Play_PA is "Pa_Roll" or "Pa_Roll_1" ? Bonus_Score[Roll_Type] : NeedAddScore;
-        GsData.MyCoins += rest;
-        CoinLedger.Grant(CoinLedger.WheelPrize, rest);
+        Wallet.Grant(CoinGame.LuckyWheel, CoinGrant.WheelPrize, rest);
         NeedAddScore = 0;
         prizeOwed = false;
         SaveBalance();

@@ -120,7 +120,7 @@ public sealed partial class Play_RedBlack : Component
     {
         Sound_Audio = Owner.AddComponent(new SoundSource { LinearRolloff = true });
         Sound_Audio1 = Owner.AddComponent(new SoundSource { LinearRolloff = true });
-        RB_Data.MyCredit = GsData.MyCoins;
+        Wallet.TakeOver(CoinGame.RedBlack);
         Sprite_Card = SpriteLibrary.LoadAll(CardSpritesPath);
         MakeFlyingCards();
         ChangePlayFlow("Init");
@@ -280,14 +280,16 @@ public sealed partial class Play_RedBlack : Component
         }
 
         // The mission is due: the coins come first, whether or not an ad can be shown.
-        RB_Data.MyCredit = RB_Data.AddCoins(RB_Data.MyCredit, 5000);
-        CoinLedger.Grant(CoinLedger.RedBlackMission, 5000);
-        MyTools.SetLong(PrefKeys.Credit, RB_Data.MyCredit);
-        Engine.Prefs.Save();
+        Wallet.Grant(CoinGame.RedBlack, CoinGrant.Mission, 5000);
+        Wallet.Store(CoinGame.RedBlack);
         WaitUI.SetActive(true);
         DelayTime_Zero();
         Txt_Credit.Text = RB_Data.MyCredit.ToString(CultureInfo.InvariantCulture);
         ChangePlayFlow("PA_Ads_Show");
+
+        // The paid mission restarts the count at once: a 0 left in the store through the 2 s wait
+        // would pay the mission again on the next visit (or run) if the player left meanwhile.
+        Ads_cnt = Ads_NeedCnt;
         Engine.Prefs.SetInt(PrefKeys.AdsCount, Ads_cnt);
         Engine.Prefs.Save();
     }
@@ -566,9 +568,8 @@ public sealed partial class Play_RedBlack : Component
     /// <summary>Hands the balance back, stores it, and replaces the table with a new lobby.</summary>
     public void BackToLobby()
     {
-        GsData.MyCoins = RB_Data.MyCredit;
-        MyTools.SetLong(PrefKeys.Credit, GsData.MyCoins);
-        Engine.Prefs.Save();
+        Wallet.HandBack(CoinGame.RedBlack);
+        Wallet.Store(CoinGame.Lobby);
         Engine.Instantiate(Cs_Loading.LobbyPath);
         Engine.Destroy(Owner);
     }

@@ -124,7 +124,7 @@ public sealed class Cs_PlayS97 : Component
         Sound_Win = Owner.AddComponent<SoundSource>();
         Sound_Win.LinearRolloff = true;
 
-        S97_Data.MyCoins = GsData.MyCoins;
+        Wallet.TakeOver(CoinGame.Star97);
         S97_Data.Get_JpScore();
         S97_Data.Roll_Tx = Roll_Tx;
         S97_Data.TotalBet = Math.Clamp(S97_Data.TotalBet, S97_Data.OneBet, S97_Data.BetMax);
@@ -226,22 +226,20 @@ public sealed class Cs_PlayS97 : Component
         bigBanner = false;
 
         // Stake and meters.
-        S97_Data.MyCoins -= bet;
-        CoinLedger.Stake(CoinLedger.Star97, bet);
+        Wallet.Stake(CoinGame.Star97, bet);
         var grow = (bet + jpCarry) / 100;
         jpCarry = (int)((bet + jpCarry) % 100);
-        S97_Data.Jp_AllScore += grow;
-        S97_Data.Jp_777Blue += grow;
-        S97_Data.Jp_777Red += grow;
+        S97_Data.Jp_AllScore = Wallet.Add(S97_Data.Jp_AllScore, grow);
+        S97_Data.Jp_777Blue = Wallet.Add(S97_Data.Jp_777Blue, grow);
+        S97_Data.Jp_777Red = Wallet.Add(S97_Data.Jp_777Red, grow);
         CopyMeters();
 
         // The outcome, booked and stored before anything turns.
         S97_Data.Get_RollFrame();
         var win = S97_Data.WinScoreNum;
         S97_Data.IsBigWin = S97_Data.LineWin[9] > 0 || win >= BigWinStakes * bet;
-        S97_Data.MyCoins += win;
-        CoinLedger.Payout(CoinLedger.Star97, win);
-        MyTools.SetLong(PrefKeys.Credit, S97_Data.MyCoins);
+        Wallet.Payout(CoinGame.Star97, win);
+        Wallet.Write(CoinGame.Star97);
         S97_Data.Save_JpScore();
 
         shownCoins -= bet;
@@ -390,6 +388,9 @@ public sealed class Cs_PlayS97 : Component
         NowTimer = Engine.Time;
         bannerUntil = NowTimer + 2.5;
         ChangePlayFlow("Pa_Idle");
+
+        // A press that cuts the count short (a refused spin) must not leave the old balance showing.
+        RefreshLabels();
     }
 
     private void Refuse(long bet)
@@ -595,8 +596,8 @@ public sealed class Cs_PlayS97 : Component
     public void GoLobby()
     {
         IsAuto = false;
-        GsData.MyCoins = S97_Data.MyCoins;
-        MyTools.SetLong(PrefKeys.Credit, GsData.MyCoins);
+        Wallet.HandBack(CoinGame.Star97);
+        Wallet.Write(CoinGame.Lobby);
         S97_Data.Save_JpScore();
         Engine.Instantiate(Cs_Loading.LobbyPath);
         Engine.Destroy(Owner);
