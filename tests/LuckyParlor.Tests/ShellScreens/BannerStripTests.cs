@@ -97,9 +97,12 @@ public sealed class BannerStripTests : AdTest
         Frames();
     }
 
+    private bool Reachable(string name) =>
+        Host.Find(name)?.GetComponent<Button>() is { } b && InputRouter.IsReachable(World, b);
+
     private void PressDialog(string button)
     {
-        Until(() => Host.Find(button) != null, 5, button);
+        Until(() => Reachable(button), 5, button);
         Press(button);
     }
 
@@ -137,7 +140,7 @@ public sealed class BannerStripTests : AdTest
         Assert.True(framesWithBanner > 5000, framesWithBanner.ToString());
         foreach (var state in new[]
         {
-            "Wheel Pa_Roll", "Wheel Pa_Add", "Wheel Pa_Play +dialog", "Lobby +dialog", "FPC Pa_Bet", "FPC Pa_ShowWinOK", "FPC Pa_WaitNext +dialog",
+            "Wheel Pa_Roll", "Wheel Pa_Add", "Wheel Pa_Play +dialog", "Lobby +dialog", "FPC Pa_Bet", "FPC Pa_ShowWinOK", "FPC Pa_Bet +dialog", "FPC PA_Ads_Show",
             "RB PA_Bet", "RB PA_SendCard", "RB PA_ShowScore", "RB PA_AutoBet", "RB PA_SendCard +dialog", "S97 Pa_Count", "S97 Pa_Idle +dialog", "ComingSoon",
         })
         {
@@ -185,21 +188,33 @@ public sealed class BannerStripTests : AdTest
             Press("Btn_Bet" + (round + 1));
             Press("Btn_Exit");
             Press("Btn_Open");
-            Until(() => Host.Find("Btn_Next") != null || Host.Find("Btn_OK") != null, 15, "the round's end");
+            Until(() => Reachable("Btn_Next") || Reachable("Btn_OK"), 15, "the round's end");
             Seconds(1);
-            if (Host.Find("Btn_OK") != null)
+            if (Reachable("Btn_OK"))
             {
                 Press("Btn_OK");
             }
 
-            Until(() => Host.Find("Btn_Next") != null, 15, "the next button");
+            Until(() => Reachable("Btn_Next"), 15, "the next button");
             if (round < 3)
             {
                 Press("Btn_Next");
             }
         }
 
-        Until(() => Cs_FishPrawnCrabUI.Pa_Play == "Pa_WaitNext", 10, "between rounds");
+        Seconds(1);
+        if (Reachable("Btn_OK"))
+        {
+            Press("Btn_OK");
+        }
+
+        if (!Live<Cs_FishPrawnCrabUI>()!.CanExit)
+        {
+            // After a mission the table waits for Next; exit is taken before the first stake.
+            Press("Btn_Next");
+        }
+
+        Until(() => Live<Cs_FishPrawnCrabUI>()!.CanExit && Reachable("Btn_Exit"), 10, "a moment to leave");
         Press("Btn_Exit");
         Seconds(0.5);
         PressDialog("Btn_GO");
@@ -226,7 +241,7 @@ public sealed class BannerStripTests : AdTest
         {
             Until(() => Play_RedBlack.PlayFlow_A == "Init", 40, "a round's end");
             Seconds(1);
-            if (Host.Find("Btn_OK") != null)
+            if (Reachable("Btn_OK"))
             {
                 Press("Btn_OK");
             }
