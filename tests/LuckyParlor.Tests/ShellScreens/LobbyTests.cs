@@ -185,7 +185,7 @@ public sealed class LobbyTests : GameTest
 
     [Theory]
     [InlineData(0, "BTN_Policy", "無法開啟瀏覽器，\n請用瀏覽器前往：\nhttps://example.com/\nlucky-parlor/privacy")]
-    [InlineData(1, "BTN_MoreGame", "No web browser could be opened.\nPlease visit:\nhttps://example.com/\nlucky-parlor/more-games")]
+    [InlineData(1, "BTN_MoreGame", "No browser could be opened.\nPlease visit:\nhttps://example.com/\nlucky-parlor/more-games")]
     public void A_link_that_no_browser_can_open_shows_its_address_in_the_dialog(int lang, string button, string message)
     {
         GsData.LanguageMode = lang;
