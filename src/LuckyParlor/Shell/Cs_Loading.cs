@@ -35,7 +35,7 @@ public sealed class Cs_Loading : Component
     /// <summary>A stored balance of 999 or less (or none) starts the run with 10000, stored at once.</summary>
     public static void RestoreBalance()
     {
-        // No stored balance at all: a first run (its welcome follows the boot).
+        // No stored balance: the player has never played here before.
         GsData.IsFirstRun = !Engine.Prefs.HasKey(PrefKeys.Credit);
         Wallet.Restore();
     }

@@ -117,7 +117,7 @@ public sealed class Cs_Lobby : Component
     /// <summary>Opens a link; when no browser could be started, the dialog gives the address instead.</summary>
     private void OpenLink(string url)
     {
-        if (!OpenHttps(url))
+        if (!OpenHttps(url) && IsHttps(url))
         {
             MsgTip.SetActive(true);
             Cs_Tip.SetText(Texts.NoBrowser.Now + BreakAddress(url), "", "", Texts.Ok.Now, "Nothing");
@@ -134,10 +134,12 @@ public sealed class Cs_Lobby : Component
 
     public void BTN_QUIT() => Engine.System.Quit();
 
+    private static bool IsHttps(string url) => Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps;
+
     /// <summary>Opens only absolute https addresses; anything else is refused and logged.</summary>
     public static bool OpenHttps(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
+        if (!IsHttps(url) || !Uri.TryCreate(url, UriKind.Absolute, out var uri))
         {
             Engine.Log.Error("refused to open a web address that is not https: " + url);
             return false;

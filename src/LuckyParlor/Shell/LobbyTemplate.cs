@@ -50,7 +50,7 @@ public static class LobbyTemplate
     private static SceneObject Tile(string name, string caption, Sprite art, float x, float y, Action onClick)
     {
         var tile = Ui.IconButton(name, art, x, y, 310, 310, onClick);
-        var label = tile.Add(Ui.Label("Text", caption, 0, -112, 290, 60, 38, Palette.Cream));
+        var label = tile.Add(Ui.Label("Text", caption, 0, -112, 290, 60, caption.Length > 12 ? 34 : 38, Palette.Cream));
         Ui.LabelOf(label).Outline = new Color(0, 0, 0, 200);
         return tile;
     }

@@ -31,6 +31,6 @@ public static partial class Texts
     public static readonly Txt NotEnoughCoins = new("金幣不足！", "Not enough coins");
 
     /// <summary>Followed by the web address when no browser could be started.</summary>
-    public static readonly Txt NoBrowser = new("無法開啟瀏覽器，\n請用瀏覽器前往：\n", "No web browser could be opened.\nPlease visit:\n");
+    public static readonly Txt NoBrowser = new("無法開啟瀏覽器，\n請用瀏覽器前往：\n", "No browser could be opened.\nPlease visit:\n");
     public static readonly Txt BackToLobby = new("返回大廳", "Back to Lobby");
 }

@@ -183,6 +183,29 @@ public sealed class LobbyTests : GameTest
         Assert.Equal(!opened, Host.Log.Errors.Any(e => e.StartsWith("refused to open", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData(0, "BTN_Policy", "無法開啟瀏覽器，\n請用瀏覽器前往：\nhttps://example.com/\nlucky-parlor/privacy")]
+    [InlineData(1, "BTN_MoreGame", "No browser could be opened.\nPlease visit:\nhttps://example.com/\nlucky-parlor/more-games")]
+    public void A_link_that_no_browser_can_open_shows_its_address_in_the_dialog(int lang, string button, string message)
+    {
+        GsData.LanguageMode = lang;
+        var lobby = OpenLobby();
+        Host.Press(button);
+        Assert.False(lobby.MsgTip.ActiveSelf);
+
+        Host.System.BrowserAvailable = false;
+        Host.Press(button);
+        Assert.True(lobby.MsgTip.ActiveSelf);
+        Assert.Equal(message, lobby.Cs_Tip.Tx_Note.Text);
+        Assert.True(lobby.Cs_Tip.Btn_OK.ActiveSelf);
+        Host.Press("Btn_OK");
+        Assert.False(lobby.MsgTip.ActiveSelf);
+
+        lobby.PolicyUrl = "http://example.com/privacy";
+        Host.Press("BTN_Policy");
+        Assert.False(lobby.MsgTip.ActiveSelf);
+    }
+
     [Fact]
     public void Quit_asks_the_system_to_quit()
     {
