@@ -12,7 +12,7 @@ public static partial class Texts
     public static readonly string[] BetControlKeys = ["Z", "C", "R", "D"];
 
     public static readonly Txt FpcKeysHint = new(
-        "Tab/方向鍵 選擇　Enter 按下　1-4 籌碼　Esc 返回",
+        "Tab/方向鍵 選擇   Enter 按下   1-4 籌碼   Esc 返回",
         "Tab/arrows: move   Enter: press   1-4: chip   Esc: back");
 
     public static readonly Txt RbKeysHint = new(
@@ -20,7 +20,7 @@ public static partial class Texts
         "Tab/arrows: move\nEnter: press  1-4: chip  A: auto");
 
     public static readonly Txt S97KeysHint = new(
-        "空白鍵 開始　↑↓ 押注　Tab/←→ 選擇　Enter 按下　A 自動",
+        "空白鍵 開始   ↑↓ 押注   Tab/←→ 選擇   Enter 按下   A 自動",
         "SPACE: spin   ↑↓: bet   Tab/←→: move   Enter: press   A: auto");
 
     public static readonly Txt AutoPlay = new("自動遊戲", "AUTO PLAY");
@@ -33,9 +33,9 @@ public static partial class Texts
 
     /// <summary>{0}: the choice now made.</summary>
     public static readonly Txt AutoPlayRounds = new("局數：{0}", "Rounds: {0}");
-    public static readonly Txt AutoPlayLoss = new("餘額減少 {0} 時停止", "Stop if balance falls by {0}");
-    public static readonly Txt AutoPlayWin = new("單次贏分超過 {0} 時停止", "Stop if one win exceeds {0}");
-    public static readonly Txt AutoPlayJackpot = new("彩金或全盤時停止：{0}", "Stop on jackpot or full frame: {0}");
+    public static readonly Txt AutoPlayLoss = new("餘額減少停止：{0}", "Stop if balance falls by: {0}");
+    public static readonly Txt AutoPlayWin = new("單次贏分超過停止：{0}", "Stop if one win exceeds: {0}");
+    public static readonly Txt AutoPlayJackpot = new("彩金或全盤停止：{0}", "Stop on jackpot or full frame: {0}");
     public static readonly Txt AutoPlayUntilStopped = new("直到停止", "until stopped");
     public static readonly Txt AutoPlayOff = new("不限", "off");
     public static readonly Txt AutoPlayOn = new("是", "yes");

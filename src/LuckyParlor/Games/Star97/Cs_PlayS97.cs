@@ -373,6 +373,8 @@ public sealed class Cs_PlayS97 : Component
         {
             StopAuto(Auto.Stopped, keepTip: true);
         }
+
+        ShowAutoState();
     }
 
     private void TickCount(double now)
