@@ -44,6 +44,24 @@ public sealed class ScriptParserTests
     }
 
     [Theory]
+    [InlineData("key tab", Key.Tab, false, null)]
+    [InlineData("key Shift+Tab", Key.Tab, true, null)]
+    [InlineData("key left", Key.Left, false, null)]
+    [InlineData("key 3", Key.Digit3, false, null)]
+    [InlineData("key z", Key.Z, false, null)]
+    [InlineData("key a", Key.A, false, null)]
+    [InlineData("key pad-a", Key.None, false, PadButton.A)]
+    [InlineData("key pad-start", Key.None, false, PadButton.Start)]
+    public void Focus_keys_and_gamepad_buttons_parse(string line, Key key, bool shift, PadButton? pad)
+    {
+        var log = new CapturingLog();
+        var c = Assert.Single(ScriptParser.Parse([line], log));
+        Assert.Empty(log.Lines);
+        Assert.Equal((ScriptVerb.Key, key, shift, pad), (c.Verb, c.Key, c.Shift, c.Pad));
+    }
+
+    [Theory]
+    [InlineData("key pad-x")]
     [InlineData("jump 3")]
     [InlineData("wait")]
     [InlineData("wait soon")]
