@@ -16,6 +16,7 @@ namespace LuckyParlor.Platform.Widgets;
 public sealed class FocusNavigator : IFrameSystem
 {
     private static readonly ConditionalWeakTable<World, FocusNavigator> PerWorld = [];
+    private static readonly Comparison<Button> TopFirstOrder = TopFirst;
 
     // Reused for every look at the scope, so that keys and frames allocate nothing once warm.
     private readonly List<Button> scope = [];
@@ -128,7 +129,7 @@ public sealed class FocusNavigator : IFrameSystem
     void IFrameSystem.Update(World w)
     {
         // A pointer player pays nothing; a keyboard player's ring follows dialogs opening and closing.
-        if (Focused != null || covered.Count > 0)
+        if (RingVisible && (Focused != null || covered.Count > 0))
         {
             Validate();
         }
@@ -271,17 +272,12 @@ public sealed class FocusNavigator : IFrameSystem
     private void Gather()
     {
         scope.Clear();
-        foreach (var obj in world.AllObjects())
-        {
-            if (obj.ActiveInHierarchy && obj.GetComponent<Button>() is { CanClick: true } b && InputRouter.IsReachable(world, b))
-            {
-                scope.Add(b);
-            }
-        }
+        Collect(world.TopLevel);
+        Collect(world.Overlay);
 
         // Reading order: top first; buttons whose centres lie within 30 units of a row's first
         // button read as that row, left to right.
-        scope.Sort(TopFirst);
+        scope.Sort(TopFirstOrder);
         var start = 0;
         while (start < scope.Count)
         {
@@ -294,6 +290,26 @@ public sealed class FocusNavigator : IFrameSystem
 
             scope.Sort(start, end - start, LeftFirst.Instance);
             start = end;
+        }
+    }
+
+    // A walk of the active tree that allocates nothing (the world's own walk copies its roots).
+    private void Collect(IReadOnlyList<SceneObject> objects)
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (!obj.ActiveSelf || obj.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (obj.GetComponent<Button>() is { CanClick: true } b && InputRouter.IsReachable(world, b))
+            {
+                scope.Add(b);
+            }
+
+            Collect(obj.Children);
         }
     }
 
