@@ -18,12 +18,12 @@ public sealed class Cs_Loading : Component
     public int Tcnt;
     public bool Isshow;
     public double NowTimer;
-    public string Pa = "ad_01";
+    public string Pa = LoadingFlow.ad_01;
 
     protected override void OnStart()
     {
         Tcnt = 0;
-        Pa = "ad_01";
+        Pa = LoadingFlow.ad_01;
         Engine.Screen.SetResolution(720, 1280, true);
         Engine.Screen.KeepAwake();
         RestoreBalance();
@@ -66,11 +66,11 @@ public sealed class Cs_Loading : Component
 
         switch (Pa)
         {
-            case "ad_01":
+            case LoadingFlow.ad_01:
                 if (AppOpenAdManager.Instance.IsAdAvailable)
                 {
                     AppOpenAdManager.Instance.ShowAdIfAvailable();
-                    Pa = "ad_02";
+                    Pa = LoadingFlow.ad_02;
                     return;
                 }
 
@@ -82,28 +82,31 @@ public sealed class Cs_Loading : Component
                 if (Ads.MyVexaADS is { I_IsReady: true } vexa)
                 {
                     vexa.ShowAd();
-                    Pa = "ad_03";
+                    Pa = LoadingFlow.ad_03;
                     return;
                 }
 
                 break;
-            case "ad_02":
+            case LoadingFlow.ad_02:
                 if (!(AppOpenAdManager.Instance.NowShowStep > 2 || Tcnt > 100))
                 {
                     return;
                 }
 
                 break;
-            case "ad_03":
+            case LoadingFlow.ad_03:
                 if (!(VexaAdsInfo.Ads_Flow is "Video_ShowAds_OK" or "Video_ShowAds_Skipped" || Tcnt > 100))
                 {
                     return;
                 }
 
-                Pa = "ad_04";
+                Pa = LoadingFlow.ad_04;
                 VexaAdsInfo.Ads_Flow = "";
                 AdmobInfo.IsAdInterstitial_Close = "";
                 break;
+            case LoadingFlow.ad_04:
+                // The lobby has been asked for in the step that set it.
+                return;
             default:
                 return;
         }

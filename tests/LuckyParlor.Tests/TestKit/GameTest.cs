@@ -13,6 +13,13 @@ public abstract class GameTest : IDisposable
 {
     protected GameTest()
     {
+        if (OwnStatics.IsOuter(this))
+        {
+            // Its tests run in a private copy of the statics; this copy only forwards them.
+            Host = null!;
+            return;
+        }
+
         StaticState.ResetAll();
         GameSetup.RegisterAll();
         Host = new HeadlessHost();
@@ -44,7 +51,7 @@ public abstract class GameTest : IDisposable
 
     public virtual void Dispose()
     {
-        Host.Dispose();
+        Host?.Dispose();
         GC.SuppressFinalize(this);
     }
 }

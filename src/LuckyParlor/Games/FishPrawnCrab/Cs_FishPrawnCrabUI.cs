@@ -121,7 +121,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
 
         ClearBet();
         ChangeBetCoin(0);
-        ChangePlayFlow("Pa_Init");
+        ChangePlayFlow(FpcFlow.Pa_Init);
     }
 
     protected override void OnTick()
@@ -131,7 +131,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
         RewardCheck();
         switch (Pa_Play)
         {
-            case "Pa_Init":
+            case FpcFlow.Pa_Init:
                 Btn_Next.Owner.SetActive(false);
                 SetBetWinEffect(false);
                 DelayTime_0();
@@ -144,9 +144,9 @@ public sealed class Cs_FishPrawnCrabUI : Component
                 Obj_Dice.Scale = Vector3.One;
                 Engine.Prefs.SetInt(PrefKeys.AdsCount, Ads_cnt);
                 Engine.Prefs.Save();
-                ChangePlayFlow("Pa_ShakeDice");
+                ChangePlayFlow(FpcFlow.Pa_ShakeDice);
                 break;
-            case "Pa_ShakeDice":
+            case FpcFlow.Pa_ShakeDice:
                 if (DelayTime_Ck(0.2))
                 {
                     DelayTime_0();
@@ -154,26 +154,26 @@ public sealed class Cs_FishPrawnCrabUI : Component
                 }
 
                 break;
-            case "Pa_OpenDice":
+            case FpcFlow.Pa_OpenDice:
                 OpenDice();
                 break;
-            case "Pa_ShowWin":
+            case FpcFlow.Pa_ShowWin:
                 Show_FlyChips();
                 break;
-            case "Pa_ShowWinOK":
+            case FpcFlow.Pa_ShowWinOK:
                 if (flycnt == 0 && Proc_AddCoin())
                 {
-                    ChangePlayFlow("Pa_CkAds");
+                    ChangePlayFlow(FpcFlow.Pa_CkAds);
                 }
 
                 break;
-            case "Pa_CkAds":
+            case FpcFlow.Pa_CkAds:
                 // Next shows only once the round is counted: a click in the frame after the count-up
                 // would otherwise start the next round before this one counted for the mission.
                 Btn_Next.Owner.SetActive(true);
                 CountMissionRound();
                 break;
-            case "PA_Ads_Show":
+            case FpcFlow.PA_Ads_Show:
                 if (DelayTime_Ck(2))
                 {
                     WaitUI.SetActive(false);
@@ -181,37 +181,42 @@ public sealed class Cs_FishPrawnCrabUI : Component
                     Engine.Prefs.SetInt(PrefKeys.AdsCount, Ads_cnt);
                     Engine.Prefs.Save();
                     DelayTime_0();
-                    ChangePlayFlow(ShowAds() ? "PA_WaitAD" : "Pa_ShakeDice_Wait");
+                    ChangePlayFlow(ShowAds() ? FpcFlow.PA_WaitAD : FpcFlow.Pa_ShakeDice_Wait);
                 }
 
                 break;
-            case "PA_WaitAD":
+            case FpcFlow.PA_WaitAD:
                 if (VexaAdsInfo.Ads_Flow is "Video_ShowAds_OK" or "Video_ShowAds_Skipped" || AdmobInfo.IsAdInterstitial_Close == "Closed")
                 {
                     ShowMissionDialog();
-                    ChangePlayFlow("PA_Ads_cnt");
+                    ChangePlayFlow(FpcFlow.PA_Ads_cnt);
                 }
 
                 break;
-            case "PA_Ads_cnt":
+            case FpcFlow.PA_Ads_cnt:
                 DelayTime_0();
-                ChangePlayFlow("Pa_ShakeDice_Wait");
+                ChangePlayFlow(FpcFlow.Pa_ShakeDice_Wait);
                 break;
-            case "Pa_ShakeDice_Wait":
+            case FpcFlow.Pa_ShakeDice_Wait:
                 if (AdChoice.InterstitialEnded())
                 {
                     VexaAdsInfo.Ads_Flow = "";
                     AdmobInfo.IsAdInterstitial_Close = "";
                     DelayTime_0();
-                    ChangePlayFlow("Pa_WaitNext");
+                    ChangePlayFlow(FpcFlow.Pa_WaitNext);
                 }
 
                 break;
-            case "PA_GoLobby":
+            case FpcFlow.PA_GoLobby:
                 GoLobby();
                 break;
-            case "ExitGame":
+            case FpcFlow.ExitGame:
                 WaitExitAd();
+                break;
+            case FpcFlow.Pa_Bet:
+            case FpcFlow.Pa_WaitNext:
+            case FpcFlow.PA_Ads_Wait01:
+                // Waiting for a button: a stake and Open, or Next (the exit button works meanwhile).
                 break;
         }
 
@@ -234,7 +239,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
     /// <summary>The Open button: lift the cover.</summary>
     public void Do_OpenDice()
     {
-        ChangePlayFlow("Pa_OpenDice");
+        ChangePlayFlow(FpcFlow.Pa_OpenDice);
         Set_Button(Btn_Open, false);
     }
 
@@ -243,11 +248,11 @@ public sealed class Cs_FishPrawnCrabUI : Component
     {
         Obj_DiceUP.SetActive(true);
         ClearBet();
-        ChangePlayFlow("Pa_Init");
+        ChangePlayFlow(FpcFlow.Pa_Init);
     }
 
     /// <summary>Whether the exit button would open the leave dialog now.</summary>
-    public bool CanExit => Pa_Play == "Pa_WaitNext" || (Pa_Play == "Pa_Bet" && TotelBet == 0);
+    public bool CanExit => Pa_Play == FpcFlow.Pa_WaitNext || (Pa_Play == FpcFlow.Pa_Bet && TotelBet == 0);
 
     /// <summary>The exit button: only between rounds or before the first stake of a round.</summary>
     public void Fun_MyBtn_GameExit()
@@ -322,7 +327,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
     /// <summary>Stakes one chip on symbol <paramref name="i"/>, taken from the balance at once.</summary>
     public void Do_MyBet(int i)
     {
-        if (Pa_Play != "Pa_Bet")
+        if (Pa_Play != FpcFlow.Pa_Bet)
         {
             return;
         }
@@ -477,7 +482,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
         }
 
         Wallet.Owe(CoinGame.FishPrawnCrab, AllWin);
-        ChangePlayFlow("Pa_ShowWinOK");
+        ChangePlayFlow(FpcFlow.Pa_ShowWinOK);
         DelayTime_0();
         Show_WinTip(true);
     }
@@ -598,7 +603,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
             return;
         }
 
-        ChangePlayFlow("Pa_Bet");
+        ChangePlayFlow(FpcFlow.Pa_Bet);
         Obj_Dice.Rotation = 0;
         FPC_Data.GetOpenDice();
         for (var k = 0; k < MyDice.Length; k++)
@@ -622,7 +627,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
         if (y > CoverOpenY)
         {
             Obj_DiceUP.SetActive(false);
-            ChangePlayFlow("Pa_ShowWin");
+            ChangePlayFlow(FpcFlow.Pa_ShowWin);
             FPC_Data.GetWinScore();
             SetBetWinEffect(true);
             Obj_Dice.Scale = new Vector3(1.3f, 1.3f, 1);
@@ -651,7 +656,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
         Ads_cnt = Math.Max(0, Ads_cnt - 1);
         if (Ads_cnt >= 1)
         {
-            ChangePlayFlow("Pa_WaitNext");
+            ChangePlayFlow(FpcFlow.Pa_WaitNext);
             return;
         }
 
@@ -665,7 +670,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
         Engine.Prefs.Save();
         ShowCoins();
         WaitUI.SetActive(true);
-        ChangePlayFlow("PA_Ads_Show");
+        ChangePlayFlow(FpcFlow.PA_Ads_Show);
     }
 
     private void ShowMissionDialog()
@@ -706,14 +711,14 @@ public sealed class Cs_FishPrawnCrabUI : Component
         {
             AdmobInfo.IsAdInterstitial = "Show";
             DelayTime_0();
-            ChangePlayFlow("ExitGame");
+            ChangePlayFlow(FpcFlow.ExitGame);
             Engine.Log.Info("exit01");
         }
         else if (Shell.Ads.MyVexaADS is { } vexa && vexa.IsReady())
         {
             vexa.ShowAd();
             DelayTime_0();
-            ChangePlayFlow("ExitGame");
+            ChangePlayFlow(FpcFlow.ExitGame);
             Engine.Log.Info("exit02:" + VexaAdsInfo.Ads_Flow);
         }
         else
@@ -771,10 +776,10 @@ public sealed class Cs_FishPrawnCrabUI : Component
         statusFor = Pa_Play;
         var text = Pa_Play switch
         {
-            "Pa_Init" or "Pa_ShakeDice" => Texts.FpcShaking,
-            "Pa_Bet" => Texts.FpcPlaceBets,
-            "Pa_OpenDice" => Texts.FpcOpening,
-            "Pa_ShowWin" or "Pa_ShowWinOK" => Texts.FpcPayout,
+            FpcFlow.Pa_Init or FpcFlow.Pa_ShakeDice => Texts.FpcShaking,
+            FpcFlow.Pa_Bet => Texts.FpcPlaceBets,
+            FpcFlow.Pa_OpenDice => Texts.FpcOpening,
+            FpcFlow.Pa_ShowWin or FpcFlow.Pa_ShowWinOK => Texts.FpcPayout,
             _ => Texts.FpcPressNext,
         };
         Txt_Status.Text = text.Now;

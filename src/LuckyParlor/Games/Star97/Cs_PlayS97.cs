@@ -82,7 +82,7 @@ public sealed class Cs_PlayS97 : Component
     public double AutoDelayBig = 2.2;
 
     /// <summary>The screen's step: "Pa_Idle", "Pa_Spin" (reels turning) or "Pa_Count" (counting a win in).</summary>
-    public string PlayFlow = "Pa_Idle";
+    public string PlayFlow = S97Flow.Pa_Idle;
 
     public bool IsAuto;
 
@@ -135,7 +135,7 @@ public sealed class Cs_PlayS97 : Component
         Txt_Tip.Text = Texts.S97TipReady.Now;
         BigWin.SetActive(false);
         HideWinShow();
-        ChangePlayFlow("Pa_Idle");
+        ChangePlayFlow(S97Flow.Pa_Idle);
         RefreshLabels();
     }
 
@@ -144,13 +144,13 @@ public sealed class Cs_PlayS97 : Component
         var now = Engine.Time;
         switch (PlayFlow)
         {
-            case "Pa_Spin":
+            case S97Flow.Pa_Spin:
                 TickReels(now);
                 break;
-            case "Pa_Count":
+            case S97Flow.Pa_Count:
                 TickCount(now);
                 break;
-            default:
+            case S97Flow.Pa_Idle:
                 if (IsAuto && !IsCovered && now > NowTimer + (bigBanner ? AutoDelayBig : AutoDelay))
                 {
                     Fun_MyBTN_Spin();
@@ -162,7 +162,7 @@ public sealed class Cs_PlayS97 : Component
         if (BigWin.ActiveSelf)
         {
             BigRays.Rotation = (float)(now * 30 % 360);
-            if (PlayFlow == "Pa_Idle" && now > bannerUntil)
+            if (PlayFlow == S97Flow.Pa_Idle && now > bannerUntil)
             {
                 BigWin.SetActive(false);
             }
@@ -199,7 +199,7 @@ public sealed class Cs_PlayS97 : Component
         }
 
         var now = Engine.Time;
-        if (PlayFlow == "Pa_Spin")
+        if (PlayFlow == S97Flow.Pa_Spin)
         {
             for (var c = 0; c < Reels.Length; c++)
             {
@@ -209,7 +209,7 @@ public sealed class Cs_PlayS97 : Component
             return;
         }
 
-        if (PlayFlow == "Pa_Count")
+        if (PlayFlow == S97Flow.Pa_Count)
         {
             FinishCount();
         }
@@ -254,7 +254,7 @@ public sealed class Cs_PlayS97 : Component
         Sound_Reel.Loop = true;
         Sound_Reel.Play(Clip_Spin);
         Txt_Tip.Text = Texts.S97TipSpinning.Now;
-        ChangePlayFlow("Pa_Spin");
+        ChangePlayFlow(S97Flow.Pa_Spin);
     }
 
     private void TickReels(double now)
@@ -313,7 +313,7 @@ public sealed class Cs_PlayS97 : Component
         {
             Txt_Tip.Text = Texts.S97TipLose.Now;
             NowTimer = now;
-            ChangePlayFlow("Pa_Idle");
+            ChangePlayFlow(S97Flow.Pa_Idle);
             return;
         }
 
@@ -349,7 +349,7 @@ public sealed class Cs_PlayS97 : Component
         var stakes = (double)win / Math.Max(1, S97_Data.TotalBet);
         countTime = Math.Clamp(0.45 + (0.35 * Math.Log2(1 + stakes)), 0.45, full > 0 ? 4.0 : 2.8);
         nextTick = now;
-        ChangePlayFlow("Pa_Count");
+        ChangePlayFlow(S97Flow.Pa_Count);
     }
 
     private void TickCount(double now)
@@ -387,7 +387,7 @@ public sealed class Cs_PlayS97 : Component
 
         NowTimer = Engine.Time;
         bannerUntil = NowTimer + 2.5;
-        ChangePlayFlow("Pa_Idle");
+        ChangePlayFlow(S97Flow.Pa_Idle);
 
         // A press that cuts the count short (a refused spin) must not leave the old balance showing.
         RefreshLabels();
@@ -517,7 +517,7 @@ public sealed class Cs_PlayS97 : Component
 
     private void SetBet(int bet)
     {
-        if (IsCovered || PlayFlow == "Pa_Spin")
+        if (IsCovered || PlayFlow == S97Flow.Pa_Spin)
         {
             return;
         }
@@ -538,7 +538,7 @@ public sealed class Cs_PlayS97 : Component
         IsAuto = !IsAuto;
         Sound_Fx.Play(Clip_Button);
         UpdateButtons();
-        if (IsAuto && PlayFlow == "Pa_Idle")
+        if (IsAuto && PlayFlow == S97Flow.Pa_Idle)
         {
             Fun_MyBTN_Spin();
         }
@@ -612,12 +612,12 @@ public sealed class Cs_PlayS97 : Component
 
     private void UpdateButtons()
     {
-        var idle = PlayFlow != "Pa_Spin";
+        var idle = PlayFlow != S97Flow.Pa_Spin;
         var bet = S97_Data.TotalBet;
         Btn_BetMinus.Interactable = idle && bet > S97_Data.OneBet;
         Btn_BetPlus.Interactable = idle && bet < S97_Data.BetMax;
         Btn_BetMax.Interactable = idle && bet < S97_Data.BetMax;
-        Txt_Spin.Text = PlayFlow == "Pa_Spin" ? Texts.S97Stop.Now : Texts.S97Spin.Now;
+        Txt_Spin.Text = PlayFlow == S97Flow.Pa_Spin ? Texts.S97Stop.Now : Texts.S97Spin.Now;
         Txt_Auto.Text = IsAuto ? Texts.S97AutoOn.Now : Texts.S97Auto.Now;
     }
 
