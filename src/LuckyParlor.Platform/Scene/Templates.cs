@@ -12,6 +12,9 @@ public static class Templates
 
     public static void Register(string path, Func<SceneObject> builder) => Builders[path] = builder;
 
+    /// <summary>Removes the template at a path (tests that put a probe there).</summary>
+    public static void Unregister(string path) => Builders.TryRemove(path, out _);
+
     public static bool Has(string path) => Builders.ContainsKey(path);
 
     public static IEnumerable<string> Paths => Builders.Keys;
