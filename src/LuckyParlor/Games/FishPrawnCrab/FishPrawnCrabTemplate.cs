@@ -3,6 +3,7 @@ using LuckyParlor.Art;
 using LuckyParlor.Platform.Art;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Shell;
 using LuckyParlor.Text;
 
 namespace LuckyParlor.Games.FishPrawnCrab;
@@ -61,7 +62,7 @@ public static class FishPrawnCrabTemplate
         wait.SetActive(false);
         ui.WaitUI = wait;
 
-        var (tipRoot, tip) = Ui.MsgTip();
+        var (tipRoot, tip) = MsgTipTemplate.Build();
         root.Add(tipRoot);
         ui.Tip = tipRoot;
         ui.Cs_Tip = tip;

@@ -2,6 +2,7 @@ using LuckyParlor.Art;
 using LuckyParlor.Platform.Art;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Shell;
 using LuckyParlor.Text;
 using static LuckyParlor.Art.Star97Art;
 
@@ -89,7 +90,7 @@ public static class PlayS97Template
         cs.Paytable = payRoot;
         cs.Cs_Pay = pay;
 
-        var (tipRoot, tip) = Ui.MsgTip();
+        var (tipRoot, tip) = MsgTipTemplate.Build();
         root.Add(tipRoot);
         cs.MsgTip = tipRoot;
         cs.Cs_Tip = tip;
