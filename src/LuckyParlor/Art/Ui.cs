@@ -2,6 +2,8 @@ using System.Numerics;
 using LuckyParlor.Platform.Art;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Shell;
+using LuckyParlor.Text;
 
 namespace LuckyParlor.Art;
 
@@ -71,4 +73,14 @@ public static class Ui
     }
 
     public static Button ButtonOf(SceneObject o) => o.GetComponent<Button>()!;
+
+    /// <summary>
+    /// The message dialog of a screen: a dimmed backdrop that blocks the screen beneath, a panel, the
+    /// message and the GO, OK and NO buttons. Built hidden, as every screen's dialog starts.
+    /// </summary>
+    public static (SceneObject Root, Cs_MsgTip Tip) MsgTip(string name = "MsgTip")
+    {
+        // Built beside the dialog component; the templates reach it here with the other widgets.
+        return MsgTipTemplate.Build(name);
+    }
 }

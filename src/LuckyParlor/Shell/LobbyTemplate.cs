@@ -37,7 +37,7 @@ public static class LobbyTemplate
         root.Add(Ui.Button("BTN_MoreGame", Texts.MoreGames[lang], 0, -470, 190, 64, ButtonStyle.Dark, lobby.BTN_MoreGame, 24));
         root.Add(Ui.Button("BTN_QUIT", Texts.Quit[lang], 220, -470, 190, 64, ButtonStyle.Red, lobby.BTN_QUIT, 24));
 
-        var (tipRoot, tip) = MsgTipTemplate.Build();
+        var (tipRoot, tip) = Ui.MsgTip();
         root.Add(tipRoot);
 
         root.AddComponent(lobby);

@@ -11,7 +11,7 @@ public sealed class DialogTests : GameTest
 {
     private Cs_MsgTip Dialog()
     {
-        var (root, tip) = MsgTipTemplate.Build();
+        var (root, tip) = Ui.MsgTip();
         World.Spawn(root);
         root.SetActive(true);
         return tip;

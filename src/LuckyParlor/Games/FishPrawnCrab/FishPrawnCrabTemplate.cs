@@ -3,7 +3,6 @@ using LuckyParlor.Art;
 using LuckyParlor.Platform.Art;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
-using LuckyParlor.Shell;
 using LuckyParlor.Text;
 
 namespace LuckyParlor.Games.FishPrawnCrab;
@@ -62,7 +61,7 @@ public static class FishPrawnCrabTemplate
         wait.SetActive(false);
         ui.WaitUI = wait;
 
-        var (tipRoot, tip) = MsgTipTemplate.Build();
+        var (tipRoot, tip) = Ui.MsgTip();
         root.Add(tipRoot);
         ui.Tip = tipRoot;
         ui.Cs_Tip = tip;

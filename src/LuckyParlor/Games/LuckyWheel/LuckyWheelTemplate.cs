@@ -74,7 +74,7 @@ public static class LuckyWheelTemplate
         var cost = spin.Add(Ui.Label("Cost", Texts.WheelSpinCost[lang], 0, -32, 300, 30, 22, Palette.RedDark));
         Ui.LabelOf(cost).Shadow = Color.Transparent;
 
-        var (tipRoot, tip) = MsgTipTemplate.Build();
+        var (tipRoot, tip) = Ui.MsgTip();
         root.Add(tipRoot);
 
         root.AddComponent(wheel);

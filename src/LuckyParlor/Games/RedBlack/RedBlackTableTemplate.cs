@@ -3,7 +3,6 @@ using LuckyParlor.Games.Star97;
 using LuckyParlor.Platform.Art;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
-using LuckyParlor.Shell;
 using LuckyParlor.Text;
 
 namespace LuckyParlor.Games.RedBlack;
@@ -41,7 +40,7 @@ public static class RedBlackTableTemplate
         var wait = root.Add(Ui.Image("WaitUI", 0, 0, 720, 150, null, Palette.Shade));
         wait.Add(Ui.Label("Text", Texts.RbWaiting, 0, 0, 600, 60, 40, Palette.GoldLight));
         wait.SetActive(false);
-        var (tipRoot, tip) = MsgTipTemplate.Build("Tip");
+        var (tipRoot, tip) = Ui.MsgTip("Tip");
         root.Add(tipRoot);
         var leaving = root.Add(Ui.Image("LoadWaitUI", 0, 0, Ui.CanvasWidth, Ui.CanvasHeight, null, Palette.Shade, blocksInput: true));
         leaving.Add(Ui.Label("Text", Texts.RbWaiting, 0, 0, 600, 60, 40, Palette.GoldLight));

@@ -2,7 +2,6 @@ using LuckyParlor.Art;
 using LuckyParlor.Platform.Art;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
-using LuckyParlor.Shell;
 using LuckyParlor.Text;
 using static LuckyParlor.Art.Star97Art;
 
@@ -90,7 +89,7 @@ public static class PlayS97Template
         cs.Paytable = payRoot;
         cs.Cs_Pay = pay;
 
-        var (tipRoot, tip) = MsgTipTemplate.Build();
+        var (tipRoot, tip) = Ui.MsgTip();
         root.Add(tipRoot);
         cs.MsgTip = tipRoot;
         cs.Cs_Tip = tip;
