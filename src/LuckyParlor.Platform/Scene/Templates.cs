@@ -17,8 +17,6 @@ public static class Templates
 
     public static bool Has(string path) => Builders.ContainsKey(path);
 
-    public static IEnumerable<string> Paths => Builders.Keys;
-
     /// <summary>Builds a fresh, unattached tree; null when nothing is registered at the path.</summary>
     public static SceneObject? Build(string path) => Builders.TryGetValue(path, out var b) ? b() : null;
 }

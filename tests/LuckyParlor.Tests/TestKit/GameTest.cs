@@ -1,3 +1,4 @@
+using LuckyParlor.App;
 using LuckyParlor.Platform.Hosting;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Storage;
