@@ -59,7 +59,7 @@ public sealed class DialogLayerTests : GameTest
     [Fact]
     public void Wheel_spin()
     {
-        var wheel = Spawn(LuckyWheelSetup.WheelPath).GetComponent<Cs_LuckyBonusGame>()!;
+        var wheel = Spawn(Cs_Lobby.WheelPath).GetComponent<Cs_LuckyBonusGame>()!;
         Host.Step(10);
         Host.Press("MyBTN_Spin");
         HoldOpen(wheel.MsgTip, wheel.Cs_Tip);
