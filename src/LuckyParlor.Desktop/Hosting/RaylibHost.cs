@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using LuckyParlor.Ads;
+using LuckyParlor.App;
 using LuckyParlor.Desktop.Audio;
 using LuckyParlor.Desktop.CommandLine;
 using LuckyParlor.Desktop.Input;

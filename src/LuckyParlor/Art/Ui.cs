@@ -99,28 +99,7 @@ public static class Ui
     /// </summary>
     public static (SceneObject Root, Cs_MsgTip Tip) MsgTip(string name = "MsgTip")
     {
-        var root = Image(name, 0, 0, CanvasWidth, CanvasHeight, null, Palette.Shade, blocksInput: true);
-        var panel = root.Add(Image("Panel", 0, 40, 600, 520, UiSprites.Panel(600, 520)));
-        var note = panel.Add(Label("Tx_Note", "", 0, 60, 520, 300, 36, Palette.Cream));
-        var noteLeft = panel.Add(Label("Tx_NoteLeft", "", 0, 60, 520, 300, 30, Palette.Cream, TextAlign.Left));
-        var go = panel.Add(Button("Btn_GO", "", -140, -170, 230, 86, ButtonStyle.Gold));
-        var ok = panel.Add(Button("Btn_OK", Texts.Ok.Zh, 0, -170, 230, 86, ButtonStyle.Gold));
-        var no = panel.Add(Button("Btn_NO", "", 140, -170, 230, 86, ButtonStyle.Red));
-        var tip = root.AddComponent<Cs_MsgTip>();
-        tip.Tx_Note = LabelOf(note);
-        tip.Tx_NoteLeft = LabelOf(noteLeft);
-        tip.Tx_GO = LabelOf(go.Find("Text")!);
-        tip.Tx_OK = LabelOf(ok.Find("Text")!);
-        tip.Tx_NO = LabelOf(no.Find("Text")!);
-        tip.Btn_GO = go;
-        tip.Btn_OK = ok;
-        tip.Btn_NO = no;
-        ButtonOf(go).OnClick = tip.MyBTN_GO;
-        ButtonOf(ok).OnClick = tip.MyBTN_OK;
-        ButtonOf(ok).IsBack = true;
-        ButtonOf(no).OnClick = tip.MyBTN_NO;
-        ButtonOf(no).IsBack = true;
-        root.SetActive(false);
-        return (root, tip);
+        // Built beside the dialog component; the templates reach it here with the other widgets.
+        return MsgTipTemplate.Build(name);
     }
 }

@@ -1,4 +1,7 @@
 using System.Globalization;
+using LuckyParlor.Games.FishPrawnCrab;
+using LuckyParlor.Games.RedBlack;
+using LuckyParlor.Games.Star97;
 using LuckyParlor.Platform;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
@@ -10,6 +13,10 @@ namespace LuckyParlor.Shell;
 public sealed class Cs_Lobby : Component
 {
     public const string WheelPath = "Prefabs/LuckBonusGame";
+
+    /// <summary>The Roridu Rave slot screens, which this system opens by path but does not hold.</summary>
+    public const string RoriduRavePath = "GoldenStar/Prefabs/PlayGoldenStar";
+    public const string RoriduRavePathEn = "GoldenStar/Prefabs/PlayGoldenStar_En";
 
     public TextLabel Txt_MyCredit = null!;
     public SceneObject MsgTip = null!;
@@ -76,13 +83,13 @@ public sealed class Cs_Lobby : Component
         }
     }
 
-    public void BTN_PlayFPC() => Launch(GsData.LanguageMode == 0 ? "FishPrawnCrab/Prefabs/FishPrawnCrab_UI" : "FishPrawnCrab/Prefabs/FishPrawnCrab_UI_En", Texts.GameFishPrawnCrab);
+    public void BTN_PlayFPC() => Launch(GsData.LanguageMode == 0 ? FishPrawnCrabTemplate.PathZh : FishPrawnCrabTemplate.PathEn, Texts.GameFishPrawnCrab);
 
-    public void BTN_PlayRBK() => Launch("RedBlack/Prefabs/Play_RedBlack", Texts.GameRedBlack);
+    public void BTN_PlayRBK() => Launch(Play_RedBlack.TemplatePath, Texts.GameRedBlack);
 
-    public void BTN_PlayS97() => Launch(GsData.LanguageMode == 0 ? "star97/Prefabs/PlayS97" : "star97/Prefabs/PlayS97_En", Texts.GameStar97);
+    public void BTN_PlayS97() => Launch(GsData.LanguageMode == 0 ? Cs_PlayS97.Path : Cs_PlayS97.PathEn, Texts.GameStar97);
 
-    public void BTN_PlaySGS() => Launch(GsData.LanguageMode == 0 ? "GoldenStar/Prefabs/PlayGoldenStar" : "GoldenStar/Prefabs/PlayGoldenStar_En", Texts.GameRoriduRave);
+    public void BTN_PlaySGS() => Launch(GsData.LanguageMode == 0 ? RoriduRavePath : RoriduRavePathEn, Texts.GameRoriduRave);
 
     private void Launch(string path, Txt name)
     {

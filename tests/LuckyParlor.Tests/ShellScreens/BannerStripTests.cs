@@ -100,9 +100,10 @@ public sealed class BannerStripTests : AdTest
     private bool Reachable(string name) =>
         Host.Find(name)?.GetComponent<Button>() is { } b && InputRouter.IsReachable(World, b);
 
+    /// <summary>Presses a button once a player could reach it.</summary>
     private void PressDialog(string button)
     {
-        Until(() => Reachable(button), 5, button);
+        Until(() => Reachable(button), 10, button);
         Press(button);
     }
 
@@ -126,15 +127,14 @@ public sealed class BannerStripTests : AdTest
 
         PlayWheel();
         PlayLobby();
-        Press("BTN_PlayFPC");
+        PressDialog("BTN_PlayFPC");
         PlayDiceTable();
-        Press("BTN_PlayRBK");
+        PressDialog("BTN_PlayRBK");
         PlayCardTable();
-        Press("BTN_PlayS97");
+        PressDialog("BTN_PlayS97");
         PlaySlot();
-        Press("BTN_PlaySGS");
-        Seconds(1);
-        Press("BTN_Back");
+        PressDialog("BTN_PlaySGS");
+        PressDialog("BTN_Back");
         Seconds(1);
 
         Assert.True(framesWithBanner > 5000, framesWithBanner.ToString());

@@ -1,4 +1,5 @@
 using LuckyParlor.Ads;
+using LuckyParlor.App;
 using LuckyParlor.Games.LuckyWheel;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Shell;
@@ -147,6 +148,7 @@ public sealed class LobbyTests : GameTest
         GsData.LanguageMode = language;
         OpenLobby();
         var marker = "probe-" + path;
+        var real = Templates.Has(path);
         Templates.Register(path, () => new SceneObject(marker));
         try
         {
@@ -157,7 +159,12 @@ public sealed class LobbyTests : GameTest
         }
         finally
         {
-            // Put the real template back for later tests.
+            // Put the real template back for later tests, and take away a probe where there was none.
+            if (!real)
+            {
+                Templates.Unregister(path);
+            }
+
             GameSetupReset();
         }
     }

@@ -19,8 +19,6 @@ namespace LuckyParlor.Games.FishPrawnCrab;
 /// </summary>
 public sealed partial class Cs_FishPrawnCrabUI : Component
 {
-    public const string LobbyPath = "Prefabs/GameLobby";
-
     /// <summary>The flow state.</summary>
     public static string Pa_Play = "";
 
@@ -758,7 +756,7 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
     {
         // Whatever reached the balance since the exit was confirmed (a late reward) goes along too.
         Wallet.HandBack(CoinGame.FishPrawnCrab);
-        Engine.Instantiate(LobbyPath);
+        Engine.Instantiate(Cs_Loading.LobbyPath);
         Engine.Destroy(Owner);
     }
 
