@@ -129,10 +129,18 @@ public sealed class FocusNavigator : IFrameSystem
     void IFrameSystem.Update(World w)
     {
         // A pointer player pays nothing; a keyboard player's ring follows dialogs opening and closing.
-        if (RingVisible && (Focused != null || covered.Count > 0))
+        if (!RingVisible || (Focused == null && covered.Count == 0))
         {
-            Validate();
+            return;
         }
+
+        // Most frames the focused button is simply still there: one look at it, not at every button.
+        if (Focused != null && covered.Count == 0 && !Focused.Owner.IsDestroyed && Focused.CanClick && InputRouter.IsReachable(world, Focused))
+        {
+            return;
+        }
+
+        Validate();
     }
 
     private bool Nav(Vector2 direction)

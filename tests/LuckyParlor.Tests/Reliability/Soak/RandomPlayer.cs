@@ -21,6 +21,17 @@ public sealed class RandomPlayer
 
     public long Backgrounds { get; private set; }
 
+    /// <summary>Keys and gamepad buttons sent (a move of the focus or a press).</summary>
+    public long KeyPresses { get; private set; }
+
+    private static readonly Key[] FocusKeys =
+    [
+        Key.Tab, Key.Tab, Key.Up, Key.Down, Key.Left, Key.Right, Key.Enter, Key.Space,
+        Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Z, Key.C, Key.R, Key.D, Key.A,
+    ];
+
+    private static readonly PadButton[] Pads = [PadButton.Up, PadButton.Down, PadButton.Left, PadButton.Right, PadButton.A, PadButton.B, PadButton.Start];
+
     /// <summary>Presses taken by the bet controls and auto-play, by button name.</summary>
     public Dictionary<string, long> ControlPresses { get; } = new(StringComparer.Ordinal);
 
@@ -78,6 +89,16 @@ public sealed class RandomPlayer
             return;
         }
 
+        if (roll < 0.06)
+        {
+            // Now and then the keyboard or the gamepad instead of the pointer, through the same focus.
+            var k = random.Next(FocusKeys.Length + Pads.Length);
+            var pressed = k < FocusKeys.Length ? host.PressKey(FocusKeys[k], random.Next(4) == 0) : host.PressPad(Pads[k - FocusKeys.Length]);
+            KeyPresses++;
+            Presses += pressed ? 1 : 0;
+            return;
+        }
+
         var buttons = InputRouter.ReachableButtons(world);
         if (buttons.Count == 0)
         {
@@ -85,6 +106,7 @@ public sealed class RandomPlayer
         }
 
         var pick = Pick(buttons);
+        host.Focus.PointerUsed();
         if (pick.Click())
         {
             Presses++;

@@ -31,6 +31,8 @@ public sealed record SoakFigures
 
     public long Refunds { get; init; }
 
+    public long KeyPresses { get; init; }
+
     /// <summary>Presses of the bet controls and of auto-play, by button name.</summary>
     public IReadOnlyDictionary<string, long> ControlPresses { get; init; } = new Dictionary<string, long>();
 
@@ -48,6 +50,6 @@ public sealed record SoakFigures
         CultureInfo.InvariantCulture,
         $"[reliability] soak: {SimulatedHours:0.0} simulated hours in {Frames} frames, {Runs} runs ({Crashes} killed without saving), {Presses} presses; " +
         $"rounds played: {DiceRounds} dice, {CardRounds} cards, {SlotSpins} slot spins, {WheelSpins} wheel spins; {AdsShown} ads shown, {VideoRewards} video rewards, {Missions} missions; " +
-        $"controls pressed: {string.Join(", ", ControlPresses.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => p.Key + " " + p.Value))}; {Refunds} refunds; " +
+        $"controls pressed: {string.Join(", ", ControlPresses.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => p.Key + " " + p.Value))}; {Refunds} refunds; {KeyPresses} keys and gamepad buttons; " +
         $"{Moves} balance movements ({Grants} grants and prize steps), {BalanceSaves} balance saves checked; final balance {FinalBalance}; faults {Faults.Count}");
 }

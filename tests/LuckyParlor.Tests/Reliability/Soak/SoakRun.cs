@@ -67,6 +67,7 @@ public sealed class SoakRun
             VideoRewards = checker.VideoRewards,
             Missions = checker.Missions,
             Refunds = checker.Refunds,
+            KeyPresses = player.KeyPresses,
             ControlPresses = player.ControlPresses,
             Moves = checker.Moves,
             BalanceSaves = checker.BalanceSaves,
