@@ -18,5 +18,6 @@ public static class FirstScene
         ads.AddComponent(new Ads { Vexa = settings.Vexa });
         world.Spawn(ads);
         world.Spawn(LoadingTemplate.Build());
+        world.Spawn(SaveNotice.Build(), asOverlay: true);
     }
 }
