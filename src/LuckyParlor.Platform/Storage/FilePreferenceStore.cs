@@ -260,7 +260,14 @@ public sealed class FilePreferenceStore : PreferenceTable
         string? temp = null;
         try
         {
-            temp = SafeFile.WriteTemp(MainPath, Encode(Values));
+            var bytes = Encode(Values);
+            if (bytes.Length > SafeFile.MaxBytes)
+            {
+                // The load would set such a file aside as foreign; the last good file stays instead.
+                throw new IOException($"the store would take {bytes.Length} bytes, above the limit of {SafeFile.MaxBytes}");
+            }
+
+            temp = SafeFile.WriteTemp(MainPath, bytes);
             FaultPoint?.Invoke("temp-written");
             if (SafeFile.KindOf(MainPath, out _) != FileKind.Missing && TryRead(MainPath, out _, out _))
             {

@@ -21,6 +21,11 @@ public sealed class MemoryPreferenceStore : PreferenceTable
     /// <summary>Test hook: while not None every save fails this way, as a full or read-only disk would.</summary>
     public SaveFailure FailSaves { get; set; }
 
+    /// <summary>Test hook: how the store says it was loaded.</summary>
+    public StoreLoadResult LoadedAs { get; set; } = StoreLoadResult.NotLoaded;
+
+    public override StoreLoadResult LoadResult => LoadedAs;
+
     /// <summary>How many saves failed through <see cref="FailSaves"/>.</summary>
     public int FailedSaves { get; private set; }
 
