@@ -18,10 +18,15 @@ public sealed class FileLoggerProvider : ILoggerProvider
 
     /// <summary>Opens <paramref name="path"/> for this run, a new file (never an existing name or a link); throws when it cannot be created.</summary>
     public FileLoggerProvider(string path, TextWriter? fallback = null)
+        : this(path, new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read), fallback)
+    {
+    }
+
+    /// <summary>Writes to an open <paramref name="stream"/> named <paramref name="path"/> (tests: a device that is always full).</summary>
+    internal FileLoggerProvider(string path, Stream stream, TextWriter? fallback)
     {
         Path = path;
         this.fallback = fallback ?? Console.Error;
-        var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
         writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
     }
 

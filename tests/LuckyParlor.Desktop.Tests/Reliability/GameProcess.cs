@@ -51,6 +51,11 @@ public sealed partial class GameProcess : IDisposable
     /// </summary>
     private static (string? Program, string? Why) CopyForNobody()
     {
+        if (OperatingSystem.IsWindows())
+        {
+            return (null, "not Linux");
+        }
+
         var built = RepoPaths.DesktopProgram();
         var from = Path.GetDirectoryName(built)!;
         var to = Path.Combine(Path.GetTempPath(), $"lp-program-{Environment.ProcessId}-{Guid.NewGuid():N}");
