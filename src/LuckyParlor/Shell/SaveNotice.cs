@@ -24,8 +24,8 @@ public sealed class SaveNotice : Component
     /// <summary>How long the one-time notice about a damaged store stays.</summary>
     public const double LoadNoticeTime = 8;
 
-    private const float Width = 700;
-    private const float Height = 46;
+    private const float Width = 640;
+    private const float Height = 36;
 
     public SceneObject Panel = null!;
     public TextLabel Txt_Notice = null!;
@@ -92,9 +92,9 @@ public sealed class SaveNotice : Component
     /// <summary>The notice object, to be spawned as an overlay; hidden until there is something to say.</summary>
     public static SceneObject Build()
     {
-        var root = Ui.Node(ObjectName, Ui.CanvasWidth / 2, Ui.CanvasHeight - 8 - (Height / 2), Width, Height);
+        var root = Ui.Node(ObjectName, Ui.CanvasWidth / 2, Ui.CanvasHeight - 4 - (Height / 2), Width, Height);
         var panel = root.Add(Ui.Image("Panel", 0, 0, Width, Height, UiSprites.Pill((int)Width, (int)Height)));
-        var label = panel.Add(Ui.Label("Txt_Notice", "", 0, 1, Width - 24, Height - 6, 22, Palette.GoldLight));
+        var label = panel.Add(Ui.Label("Txt_Notice", "", 0, 1, Width - 24, Height - 4, 20, Palette.GoldLight));
         var notice = root.AddComponent<SaveNotice>();
         notice.Panel = panel;
         notice.Txt_Notice = Ui.LabelOf(label);
