@@ -31,7 +31,7 @@ public sealed class SaveNotice : Component
     public TextLabel Txt_Notice = null!;
 
     private double retryAt = -1;
-    private double loadNoticeUntil = -1;
+    private double loadNoticeLeft;
     private Txt? loadNotice;
 
     /// <summary>The text shown now, or null when the notice is hidden.</summary>
@@ -45,11 +45,7 @@ public sealed class SaveNotice : Component
             StoreLoadResult.Reset => Texts.StoreReset,
             _ => null,
         };
-        if (loadNotice != null)
-        {
-            loadNoticeUntil = Engine.Time + LoadNoticeTime;
-        }
-
+        loadNoticeLeft = loadNotice != null ? LoadNoticeTime : 0;
         Refresh();
     }
 
@@ -69,7 +65,55 @@ public sealed class SaveNotice : Component
             retryAt = prefs.TrySave() ? -1 : Engine.Time + RetryDelay;
         }
 
+        // The one-time notice counts down only while the player can see it (no full-screen ad above).
+        if (loadNoticeLeft > 0 && !Covered())
+        {
+            loadNoticeLeft -= Engine.DeltaTime;
+        }
+
         Refresh();
+    }
+
+    private bool Covered()
+    {
+        var overlay = Engine.World.Overlay;
+        var above = false;
+        for (var i = 0; i < overlay.Count; i++)
+        {
+            if (overlay[i] == Owner)
+            {
+                above = true;
+            }
+            else if (above && Blocks(overlay[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool Blocks(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        if (o.GetComponent<Image>() is { BlocksInput: true })
+        {
+            return true;
+        }
+
+        for (var i = 0; i < o.Children.Count; i++)
+        {
+            if (Blocks(o.Children[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Refresh()
@@ -79,7 +123,7 @@ public sealed class SaveNotice : Component
             SaveFailure.DiskFull => Texts.SaveFailedDiskFull,
             SaveFailure.ReadOnly => Texts.SaveFailedReadOnly,
             SaveFailure.Other => Texts.SaveFailed,
-            _ => loadNotice is { } n && Engine.Time < loadNoticeUntil ? n : (Txt?)null,
+            _ => loadNotice is { } n && loadNoticeLeft > 0 ? n : (Txt?)null,
         };
         if (text is { } t)
         {

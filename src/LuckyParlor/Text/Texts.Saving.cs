@@ -6,6 +6,6 @@ public static partial class Texts
     public static readonly Txt SaveFailedDiskFull = new("無法儲存進度：磁碟已滿", "Progress cannot be saved: the disk is full");
     public static readonly Txt SaveFailedReadOnly = new("無法儲存進度：資料夾為唯讀", "Progress cannot be saved: the folder is read-only");
     public static readonly Txt SaveFailed = new("無法儲存進度", "Progress cannot be saved");
-    public static readonly Txt StoreRestoredFromBackup = new("存檔已損壞，已從備份還原", "The saved game was damaged and has been restored from its backup");
-    public static readonly Txt StoreReset = new("存檔已損壞且無法還原，已從頭開始", "The saved game was damaged and could not be restored; starting anew");
+    public static readonly Txt StoreRestoredFromBackup = new("存檔已損壞，已載入備份", "The saved game was damaged; its backup was loaded");
+    public static readonly Txt StoreReset = new("存檔已損壞，已從頭開始", "The saved game was damaged; starting anew");
 }

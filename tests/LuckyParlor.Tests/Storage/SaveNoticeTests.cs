@@ -62,8 +62,8 @@ public sealed class SaveNoticeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(StoreLoadResult.FromBackup, "The saved game was damaged and has been restored from its backup")]
-    [InlineData(StoreLoadResult.Reset, "The saved game was damaged and could not be restored; starting anew")]
+    [InlineData(StoreLoadResult.FromBackup, "The saved game was damaged; its backup was loaded")]
+    [InlineData(StoreLoadResult.Reset, "The saved game was damaged; starting anew")]
     [InlineData(StoreLoadResult.Loaded, null)]
     public void A_store_restored_or_reset_after_damage_is_told_once(StoreLoadResult loaded, string? text)
     {
