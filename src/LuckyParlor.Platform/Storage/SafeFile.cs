@@ -64,12 +64,22 @@ public static partial class SafeFile
             }
 
             using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.None);
-            var buffer = new byte[MaxBytes + 1];
+            // Sized by the file, grown while a device or a growing file keeps giving, up to one byte past the limit.
+            var buffer = new byte[(int)Math.Min(size, MaxBytes) + 1];
             var total = 0;
             int n;
-            while (total < buffer.Length && (n = fs.Read(buffer, total, buffer.Length - total)) > 0)
+            while ((n = fs.Read(buffer, total, buffer.Length - total)) > 0)
             {
                 total += n;
+                if (total == buffer.Length)
+                {
+                    if (buffer.Length > MaxBytes)
+                    {
+                        break;
+                    }
+
+                    Array.Resize(ref buffer, Math.Min(buffer.Length * 2, MaxBytes + 1));
+                }
             }
 
             if (total > MaxBytes)
