@@ -187,14 +187,17 @@ public sealed class DataFileFaultTests : IDisposable
         var data = Mount(temp.Sub("data"), "4m");
         SaveGame(data);
 
-        // The logs on a mount of their own, which stays writable: an open log would block the remount.
-        Mount(Path.Combine(data, "logs"), "4m");
+        // A read-only bind mount laid over the folder in play: files the game holds open (its log,
+        // a lock) stay as they are, which would make a plain remount refuse; every new write meets it.
         var played = Play(data, Seconds * 2, 33, game =>
         {
             Thread.Sleep(TimeSpan.FromSeconds(Seconds / 2));
-            Run("mount", "-o", "remount,ro", data);
+            Run("mount", "--bind", data, data);
+            mounts.Add(data);
+            Run("mount", "-o", "remount,bind,ro", data);
             Thread.Sleep(TimeSpan.FromSeconds(Seconds));
-            Run("mount", "-o", "remount,rw", data);
+            Run("umount", data);
+            mounts.RemoveAt(mounts.Count - 1);
         });
 
         var stored = Stored(data);
