@@ -213,7 +213,7 @@ public sealed class DataFileFaultTests : IDisposable
         SaveGame(data);
         var foreign = temp.Sub("foreign");
         Directory.CreateDirectory(foreign);
-        string[] links = ["prefs.json.tmp", "prefs.json.bak", "settings.json", "settings.json.tmp", "ad-settings.example.txt", "logs"];
+        string[] links = ["prefs.json.tmp", "prefs.json.bak", "settings.json", "settings.json.tmp", "ad-settings.example.txt", "game.lock", "logs"];
         foreach (var name in links)
         {
             File.WriteAllText(Path.Combine(foreign, name + ".txt"), "someone else's " + name);
@@ -235,9 +235,9 @@ public sealed class DataFileFaultTests : IDisposable
 
         var touched = Touched(before, ForeignState(foreign));
         var stored = Stored(data);
-        Assert.Empty(touched);
+        Assert.True(touched.Count == 0, "foreign files touched: " + string.Join(", ", touched));
         Assert.Equal(played.LastTried ?? SavedBalance, stored);
-        Figures("links in place of the temporary file, backup, settings, example file and logs", links.Length, CoinsLost(played.LastTried ?? SavedBalance, stored), touched.Count);
+        Figures("links in place of the temporary file, backup, settings, example file, lock file and logs", links.Length, CoinsLost(played.LastTried ?? SavedBalance, stored), touched.Count);
     }
 
     [FaultFact(FaultMeans.Plain, needsWindow: true)]
@@ -262,7 +262,7 @@ public sealed class DataFileFaultTests : IDisposable
         var played = Play(data, Seconds / 2, 35);
 
         var touched = Touched(before, ForeignState(foreign));
-        Assert.Empty(touched);
+        Assert.True(touched.Count == 0, "foreign files touched: " + string.Join(", ", touched));
         Assert.Equal(played.LastTried ?? SavedBalance, Stored(data));
         Figures("links named as the run's log file", 30, CoinsLost(played.LastTried ?? SavedBalance, Stored(data)), touched.Count);
     }
