@@ -125,12 +125,15 @@ public sealed class SaveNotice : Component
             SaveFailure.Other => Texts.SaveFailed,
             _ => loadNotice is { } n && loadNoticeLeft > 0 ? n : (Txt?)null,
         };
-        if (text is { } t)
+        if (text is { } t && !ReferenceEquals(Txt_Notice.Text, t.Now))
         {
             Txt_Notice.Text = t.Now;
         }
 
-        Panel.SetActive(text != null);
+        if (Panel.ActiveSelf != (text != null))
+        {
+            Panel.SetActive(text != null);
+        }
     }
 
     /// <summary>The notice object, to be spawned as an overlay; hidden until there is something to say.</summary>
