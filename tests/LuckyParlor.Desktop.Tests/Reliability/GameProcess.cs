@@ -56,6 +56,16 @@ public sealed partial class GameProcess : IDisposable
             return (null, "not Linux");
         }
 
+        // A test host that was stopped outright left its copy behind; the copies of hosts gone go now.
+        foreach (var stale in Directory.EnumerateDirectories(Path.GetTempPath(), "lp-program-*"))
+        {
+            var parts = Path.GetFileName(stale).Split('-');
+            if (parts.Length > 2 && int.TryParse(parts[2], out var pid) && !IsRunning(pid))
+            {
+                TryDeleteTree(stale);
+            }
+        }
+
         var built = RepoPaths.DesktopProgram();
         var from = Path.GetDirectoryName(built)!;
         var to = Path.Combine(Path.GetTempPath(), $"lp-program-{Environment.ProcessId}-{Guid.NewGuid():N}");
@@ -105,6 +115,19 @@ public sealed partial class GameProcess : IDisposable
         }
 
         return (program, null);
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var p = Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
     }
 
     private static void TryDeleteTree(string path)
