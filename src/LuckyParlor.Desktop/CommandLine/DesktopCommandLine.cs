@@ -59,6 +59,14 @@ public sealed class DesktopCommandLine
     {
         language.AcceptOnlyFromAmong("zh-TW", "en");
         script.AcceptExistingOnly();
+        script.Validators.Add(r =>
+        {
+            // A folder passes the check for an existing file; it is no script.
+            if (r.Tokens.Count > 0 && Directory.Exists(r.Tokens[0].Value))
+            {
+                r.AddError($"--script needs a script file; '{r.Tokens[0].Value}' is a folder");
+            }
+        });
         dataDir.Validators.Add(r =>
         {
             if (r.Tokens.Count > 0 && string.IsNullOrWhiteSpace(r.Tokens[0].Value))

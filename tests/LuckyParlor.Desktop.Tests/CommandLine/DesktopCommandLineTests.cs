@@ -32,6 +32,7 @@ public sealed class DesktopCommandLineTests : IDisposable
         { ["--lang", "zh-CN"], "zh-CN" },
         { ["--lang"], "--lang" },
         { ["--script", "/no/such/folder/script.txt"], "script.txt" },
+        { ["--script", Path.GetTempPath()], "is a folder" },
         { ["--bench-frames", "0"], "--bench-frames" },
         { ["--bench-frames", "-3"], "-3" },
         { ["--bench-frames", "many"], "many" },
