@@ -85,6 +85,7 @@ internal sealed class RaylibHost : IScriptHost
             return 1;
         }
 
+        WindowIcon.Apply(log);
         try
         {
             PlaceWindow();
