@@ -15,11 +15,22 @@ if [ -f "$lib/installed-files" ]; then
     sh "$lib/uninstall.sh" --quiet
 fi
 
-mkdir -p "$lib" "$bin" "$apps"
+# Folders this install makes are written down too, so that uninstall.sh leaves no empty ones behind.
+made=""
+mkdirs() {
+    [ -d "$1" ] && return 0
+    mkdirs "$(dirname "$1")"
+    mkdir "$1"
+    made="$1
+$made"
+}
+mkdirs "$lib"
+mkdirs "$bin"
+mkdirs "$apps"
 list=$lib/installed-files
 : > "$list"
 put() { # mode source target
-    mkdir -p "$(dirname "$3")"
+    mkdirs "$(dirname "$3")"
     cp "$2" "$3.new"
     chmod "$1" "$3.new"
     mv -f "$3.new" "$3"
@@ -46,6 +57,8 @@ if [ ! -e "$bin/lucky-parlor" ] || [ -L "$bin/lucky-parlor" ]; then
     ln -sfn "$lib/lucky-parlor" "$bin/lucky-parlor"
     echo "$bin/lucky-parlor" >> "$list"
 fi
+
+printf '%s' "$made" > "$lib/installed-folders"
 
 command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$apps" 2>/dev/null || true
 command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$icons" 2>/dev/null || true

@@ -24,19 +24,34 @@ while IFS= read -r file; do
     case "$file" in
         "$HOME"/*) rm -f "$file" ;;
     esac
-    dir=$(dirname "$file")
-    # Icon size folders and the program folder go when they are left empty.
-    while [ "$dir" != "$HOME" ] && [ "$dir" != "$HOME/.local" ] && [ "$dir" != "$data_home" ] && rmdir "$dir" 2>/dev/null; do
-        dir=$(dirname "$dir")
-    done
 done < "$lib/installed-files"
 rm -f "$lib/installed-files"
-rmdir "$lib" 2>/dev/null || true
 
 apps=$data_home/applications
 icons=$data_home/icons/hicolor
 command -v update-desktop-database >/dev/null 2>&1 && [ -d "$apps" ] && update-desktop-database -q "$apps" 2>/dev/null || true
-command -v gtk-update-icon-cache >/dev/null 2>&1 && [ -d "$icons" ] && gtk-update-icon-cache -q -t "$icons" 2>/dev/null || true
+if command -v gtk-update-icon-cache >/dev/null 2>&1 && [ -d "$icons" ]; then
+    gtk-update-icon-cache -q -t "$icons" 2>/dev/null || true
+fi
+
+# The folders the install made, deepest first, where they are empty now (a cache of the menu or the
+# icons that only listed our files goes with them).
+folders=$(cat "$lib/installed-folders" 2>/dev/null || true)
+rm -f "$lib/installed-folders"
+rmdir "$lib" 2>/dev/null || true
+printf '%s\n' "$folders" | while IFS= read -r dir; do
+    case "$dir" in
+        "$HOME"/*) ;;
+        *) continue ;;
+    esac
+    [ -d "$dir" ] || continue
+    for cache in "$dir/icon-theme.cache" "$dir/mimeinfo.cache"; do
+        if [ -f "$cache" ] && [ "$(ls -A "$dir")" = "$(basename "$cache")" ]; then
+            rm -f "$cache"
+        fi
+    done
+    rmdir "$dir" 2>/dev/null || true
+done
 
 data=$data_home/LuckyParlor
 if $purge; then
