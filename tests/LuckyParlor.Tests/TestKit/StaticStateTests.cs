@@ -68,20 +68,47 @@ public sealed class StaticStateTests : IDisposable
     private static bool IsKept(FieldInfo field) =>
         StaticState.Kept.Any(k => k.Owner == field.DeclaringType && k.Field == field.Name);
 
+    /// <summary>
+    /// Each static is changed where the test can make a different value, then ResetAll must put it
+    /// back (any reset in the list may do it). A static the test cannot change (an event, a struct)
+    /// counts as reset when its own type's reset is in the list.
+    /// </summary>
     [Fact]
-    public void Every_mutable_static_of_the_game_is_reset_or_kept_on_purpose()
+    public void Every_mutable_static_of_the_game_is_put_back_or_kept_on_purpose()
     {
         var listed = StaticState.Resets.Select(r => r.Owner).ToHashSet();
-        var missing = MutableStatics()
-            .Where(f => !IsKept(f) && !listed.Contains(f.DeclaringType!))
-            .Select(NameOf)
+        var fields = MutableStatics().Where(f => !IsKept(f)).ToList();
+        var first = fields.ToDictionary(f => f, f => Copy(f.GetValue(null)));
+
+        var changed = new List<FieldInfo>();
+        var unlisted = new List<string>();
+        foreach (var field in fields)
+        {
+            if (Changed(field.FieldType, field.GetValue(null)) is { } value)
+            {
+                field.SetValue(null, value.Value);
+                changed.Add(field);
+            }
+            else if (!listed.Contains(field.DeclaringType!))
+            {
+                unlisted.Add($"{NameOf(field)} (its type has no reset in StaticState.Resets)");
+            }
+        }
+
+        Assert.NotEmpty(changed);
+        StaticState.ResetAll();
+
+        var wrong = changed
+            .Where(f => !SameState(first[f], f.GetValue(null)))
+            .Select(f => $"{NameOf(f)} (is {Show(f.GetValue(null))} after the reset, {Show(first[f])} at first use)")
+            .Concat(unlisted)
             .Order(StringComparer.Ordinal)
             .ToList();
-
         Assert.True(
-            missing.Count == 0,
-            "StaticState.ResetAll does not reset these statics; add their type's ResetStatics to StaticState.Resets "
-            + "(or, when a reset must leave one alone, to StaticState.Kept with the reason):\n  " + string.Join("\n  ", missing));
+            wrong.Count == 0,
+            "StaticState.ResetAll does not put these statics back; reset them in their type's ResetStatics and list it in "
+            + "StaticState.Resets (or, when a reset must leave one alone, add it to StaticState.Kept with the reason):\n  "
+            + string.Join("\n  ", wrong));
     }
 
     [Fact]
@@ -93,32 +120,6 @@ public sealed class StaticStateTests : IDisposable
             .ToList();
 
         Assert.True(stale.Count == 0, "StaticState.Kept names statics that are no longer mutable fields:\n  " + string.Join("\n  ", stale));
-    }
-
-    [Fact]
-    public void Reset_puts_each_changed_static_back_to_its_first_use_value()
-    {
-        var fields = MutableStatics().Where(f => !IsKept(f)).ToList();
-        var first = fields.ToDictionary(f => f, f => Copy(f.GetValue(null)));
-
-        var changed = new List<FieldInfo>();
-        foreach (var field in fields)
-        {
-            if (Changed(field.FieldType, field.GetValue(null)) is { } value)
-            {
-                field.SetValue(null, value.Value);
-                changed.Add(field);
-            }
-        }
-
-        Assert.NotEmpty(changed);
-        StaticState.ResetAll();
-
-        var wrong = changed
-            .Where(f => !SameState(first[f], f.GetValue(null)))
-            .Select(f => $"{NameOf(f)} is {Show(f.GetValue(null))} after the reset, {Show(first[f])} at first use")
-            .ToList();
-        Assert.True(wrong.Count == 0, "StaticState.ResetAll leaves these statics changed; their type's ResetStatics misses them:\n  " + string.Join("\n  ", wrong));
     }
 
     [Fact]
