@@ -15,6 +15,10 @@ pkg=$scratch/unpacked/LuckyParlor-linux-x64
 clean_env=(env -i HOME="$home" PATH=/usr/local/bin:/usr/bin:/bin DISPLAY="${DISPLAY:-}" LANG=C.UTF-8)
 
 "${clean_env[@]}" sh "$pkg/install.sh"
+# Everything the install put in the (empty) home; the run adds the data folder and whatever the
+# system's libraries keep per user (a sound server's cookie), which are not the install's.
+(cd "$home" && find . -mindepth 1 | sort) >"$scratch/installed.txt"
+[[ -s "$scratch/installed.txt" ]] || { echo "check: install.sh put nothing in the home folder" >&2; exit 1; }
 entry=$home/.local/share/applications/lucky-parlor.desktop
 exec_line=$(sed -n 's/^Exec=//p' "$entry")
 [[ -n "$exec_line" ]] || { echo "check: the menu entry has no Exec line" >&2; exit 1; }
@@ -30,10 +34,10 @@ fi
 [[ -f "$home/.local/share/LuckyParlor/settings.json" ]] || { echo "check: the program wrote no data folder" >&2; exit 1; }
 
 "${clean_env[@]}" sh "$home/.local/lib/lucky-parlor/uninstall.sh"
-left=$(cd "$home" && find . -mindepth 1 ! -path './.local/share/LuckyParlor*' ! -path './.local/share' ! -path './.local' | sort)
+left=$(cd "$home" && find . -mindepth 1 | sort | comm -12 - "$scratch/installed.txt" | grep -vxF -e ./.local -e ./.local/share || true)
 if [[ -n "$left" ]]; then
     echo "check: uninstall.sh left these behind:" >&2
     echo "$left" >&2
     exit 1
 fi
-echo "check: installed, started from the menu entry, uninstalled; only the data folder stays"
+echo "check: installed, started from the menu entry, uninstalled; nothing of the install is left"
