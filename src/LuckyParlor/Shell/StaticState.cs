@@ -1,4 +1,5 @@
 using LuckyParlor.Ads;
+using LuckyParlor.App;
 using LuckyParlor.Art;
 using LuckyParlor.Games.FishPrawnCrab;
 using LuckyParlor.Games.LuckyWheel;
@@ -22,6 +23,7 @@ public static class StaticState
         (typeof(AdmobInfo), AdmobInfo.ResetStatics),
         (typeof(Ads), Ads.ResetStatics),
         (typeof(CoinLedger), CoinLedger.ResetStatics),
+        (typeof(Wallet), Wallet.ResetStatics),
         (typeof(GsData), GsData.ResetStatics),
         (typeof(VexaAdsInfo), VexaAdsInfo.ResetStatics),
         (typeof(AdmobController), AdmobController.ResetStatics),
@@ -31,7 +33,6 @@ public static class StaticState
         (typeof(Star97Sounds), Star97Sounds.ResetStatics),
         (typeof(FPC_Data), FPC_Data.ResetStatics),
         (typeof(Cs_FishPrawnCrabUI), Cs_FishPrawnCrabUI.ResetStatics),
-        (typeof(RB_Data), RB_Data.ResetStatics),
         (typeof(Play_RedBlack), Play_RedBlack.ResetStatics),
         (typeof(Cs_LuckyBonusGame), Cs_LuckyBonusGame.ResetStatics),
         (typeof(S97_Data), S97_Data.ResetStatics),
