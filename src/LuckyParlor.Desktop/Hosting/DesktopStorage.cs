@@ -1,6 +1,8 @@
 using LuckyParlor.Desktop.Logging;
 using LuckyParlor.Platform.Services;
 using LuckyParlor.Platform.Storage;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Console;
 
@@ -94,7 +96,8 @@ public sealed class DesktopStorage : IDisposable
                     o.FormatterName = GameConsoleFormatter.FormatterName;
                     o.LogToStandardErrorThreshold = LogLevel.Trace;
                 });
-                b.AddConsoleFormatter<GameConsoleFormatter, ConsoleFormatterOptions>();
+                // Registered directly: the generic helper binds options from configuration, which trimming cannot keep.
+                b.Services.TryAddEnumerable(ServiceDescriptor.Singleton<ConsoleFormatter, GameConsoleFormatter>());
             }
 
             if (file != null)

@@ -86,6 +86,7 @@ internal sealed class RaylibHost : IScriptHost
             return 1;
         }
 
+        WindowIcon.Apply(log);
         try
         {
             PlaceWindow();
