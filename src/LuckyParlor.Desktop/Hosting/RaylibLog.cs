@@ -15,6 +15,13 @@ internal static unsafe partial class RaylibLog
     private const int BufferSize = 1024;
     private static HostLog? target;
 
+    /// <summary>
+    /// Called, while the window starts, with raylib's line when the window system or the GL context
+    /// failed to start. raylib 5.5 goes on regardless and crashes on the missing context, so this
+    /// must not return (it ends the process with a clear message).
+    /// </summary>
+    public static Action<string>? WindowStartFailed { get; set; }
+
     public static void Attach(HostLog log)
     {
         target = log;
@@ -39,6 +46,12 @@ internal static unsafe partial class RaylibLog
             if (log == null || level < (int)TraceLogLevel.Warning)
             {
                 return;
+            }
+
+            if (WindowStartFailed is { } failed && (text.StartsWith("GLFW: Failed", StringComparison.Ordinal) || text.StartsWith("PLATFORM: Failed", StringComparison.Ordinal)))
+            {
+                log.Error("raylib: " + text);
+                failed(text);
             }
 
             if (level == (int)TraceLogLevel.Warning)
