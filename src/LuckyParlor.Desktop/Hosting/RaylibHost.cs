@@ -32,6 +32,7 @@ internal sealed class RaylibHost : IScriptHost
     private readonly List<(bool Down, System.Numerics.Vector2? Point)> edges = [];
     private GameWindow? window;
     private Presenter? presenter;
+    private readonly bool traceInput = Environment.GetEnvironmentVariable("LP_TRACE_INPUT") == "1";
     private bool quitRequested;
     private bool minimized;
 
@@ -219,7 +220,7 @@ internal sealed class RaylibHost : IScriptHost
         }
 
         System.Numerics.Vector2? point = box.TryWindowToCanvas(Raylib.GetMousePosition(), out var p) && Raylib.IsWindowFocused() ? p : null;
-        pointer.Update(world, point, edges);
+        pointer.Update(world, point, edges, traceInput ? b => storage.Host.Info("input: click " + b.Owner.Name) : null);
         GameKeys(world, alt);
     }
 
@@ -244,7 +245,7 @@ internal sealed class RaylibHost : IScriptHost
     }
 
     /// <summary>Keys press the buttons bound to them, each tap once; Escape presses the screen's way back and never quits.</summary>
-    private static void GameKeys(World world, bool alt)
+    private void GameKeys(World world, bool alt)
     {
         foreach (var physical in InputLatch.KeysPressed)
         {
@@ -259,9 +260,9 @@ internal sealed class RaylibHost : IScriptHost
                 KeyboardKey.Right => Key.Right,
                 _ => null,
             };
-            if (key is { } k)
+            if (key is { } k && InputRouter.ButtonForKey(world, k) is { } b && b.Click() && traceInput)
             {
-                InputRouter.ButtonForKey(world, k)?.Click();
+                storage.Host.Info($"input: key {k} pressed {b.Owner.Name}");
             }
         }
     }

@@ -52,13 +52,17 @@ public sealed class PointerInput
     /// each at the canvas point where it happened (null outside the canvas); so a press and a
     /// release inside one frame still click once. Answers the last button clicked, if any.
     /// </summary>
-    public Button? Update(World world, Vector2? canvasPoint, IReadOnlyList<(bool Down, Vector2? Point)> edges)
+    public Button? Update(World world, Vector2? canvasPoint, IReadOnlyList<(bool Down, Vector2? Point)> edges, Action<Button>? onClick = null)
     {
         Button? clicked = null;
         for (var i = 0; i < edges.Count; i++)
         {
             var (down, point) = edges[i];
-            clicked = Update(world, point, down, !down) ?? clicked;
+            if (Update(world, point, down, !down) is { } b)
+            {
+                clicked = b;
+                onClick?.Invoke(b);
+            }
         }
 
         Hovered = canvasPoint is { } p ? InputRouter.ButtonAt(world, p) : null;
