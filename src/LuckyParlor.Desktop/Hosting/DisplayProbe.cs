@@ -38,6 +38,14 @@ internal static partial class DisplayProbe
                 return null;
             }
 
+            // Without GLX the window layer cannot make a GL context, and raylib crashes when it fails.
+            if (XQueryExtension(connection, "GLX", out _, out _, out _) == 0)
+            {
+                _ = XCloseDisplay(connection);
+                problem = $"the X server at DISPLAY={display} has no OpenGL (its GLX extension is missing)";
+                return null;
+            }
+
             return new DisplayConnection(connection);
         }
         catch (DllNotFoundException)
@@ -52,6 +60,9 @@ internal static partial class DisplayProbe
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
 
     /// <summary>The probe's open X connection (none off Linux); disposing closes it.</summary>
     internal sealed class DisplayConnection : IDisposable

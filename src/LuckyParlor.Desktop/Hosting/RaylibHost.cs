@@ -154,6 +154,12 @@ internal sealed class RaylibHost : IScriptHost
                 last = now;
             }
 
+            var seconds = clock.Elapsed.TotalSeconds;
+            if (bench == null && seconds > 0)
+            {
+                log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"frames drawn: {driver.Frames} in {seconds:0.0} s ({driver.Frames / seconds:0.0} a second), engine steps: {driver.Steps}, real time dropped: {driver.Dropped:0.00} s"));
+            }
+
             if (bench != null)
             {
                 Console.Out.WriteLine(bench.Report(Process.GetCurrentProcess().PeakWorkingSet64));
