@@ -13,8 +13,8 @@ set -uo pipefail
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 clicks="${1:-50}"
 taps="${2:-50}"
-for tool in Xvfb openbox xdotool; do
-  command -v "$tool" >/dev/null || { echo "$tool is needed (Debian: apt-get install xvfb openbox xdotool)" >&2; exit 2; }
+for tool in Xvfb openbox xdotool wmctrl; do
+  command -v "$tool" >/dev/null || { echo "$tool is needed (Debian: apt-get install xvfb openbox xdotool wmctrl)" >&2; exit 2; }
 done
 
 work="$(mktemp -d)"
@@ -101,6 +101,6 @@ got_taps=$(( $(count 'input: key Up pressed') - before_up + $(count 'input: key 
 
 echo "zero-hold clicks: $got_clicks of $clicks reached their button"
 echo "key taps: $got_taps of $taps reached their button"
-xdotool windowclose "$win" 2>/dev/null || kill "$game"
+wmctrl -i -c "$win" 2>/dev/null || kill "$game"
 wait "$game" 2>/dev/null
 [ "$got_clicks" = "$clicks" ] && [ "$got_taps" = "$taps" ]

@@ -80,13 +80,13 @@ internal sealed class RaylibHost : IScriptHost
         HostExit.Now(DesktopApp.ExitNoWindow);
     }
 
-    /// <summary>The X server went away: keep what the run holds; the caller ends the process.</summary>
-    private void DisplayLost()
+    /// <summary>The display failed: keep what the run holds; the caller ends the process.</summary>
+    private void DisplayLost(string why)
     {
         window?.Keep();
         storage.Settings.Save();
         storage.Prefs.Save();
-        storage.Host.Error("the display went away (the X server connection broke); the game and its window settings were saved; quitting");
+        storage.Host.Error($"the display went away ({why}); the game and its window settings were saved; quitting");
     }
 
     private int Loop(bool benchMode)

@@ -15,7 +15,7 @@ public sealed class FrameDriver
     public const double DefaultStep = 1.0 / 60.0;
 
     /// <summary>Steps one drawn frame may run to catch up before the game slows down.</summary>
-    public const int DefaultMaxSteps = 4;
+    public const int DefaultMaxSteps = 6;
 
     private const double Epsilon = 1e-9;
     private readonly World world;
