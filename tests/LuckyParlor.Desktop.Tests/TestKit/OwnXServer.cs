@@ -6,6 +6,7 @@ namespace LuckyParlor.Desktop.Tests.TestKit;
 public sealed class OwnXServer : IDisposable
 {
     private readonly Process process;
+    private bool disposed;
 
     private OwnXServer(Process process, string display)
     {
@@ -53,6 +54,12 @@ public sealed class OwnXServer : IDisposable
 
     public void Dispose()
     {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
         if (!process.HasExited)
         {
             process.Kill();
