@@ -94,27 +94,14 @@ internal sealed class RaylibHost : IScriptHost
         var log = storage.Host;
         Raylib.SetTargetFPS(benchMode ? 0 : DrawRate());
         using var shown = presenter = new Presenter(log);
-
-        Raylib.InitAudioDevice();
-        RaylibAudioDevice? sound = null;
-        IAudioDevice device;
-        if (Raylib.IsAudioDeviceReady())
-        {
-            device = sound = new RaylibAudioDevice(storage.Settings.Volume);
-        }
-        else
-        {
-            log.Warn("no audio device; the game runs silent");
-            device = new NullAudioDevice();
-        }
-
+        var sound = OpenAudio();
         var system = new DesktopSystem(language, storage.Game);
         var world = new World(new EngineServices
         {
             Random = SystemRandomSource.Instance,
             Prefs = storage.Prefs,
             Log = storage.Game,
-            Audio = new AudioSystem(device),
+            Audio = new AudioSystem(sound != null ? sound : new NullAudioDevice()),
             Screen = new DesktopScreen(storage.Game, () => GameWindow.IsFullScreen),
             System = system,
         });
@@ -130,40 +117,13 @@ internal sealed class RaylibHost : IScriptHost
                 Audio = sound != null ? sound.Update : null,
                 Draw = () => shown.Draw(world, pointer),
             };
-            var bench = benchMode ? new FrameBench(options.BenchFrames) : null;
-            var clock = Stopwatch.StartNew();
-            var last = 0.0;
-            while (!quitRequested && !system.QuitRequested && !Raylib.WindowShouldClose())
+            if (benchMode)
             {
-                if (bench != null)
-                {
-                    // Bench frames each advance the game by one step, so runs compare.
-                    bench.BeginFrame();
-                    driver.SteppedFrame();
-                    bench.EndFrame();
-                    if (bench.Done)
-                    {
-                        break;
-                    }
-
-                    continue;
-                }
-
-                var now = clock.Elapsed.TotalSeconds;
-                driver.Frame(now - last);
-                last = now;
+                Bench(driver, system);
             }
-
-            var seconds = clock.Elapsed.TotalSeconds;
-            if (bench == null && seconds > 0)
+            else
             {
-                log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"frames drawn: {driver.Frames} in {seconds:0.0} s ({driver.Frames / seconds:0.0} a second), engine steps: {driver.Steps}, real time dropped: {driver.Dropped:0.00} s"));
-            }
-
-            if (bench != null)
-            {
-                Console.Out.WriteLine(bench.Report(Process.GetCurrentProcess().PeakWorkingSet64));
-                Console.Out.Flush();
+                Play(driver, system);
             }
 
             return 0;
@@ -179,6 +139,52 @@ internal sealed class RaylibHost : IScriptHost
 
             presenter = null;
         }
+    }
+
+    private bool Running(DesktopSystem system) => !quitRequested && !system.QuitRequested && !Raylib.WindowShouldClose();
+
+    /// <summary>Frames on the real clock until the game ends; then how fast they came.</summary>
+    private void Play(FrameDriver driver, DesktopSystem system)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = 0.0;
+        while (Running(system))
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            driver.Frame(now - last);
+            last = now;
+        }
+
+        var seconds = clock.Elapsed.TotalSeconds;
+        storage.Host.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"frames drawn: {driver.Frames} in {seconds:0.0} s ({driver.Frames / Math.Max(seconds, 1e-3):0.0} a second), engine steps: {driver.Steps}, real time dropped: {driver.Dropped:0.00} s"));
+    }
+
+    /// <summary>Bench frames, each advancing the game by one step so that runs compare; then the report.</summary>
+    private void Bench(FrameDriver driver, DesktopSystem system)
+    {
+        var bench = new FrameBench(options.BenchFrames);
+        while (Running(system) && !bench.Done)
+        {
+            bench.BeginFrame();
+            driver.SteppedFrame();
+            bench.EndFrame();
+        }
+
+        Console.Out.WriteLine(bench.Report(Process.GetCurrentProcess().PeakWorkingSet64));
+        Console.Out.Flush();
+    }
+
+    /// <summary>The sound device, or null (and a warning) when there is none: the game then runs silent.</summary>
+    private RaylibAudioDevice? OpenAudio()
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            return new RaylibAudioDevice(storage.Settings.Volume);
+        }
+
+        storage.Host.Warn("no audio device; the game runs silent");
+        return null;
     }
 
     /// <summary>The frames a second to draw: --fps, else the monitor's refresh rate (vsync holds it there too).</summary>
