@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Wall time of the lucky wheel's fast phase at several drawn frame rates.
 
-    tools/wheel-timing.py [FPS ...]        default: 30 60 144
+    tools/wheel-timing.py [-n RUNS] [FPS ...]        default: one run each at 30 60 144
 
 Starts the real program once per rate with --fps, spins the wheel with a script and stamps each
 line of the game's log as it arrives: the fast phase runs from the flow state "Pa_Roll" to
@@ -9,13 +9,19 @@ line of the game's log as it arrives: the fast phase runs from the flow state "P
 xvfb-run). LP_PROGRAM=path/to/LuckyParlor.Desktop.dll starts that build instead of building Release.
 """
 import os
+import shutil
 import subprocess
 import sys
 import tempfile
 import time
 
 root = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
-rates = [int(a) for a in sys.argv[1:]] or [30, 60, 144]
+args = sys.argv[1:]
+runs = 1
+if len(args) >= 2 and args[0] == "-n":
+    runs = int(args[1])
+    args = args[2:]
+rates = [int(a) for a in args] or [30, 60, 144]
 work = tempfile.mkdtemp()
 program = os.environ.get("LP_PROGRAM")
 if not program:
@@ -30,8 +36,8 @@ with open(script, "w") as f:
     f.write("wait-for GameLobby 60\nwait-for LuckBonusGame 10\nwait 1\nclick MyBTN_Spin\nwait 5\nquit\n")
 
 ok = True
-for fps in rates:
-    data = os.path.join(work, f"data-{fps}")
+for fps in rates * runs:
+    data = tempfile.mkdtemp(dir=work)
     game = subprocess.Popen(start + ["--data-dir", data, "--lang", "en", "--fps", str(fps), "--ad-setting", "auto=skip",
                                      "--script", script], stderr=subprocess.PIPE, stdout=subprocess.DEVNULL, bufsize=0)
     began = ended = None
@@ -54,4 +60,5 @@ for fps in rates:
     within = abs(wall - 1.60) <= 0.05
     ok = ok and within
     print(f"--fps {fps}: fast phase {wall:.3f} s wall ({'within' if within else 'OUTSIDE'} 1.60 s +- 0.05); {rate_line}")
+shutil.rmtree(work, ignore_errors=True)
 sys.exit(0 if ok else 1)
