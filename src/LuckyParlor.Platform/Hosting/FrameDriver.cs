@@ -48,6 +48,9 @@ public sealed class FrameDriver
 
     public Action? Draw { get; init; }
 
+    /// <summary>Real (or stepped) time since the last frame, for input that repeats while held.</summary>
+    public double Elapsed { get; private set; }
+
     /// <summary>Drawn frames run so far.</summary>
     public long Frames { get; private set; }
 
@@ -77,12 +80,17 @@ public sealed class FrameDriver
     public int Frame(double elapsed)
     {
         var steps = StepsDue(elapsed);
+        Elapsed = elapsed;
         Run(steps);
         return steps;
     }
 
     /// <summary>A frame on the stepped clock: exactly one step.</summary>
-    public void SteppedFrame() => Run(1);
+    public void SteppedFrame()
+    {
+        Elapsed = Step;
+        Run(1);
+    }
 
     private void Run(int steps)
     {
