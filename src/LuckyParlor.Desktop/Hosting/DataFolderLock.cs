@@ -1,4 +1,5 @@
 using System.Globalization;
+using LuckyParlor.Platform.Storage;
 
 namespace LuckyParlor.Desktop.Hosting;
 
@@ -41,7 +42,31 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            var stream = new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            var path = Path.Combine(folder, FileName);
+            var kind = SafeFile.KindOf(path, out _);
+            if (kind == FileKind.Directory)
+            {
+                problem = path + " is a folder";
+                return LockOutcome.Unavailable;
+            }
+
+            if (kind is FileKind.Link or FileKind.Special)
+            {
+                // Not a file of ours: the link or FIFO goes, never what it points at.
+                File.Delete(path);
+                kind = FileKind.Missing;
+            }
+
+            FileStream stream;
+            try
+            {
+                stream = new FileStream(path, kind == FileKind.Missing ? FileMode.CreateNew : FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException) when (kind == FileKind.Missing && File.Exists(path))
+            {
+                // A second copy started at the same moment made it first; its lock decides.
+                stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+            }
             try
             {
                 // Only a hint for a person looking at the folder; the lock itself is what counts.
@@ -71,7 +96,17 @@ public sealed class DataFolderLock : IDisposable
     }
 
     /// <summary>Lets go of the lock.</summary>
-    public void Dispose() => stream.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            stream.Dispose();
+        }
+        catch (IOException)
+        {
+            // A full disk cannot flush the pid hint; the lock goes with the handle all the same.
+        }
+    }
 
     private static bool IsHeld(IOException e)
     {

@@ -29,6 +29,22 @@ public sealed class DataFolderLockTests : IDisposable
     }
 
     [Fact]
+    public void A_link_named_as_the_lock_file_is_replaced_and_what_it_points_at_is_never_touched()
+    {
+        var folder = temp.Sub("data");
+        Directory.CreateDirectory(folder);
+        var foreign = temp.Sub("foreign.txt");
+        File.WriteAllText(foreign, "someone else's file");
+        File.CreateSymbolicLink(Path.Combine(folder, DataFolderLock.FileName), foreign);
+
+        Assert.Equal(LockOutcome.Taken, DataFolderLock.TryTake(folder, out var held, out _));
+        held!.Dispose();
+
+        Assert.Equal("someone else's file", File.ReadAllText(foreign));
+        Assert.Null(new FileInfo(Path.Combine(folder, DataFolderLock.FileName)).LinkTarget);
+    }
+
+    [Fact]
     public void A_folder_that_cannot_be_made_is_no_lock_at_all_and_never_a_claim_that_the_game_runs()
     {
         var plainFile = temp.Sub("file");
