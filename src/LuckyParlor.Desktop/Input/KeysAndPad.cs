@@ -1,3 +1,4 @@
+using LuckyParlor.Desktop.Logging;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
 using Raylib_cs;
@@ -5,34 +6,14 @@ using Raylib_cs;
 namespace LuckyParlor.Desktop.Input;
 
 /// <summary>
-/// The keyboard and the first gamepad, read from raylib once a frame and handed to the world's
-/// focus. Moving or clicking the mouse hides the focus ring again.
+/// The keyboard (this frame's latched presses, so a tap shorter than a frame still counts once) and
+/// the first gamepad, handed to the world's focus once a frame. Moving or clicking the mouse hides
+/// the focus ring again.
 /// </summary>
 internal sealed class KeysAndPad
 {
-    private static readonly (KeyboardKey Physical, Key Key)[] Keys =
-    [
-        (KeyboardKey.Escape, Key.Escape),
-        (KeyboardKey.Space, Key.Space),
-        (KeyboardKey.Tab, Key.Tab),
-        (KeyboardKey.Up, Key.Up),
-        (KeyboardKey.Down, Key.Down),
-        (KeyboardKey.Left, Key.Left),
-        (KeyboardKey.Right, Key.Right),
-        (KeyboardKey.One, Key.Digit1),
-        (KeyboardKey.Two, Key.Digit2),
-        (KeyboardKey.Three, Key.Digit3),
-        (KeyboardKey.Four, Key.Digit4),
-        (KeyboardKey.Kp1, Key.Digit1),
-        (KeyboardKey.Kp2, Key.Digit2),
-        (KeyboardKey.Kp3, Key.Digit3),
-        (KeyboardKey.Kp4, Key.Digit4),
-        (KeyboardKey.Z, Key.Z),
-        (KeyboardKey.C, Key.C),
-        (KeyboardKey.R, Key.R),
-        (KeyboardKey.D, Key.D),
-        (KeyboardKey.A, Key.A),
-    ];
+    // Held arrows and Tab walk on at the keyboard's repeat rate.
+    private static readonly KeyboardKey[] Repeating = [KeyboardKey.Tab, KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right];
 
     private static readonly (GamepadButton Physical, PadButton Button)[] PadButtons =
     [
@@ -47,7 +28,7 @@ internal sealed class KeysAndPad
 
     private readonly StickDirections stick = new();
 
-    public void Update(World world, double dt)
+    public void Update(World world, IReadOnlyList<KeyboardKey> pressed, bool alt, double dt, HostLog? trace)
     {
         var focus = FocusNavigator.Of(world);
         var mouse = Raylib.GetMouseDelta();
@@ -56,22 +37,22 @@ internal sealed class KeysAndPad
             focus.PointerUsed();
         }
 
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        foreach (var (physical, key) in Keys)
+        for (var i = 0; i < pressed.Count; i++)
         {
-            // Held arrows and Tab walk on at the keyboard's repeat rate.
-            var repeats = key is Key.Tab or Key.Up or Key.Down or Key.Left or Key.Right;
-            if (Raylib.IsKeyPressed(physical) || (repeats && Raylib.IsKeyPressedRepeat(physical)))
+            // Alt+Enter is the host's full-screen switch.
+            if (KeyOf(pressed[i], alt) is { } key)
             {
-                focus.Key(key, shift);
+                Send(focus, key, shift, trace);
             }
         }
 
-        // Alt+Enter is the host's full-screen switch.
-        if (!alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)))
+        foreach (var physical in Repeating)
         {
-            focus.Key(Key.Enter, shift);
+            if (Raylib.IsKeyPressedRepeat(physical) && KeyOf(physical, alt) is { } key)
+            {
+                Send(focus, key, shift, trace);
+            }
         }
 
         if (!Raylib.IsGamepadAvailable(0))
@@ -94,4 +75,34 @@ internal sealed class KeysAndPad
             focus.Pad(dir);
         }
     }
+
+    private static void Send(FocusNavigator focus, Key key, bool shift, HostLog? trace)
+    {
+        if (focus.Key(key, shift) && trace != null)
+        {
+            trace.Info($"input: key {key} pressed {focus.Focused?.Owner.Name}");
+        }
+    }
+
+    private static Key? KeyOf(KeyboardKey physical, bool alt) => physical switch
+    {
+        KeyboardKey.Escape => Key.Escape,
+        KeyboardKey.Space => Key.Space,
+        KeyboardKey.Enter or KeyboardKey.KpEnter when !alt => Key.Enter,
+        KeyboardKey.Tab => Key.Tab,
+        KeyboardKey.Up => Key.Up,
+        KeyboardKey.Down => Key.Down,
+        KeyboardKey.Left => Key.Left,
+        KeyboardKey.Right => Key.Right,
+        KeyboardKey.One or KeyboardKey.Kp1 => Key.Digit1,
+        KeyboardKey.Two or KeyboardKey.Kp2 => Key.Digit2,
+        KeyboardKey.Three or KeyboardKey.Kp3 => Key.Digit3,
+        KeyboardKey.Four or KeyboardKey.Kp4 => Key.Digit4,
+        KeyboardKey.Z => Key.Z,
+        KeyboardKey.C => Key.C,
+        KeyboardKey.R => Key.R,
+        KeyboardKey.D => Key.D,
+        KeyboardKey.A => Key.A,
+        _ => null,
+    };
 }
