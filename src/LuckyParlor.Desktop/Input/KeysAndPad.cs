@@ -80,7 +80,7 @@ internal sealed class KeysAndPad
     {
         if (focus.Key(key, shift) && trace != null)
         {
-            trace.Info($"input: key {key} pressed {focus.Focused?.Owner.Name}");
+            trace.Info($"input: key {key} pressed {focus.LastPressed?.Owner.Name}");
         }
     }
 

@@ -39,6 +39,9 @@ public sealed class FocusNavigator : IFrameSystem
     /// <summary>Whether the ring is shown: after a key or the gamepad moved or used the focus, until the pointer is used.</summary>
     public bool RingVisible { get; private set; }
 
+    /// <summary>The button the last key or gamepad press pressed (for traces).</summary>
+    public Button? LastPressed { get; private set; }
+
     /// <summary>The pointer was used: the ring hides (the focus stays where it was for the next key).</summary>
     public void PointerUsed() => RingVisible = false;
 
@@ -54,7 +57,7 @@ public sealed class FocusNavigator : IFrameSystem
                 // Enter presses what the ring marks; a screen's own Enter binding comes second.
                 if (RingVisible && Validate() is { } f)
                 {
-                    return f.Click();
+                    return Press(f);
                 }
 
                 if (PressBound(key))
@@ -149,7 +152,18 @@ public sealed class FocusNavigator : IFrameSystem
         return false;
     }
 
-    private bool PressBound(Key key) => InputRouter.ButtonForKey(world, key)?.Click() ?? false;
+    private bool PressBound(Key key) => InputRouter.ButtonForKey(world, key) is { } b && Press(b);
+
+    private bool Press(Button b)
+    {
+        if (!b.Click())
+        {
+            return false;
+        }
+
+        LastPressed = b;
+        return true;
+    }
 
     private bool PressFocused()
     {
@@ -161,7 +175,7 @@ public sealed class FocusNavigator : IFrameSystem
             return false;
         }
 
-        return f.Click();
+        return Press(f);
     }
 
     private void ShowRing()
