@@ -144,8 +144,15 @@ internal sealed class RaylibHost : IScriptHost
         }
 
         var system = new DesktopSystem(language, storage.Game);
+        var player = new DesktopPlayerSettings(storage.Settings, storage.Folder, storage.Game, () => IsFullScreen, ToggleFullScreen);
+        if (player.StoredFullScreen && !IsFullScreen)
+        {
+            ToggleFullScreen();
+        }
+
         var world = new World(new EngineServices
         {
+            Settings = player,
             Random = SystemRandomSource.Instance,
             Prefs = storage.Prefs,
             Log = storage.Game,

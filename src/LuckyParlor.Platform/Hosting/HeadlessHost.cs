@@ -27,11 +27,15 @@ public sealed class HeadlessHost : IDisposable
             Audio = new AudioSystem(Audio),
             Screen = Screen,
             System = System,
+            Settings = Settings,
         });
         Engine.SetWorld(World);
     }
 
     public World World { get; }
+
+    /// <summary>The player's settings, in memory.</summary>
+    public MemoryPlayerSettings Settings { get; } = new();
 
     public CapturingLog Log { get; }
 

@@ -17,6 +17,7 @@ public static class FirstScene
         ads.AddComponent<AdmobOpenAdController>();
         ads.AddComponent(new Ads { Vexa = settings.Vexa });
         world.Spawn(ads);
+        Centre.PlayerCentre.Install();
         world.Spawn(LoadingTemplate.Build());
     }
 }

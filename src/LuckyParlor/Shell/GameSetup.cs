@@ -25,5 +25,6 @@ public static class GameSetup
         FishPrawnCrabSetup.Register();
         LuckyWheelSetup.Register();
         Star97Setup.Register();
+        Centre.CentreSetup.Register();
     }
 }

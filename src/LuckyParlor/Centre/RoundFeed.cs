@@ -1,0 +1,127 @@
+using LuckyParlor.Games.FishPrawnCrab;
+using LuckyParlor.Games.LuckyWheel;
+using LuckyParlor.Games.RedBlack;
+using LuckyParlor.Games.Star97;
+using LuckyParlor.Platform;
+using LuckyParlor.Shell;
+
+namespace LuckyParlor.Centre;
+
+/// <summary>
+/// Turns the coin moves into finished rounds: the stakes of a game are summed until the move that
+/// settles its round (the dice table's and the wheel's owed count-up, the card table's and the
+/// slot's payout), and that round's outcome is read from the rule results the game has just used.
+/// </summary>
+public sealed class RoundFeed
+{
+    private readonly Action<RoundRecord> sink;
+    private long diceStake;
+    private long cardsStake;
+    private long slotStake;
+
+    public RoundFeed(Action<RoundRecord> sink) => this.sink = sink;
+
+    public void Attach() => CoinLedger.Recorded += OnMove;
+
+    public void Detach() => CoinLedger.Recorded -= OnMove;
+
+    private void OnMove(CoinMove m)
+    {
+        switch (m.Source, m.Kind)
+        {
+            case (CoinLedger.FishPrawnCrab, CoinMoveKind.Stake):
+                diceStake += m.Amount;
+                break;
+            case (CoinLedger.FishPrawnCrab, CoinMoveKind.Owed):
+                Dice(m.Amount);
+                break;
+            case (CoinLedger.RedBlack, CoinMoveKind.Stake):
+                cardsStake += m.Amount;
+                break;
+            case (CoinLedger.RedBlack, CoinMoveKind.Payout):
+                Cards(m.Amount);
+                break;
+            case (CoinLedger.Star97, CoinMoveKind.Stake):
+                slotStake += m.Amount;
+                break;
+            case (CoinLedger.Star97, CoinMoveKind.Payout):
+                Slot(m.Amount);
+                break;
+            case (CoinLedger.WheelPrize, CoinMoveKind.Owed):
+                Wheel(m.Amount);
+                break;
+        }
+    }
+
+    private static long Now => Engine.Settings.Now.ToUnixTimeSeconds();
+
+    private void Dice(long won)
+    {
+        var staked = diceStake;
+        diceStake = 0;
+        if (staked == 0)
+        {
+            return;
+        }
+
+        sink(new RoundRecord(GameKind.Dice, Now, [.. FPC_Data.MyBet], [.. FPC_Data.OpenDice], won, SaturatedAdd(FPC_Data.MyCoins, won)));
+    }
+
+    private void Cards(long won)
+    {
+        var staked = cardsStake;
+        cardsStake = 0;
+        var table = FindTable();
+        if (staked == 0 || table == null)
+        {
+            return;
+        }
+
+        var red = table.RB_Result[0];
+        var black = table.RB_Result[1];
+        int[] outcome =
+        [
+            red.MaxCard[0].Num, red.MaxCard[1].Num, red.MaxCard[2].Num,
+            black.MaxCard[0].Num, black.MaxCard[1].Num, black.MaxCard[2].Num,
+            red.RB_Type, black.RB_Type, table.Winner,
+        ];
+        sink(new RoundRecord(GameKind.Cards, Now, [.. table.MyBet], outcome, won, RB_Data.MyCredit));
+    }
+
+    private void Slot(long won)
+    {
+        var staked = slotStake;
+        slotStake = 0;
+        if (staked == 0)
+        {
+            return;
+        }
+
+        var outcome = new int[18];
+        S97_Data.RollFrame.AsSpan(0, 9).CopyTo(outcome);
+        S97_Data.LineWin.AsSpan(0, 8).CopyTo(outcome.AsSpan(9));
+        outcome[17] = S97_Data.LineWin[9];
+        sink(new RoundRecord(GameKind.Slot, Now, [staked], outcome, won, S97_Data.MyCoins));
+    }
+
+    private void Wheel(long prize)
+    {
+        var sector = Array.IndexOf(Cs_LuckyBonusGame.SectorPrizes, (int)prize);
+        sink(new RoundRecord(GameKind.Wheel, Now, [], [sector], prize, SaturatedAdd(GsData.MyCoins, prize)));
+    }
+
+    private static Play_RedBlack? FindTable()
+    {
+        foreach (var root in Engine.World.TopLevel)
+        {
+            if (!root.IsDestroyed && root.GetComponent<Play_RedBlack>() is { } t)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    private static long SaturatedAdd(long a, long b) => b > 0 && a > long.MaxValue - b ? long.MaxValue : a + b;
+}
