@@ -6,13 +6,14 @@ using LuckyParlor.Shell;
 namespace LuckyParlor.Centre;
 
 /// <summary>
-/// Keeps a table's session line current (redrawn once a second or when a round is recorded) and
+/// Keeps a table's session line current (redrawn when the minute or the session's coins change) and
 /// shows the play-time reminder when it is due.
 /// </summary>
 public sealed class Cs_SessionLine : Component
 {
     private TextLabel? label;
-    private double next;
+    private int shownMinutes = -1;
+    private long shownNet;
 
     protected override void OnStart()
     {
@@ -22,7 +23,8 @@ public sealed class Cs_SessionLine : Component
 
     protected override void OnTick()
     {
-        if (Engine.Time >= next)
+        // Redrawn only when a figure changes, so a settled table allocates nothing.
+        if ((int)(PlayerCentre.SessionSeconds / 60) != shownMinutes || PlayerCentre.SessionNet != shownNet)
         {
             Redraw();
         }
@@ -32,7 +34,8 @@ public sealed class Cs_SessionLine : Component
 
     private void Redraw()
     {
-        next = Engine.Time + 1;
+        shownMinutes = (int)(PlayerCentre.SessionSeconds / 60);
+        shownNet = PlayerCentre.SessionNet;
         if (label != null)
         {
             label.Text = StatsPage.SessionLine(GsData.LanguageMode);
