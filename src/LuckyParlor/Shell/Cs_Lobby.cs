@@ -56,12 +56,10 @@ public sealed class Cs_Lobby : Component
             return;
         }
 
-        GsData.MyCoins += 3000;
-        CoinLedger.Grant(CoinLedger.LobbyVideo, 3000);
+        Wallet.Grant(CoinGame.Lobby, CoinGrant.Video, 3000);
         MsgTip.SetActive(true);
         Cs_Tip.SetText(Texts.LobbyRewardPrefix.Now + GsData.MyCoins.ToString(CultureInfo.InvariantCulture), "", "", Texts.Ok.Now, "Nothing");
-        MyTools.SetLong(PrefKeys.Credit, GsData.MyCoins);
-        Engine.Prefs.Save();
+        Wallet.Store(CoinGame.Lobby);
         ShowCredit();
     }
 

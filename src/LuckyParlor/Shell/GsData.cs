@@ -3,7 +3,7 @@ namespace LuckyParlor.Shell;
 /// <summary>The run-wide shared values.</summary>
 public static class GsData
 {
-    /// <summary>The player's coin balance for the current run.</summary>
+    /// <summary>The player's coin balance for the current run; only the <see cref="Wallet"/> changes it (and resets it).</summary>
     public static long MyCoins = 10000;
 
     /// <summary>Lottery tickets, one per wheel spin.</summary>
@@ -20,7 +20,6 @@ public static class GsData
 
     internal static void ResetStatics()
     {
-        MyCoins = 10000;
         MyTickets = 1;
         LanguageMode = 0;
         ReShowCoins = false;
