@@ -8,9 +8,10 @@ using LuckyParlor.Shell;
 namespace LuckyParlor.Centre;
 
 /// <summary>
-/// Turns the coin moves into finished rounds: the stakes of a game are summed until the move that
+/// Turns the wallet's moves into finished rounds: the stakes of a game are summed until the move that
 /// settles its round (the dice table's and the wheel's owed count-up, the card table's and the
 /// slot's payout), and that round's outcome is read from the rule results the game has just used.
+/// No screen records a round itself.
 /// </summary>
 public sealed class RoundFeed
 {
@@ -21,41 +22,41 @@ public sealed class RoundFeed
 
     public RoundFeed(Action<RoundRecord> sink) => this.sink = sink;
 
-    public void Attach() => CoinLedger.Recorded += OnMove;
+    public void Attach() => Wallet.Moved += OnMove;
 
-    public void Detach() => CoinLedger.Recorded -= OnMove;
+    public void Detach() => Wallet.Moved -= OnMove;
 
-    private void OnMove(CoinMove m)
+    private void OnMove(WalletMove m)
     {
-        switch (m.Source, m.Kind)
+        switch (m.Game, m.Kind)
         {
-            case (CoinLedger.FishPrawnCrab, CoinMoveKind.Stake):
+            case (CoinGame.FishPrawnCrab, CoinMoveKind.Stake):
                 diceStake += m.Amount;
                 break;
-            case (CoinLedger.FishPrawnCrab, CoinMoveKind.Owed):
-                Dice(m.Amount);
+            case (CoinGame.FishPrawnCrab, CoinMoveKind.Owed):
+                Dice(m.Amount, m.BalanceAfter);
                 break;
-            case (CoinLedger.RedBlack, CoinMoveKind.Stake):
+            case (CoinGame.RedBlack, CoinMoveKind.Stake):
                 cardsStake += m.Amount;
                 break;
-            case (CoinLedger.RedBlack, CoinMoveKind.Payout):
-                Cards(m.Amount);
+            case (CoinGame.RedBlack, CoinMoveKind.Payout):
+                Cards(m.Amount, m.BalanceAfter);
                 break;
-            case (CoinLedger.Star97, CoinMoveKind.Stake):
+            case (CoinGame.Star97, CoinMoveKind.Stake):
                 slotStake += m.Amount;
                 break;
-            case (CoinLedger.Star97, CoinMoveKind.Payout):
-                Slot(m.Amount);
+            case (CoinGame.Star97, CoinMoveKind.Payout):
+                Slot(m.Amount, m.BalanceAfter);
                 break;
-            case (CoinLedger.WheelPrize, CoinMoveKind.Owed):
-                Wheel(m.Amount);
+            case (CoinGame.LuckyWheel, CoinMoveKind.Owed):
+                Wheel(m.Amount, m.BalanceAfter);
                 break;
         }
     }
 
     private static long Now => Engine.Settings.Now.ToUnixTimeSeconds();
 
-    private void Dice(long won)
+    private void Dice(long won, long balance)
     {
         var staked = diceStake;
         diceStake = 0;
@@ -64,10 +65,10 @@ public sealed class RoundFeed
             return;
         }
 
-        sink(new RoundRecord(GameKind.Dice, Now, [.. FPC_Data.MyBet], [.. FPC_Data.OpenDice], won, SaturatedAdd(FPC_Data.MyCoins, won)));
+        sink(new RoundRecord(GameKind.Dice, Now, [.. FPC_Data.MyBet], [.. FPC_Data.OpenDice], won, Wallet.Add(balance, won)));
     }
 
-    private void Cards(long won)
+    private void Cards(long won, long balance)
     {
         var staked = cardsStake;
         cardsStake = 0;
@@ -85,10 +86,10 @@ public sealed class RoundFeed
             black.MaxCard[0].Num, black.MaxCard[1].Num, black.MaxCard[2].Num,
             red.RB_Type, black.RB_Type, table.Winner,
         ];
-        sink(new RoundRecord(GameKind.Cards, Now, [.. table.MyBet], outcome, won, RB_Data.MyCredit));
+        sink(new RoundRecord(GameKind.Cards, Now, [.. table.MyBet], outcome, won, balance));
     }
 
-    private void Slot(long won)
+    private void Slot(long won, long balance)
     {
         var staked = slotStake;
         slotStake = 0;
@@ -101,13 +102,13 @@ public sealed class RoundFeed
         S97_Data.RollFrame.AsSpan(0, 9).CopyTo(outcome);
         S97_Data.LineWin.AsSpan(0, 8).CopyTo(outcome.AsSpan(9));
         outcome[17] = S97_Data.LineWin[9];
-        sink(new RoundRecord(GameKind.Slot, Now, [staked], outcome, won, S97_Data.MyCoins));
+        sink(new RoundRecord(GameKind.Slot, Now, [staked], outcome, won, balance));
     }
 
-    private void Wheel(long prize)
+    private void Wheel(long prize, long balance)
     {
         var sector = Array.IndexOf(Cs_LuckyBonusGame.SectorPrizes, (int)prize);
-        sink(new RoundRecord(GameKind.Wheel, Now, [], [sector], prize, SaturatedAdd(GsData.MyCoins, prize)));
+        sink(new RoundRecord(GameKind.Wheel, Now, [], [sector], prize, Wallet.Add(balance, prize)));
     }
 
     private static Play_RedBlack? FindTable()
@@ -122,6 +123,4 @@ public sealed class RoundFeed
 
         return null;
     }
-
-    private static long SaturatedAdd(long a, long b) => b > 0 && a > long.MaxValue - b ? long.MaxValue : a + b;
 }
