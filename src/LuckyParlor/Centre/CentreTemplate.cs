@@ -23,7 +23,7 @@ public static class CentreTemplate
         for (var g = 0; g < 4; g++)
         {
             var i = g;
-            var b = root.Add(Ui.Button("BTN_Game" + g, CentreButtons.GameName((GameKind)g)[lang], -240 + (g * 160), 490, 152, 58, ButtonStyle.Dark, () => cs.BTN_Game(i), lang == 1 ? 19 : 24));
+            var b = root.Add(Ui.Button("BTN_Game" + g, CentreButtons.GameName((GameKind)g)[lang], -240 + (g * 160), 490, 152, 58, ButtonStyle.Dark, () => cs.BTN_Game(i), lang == 1 ? 17 : 24));
             games[g] = Ui.ButtonOf(b);
         }
 

@@ -71,7 +71,7 @@ public static class RecallRows
                     }
 
                     var type = r.Outcome[6 + h];
-                    var name = type is >= 0 and <= 5 ? (lang == 1 ? Texts.RulesCardTypesEn[type] : Texts.RbCardType[type]) : "?";
+                    var name = (h == 0 ? Texts.RecallRed : Texts.RecallBlack)[lang] + " " + (type is >= 0 and <= 5 ? (lang == 1 ? Texts.RulesCardTypesEn[type] : Texts.RbCardType[type]) : "?");
                     row.Add(Ui.Label("Type" + h, name, x0 + 40, -30, 146, 20, 15, h == 0 ? Palette.RedLight : Palette.Cream));
                 }
 
@@ -79,7 +79,7 @@ public static class RecallRows
             case GameKind.Wheel:
                 var sector = r.Outcome[0];
                 var prize = sector >= 0 && sector < Cs_LuckyBonusGame.SectorPrizes.Length ? Cs_LuckyBonusGame.SectorPrizes[sector] : 0;
-                row.Add(Ui.Image("Sector", 150, 0, 220, 56, UiSprites.Pill(220, 56)));
+                row.Add(Ui.Image("Sector", 150, 0, 220, 56, null, sector >= 0 && sector < WheelArt.SectorColors.Length ? WheelArt.SectorColors[sector] : Palette.InkSoft));
                 row.Add(Ui.Label("Prize", "+ " + prize.ToString("N0", CultureInfo.InvariantCulture), 150, 0, 200, 40, 28, Palette.GoldLight));
                 break;
             default:

@@ -83,6 +83,8 @@ public static partial class Texts
     public static readonly Txt RecallNoLine = new("沒有連線", "no line");
     public static readonly Txt RecallFullFrame = new("全盤", "full frame");
     public static readonly Txt RecallTicket = new("1 張彩票", "1 ticket");
+    public static readonly Txt RecallRed = new("紅方", "Red:");
+    public static readonly Txt RecallBlack = new("黑方", "Black:");
 
     public static readonly Txt StatsBody = new(
         "自 {0} 起\n\n局數 {1}\n押注 {2}\n派彩 {3}\n淨輸贏 {4}\n最大贏分 {5}\n最長連贏 {6} 局\n最長連輸 {7} 局\n\n實際回報率 {8}\n理論回報率 {9}",

@@ -30,7 +30,7 @@ public static partial class Texts
     public static readonly Txt RbExitNo = new("否", "No");
     public static readonly Txt RbExitGo = new("下一步", "Next");
 
-    public static string RbTitle => Rb(new Txt("紅黑大戰", "RED & BLACK"));
+    public static string RbTitle => Rb(new Txt("紅黑大戰", "RED-BLACK"));
     public static string RbRed => Rb(new Txt("紅方", "RED"));
     public static string RbBlack => Rb(new Txt("黑方", "BLACK"));
     public static string RbLucky => Rb(new Txt("幸運一擊", "LUCKY"));
@@ -39,7 +39,7 @@ public static partial class Texts
     public static string RbLuckyPays1 => Rb(new Txt("對子x2  順子x3  同花x4", "Pair x2  Straight x3  Flush x4"));
     public static string RbLuckyPays2 => Rb(new Txt("同花順x10  豹子x15", "Str. flush x10  Trips x15"));
     public static string RbWinCaption => Rb(new Txt("贏得", "WIN"));
-    public static string RbRecord => Rb(new Txt("路單", "Record"));
+    public static string RbRecord => Rb(new Txt("路單", "Log"));
     public static string RbAutoBet => Rb(new Txt("自動", "Auto"));
     public static string RbStake => Rb(new Txt("押注", "Bet"));
     public static string RbWin => Rb(new Txt("勝", "Win"));

@@ -72,7 +72,7 @@ public static class RedBlackTableTemplate
         t.Sound_Tx = [RedBlackTableArt.Sound(84, off: false), RedBlackTableArt.Sound(84, off: true)];
         var sound = root.Add(Ui.IconButton("MyBTN_SoundOff", t.Sound_Tx[S97_Data.IsSoundOff ? 1 : 0]!, 300, 588, 84, 84, t.Fun_MyBtn_SoundOff));
         t.MyBTN_SoundOff = Ui.ButtonOf(sound);
-        root.Add(Centre.CentreButtons.Help(Centre.GameKind.Cards, 208, 588));
+        root.Add(Centre.CentreButtons.Help(Centre.GameKind.Cards, -222, 588, 60));
         root.Add(Centre.CentreButtons.SessionLine(0, 540));
     }
 
