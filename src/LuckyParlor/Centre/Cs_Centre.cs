@@ -99,8 +99,7 @@ public sealed class Cs_Centre : Component
 
     public void BTN_ResetStats()
     {
-        PlayerCentre.Stats.Reset(Game, Engine.Settings.Now.ToUnixTimeSeconds());
-        PlayerCentre.SaveStats();
+        PlayerCentre.ResetStats(Game);
         Show(Game, View);
     }
 

@@ -112,7 +112,18 @@ public static class PlayerCentre
         Recorded?.Invoke(r);
     }
 
-    /// <summary>Writes the statistics (after a reset).</summary>
+    /// <summary>Raised after a game's statistics were started over.</summary>
+    public static event Action<GameKind>? StatsReset;
+
+    /// <summary>Starts a game's statistics over from now and writes them.</summary>
+    public static void ResetStats(GameKind game)
+    {
+        Stats.Reset(game, Engine.Settings.Now.ToUnixTimeSeconds());
+        SaveStats();
+        StatsReset?.Invoke(game);
+    }
+
+    /// <summary>Writes the statistics.</summary>
     public static void SaveStats()
     {
         if (store != null)
@@ -125,6 +136,9 @@ public static class PlayerCentre
             store.Save();
         }
     }
+
+    /// <summary>Stakes of the game's round now under way, not yet in the statistics.</summary>
+    public static long PendingStake(GameKind game) => feed?.Pending(game) ?? 0;
 
     /// <summary>Seconds played this session.</summary>
     public static double SessionSeconds => Engine.Time - SessionStart;
@@ -145,5 +159,6 @@ public static class PlayerCentre
         SessionStart = 0;
         SessionNet = 0;
         Recorded = null;
+        StatsReset = null;
     }
 }

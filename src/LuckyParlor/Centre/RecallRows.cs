@@ -43,6 +43,12 @@ public static class RecallRows
 
     private static void Pieces(SceneObject row, RoundRecord r, int lang)
     {
+        if (r.Outcome.Length > 0 && r.Outcome[0] < 0)
+        {
+            row.Add(Ui.Label("Left", Texts.RecallAbandoned[lang], 150, 0, 300, 40, 20, Palette.GoldLight));
+            return;
+        }
+
         switch (r.Game)
         {
             case GameKind.Dice:

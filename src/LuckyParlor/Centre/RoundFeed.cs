@@ -24,6 +24,15 @@ public sealed class RoundFeed
 
     public void Attach() => Wallet.Moved += OnMove;
 
+    /// <summary>Stakes of a round of the game that is not settled yet.</summary>
+    public long Pending(GameKind game) => game switch
+    {
+        GameKind.Dice => diceStake,
+        GameKind.Cards => cardsStake,
+        GameKind.Slot => slotStake,
+        _ => 0,
+    };
+
     public void Detach() => Wallet.Moved -= OnMove;
 
     private void OnMove(WalletMove m)
@@ -65,7 +74,9 @@ public sealed class RoundFeed
             return;
         }
 
-        sink(new RoundRecord(GameKind.Dice, Now, [.. FPC_Data.MyBet], [.. FPC_Data.OpenDice], won, Wallet.Add(balance, won)));
+        long[] stakes = [.. FPC_Data.MyBet];
+        Abandoned(GameKind.Dice, staked, stakes, balance);
+        sink(new RoundRecord(GameKind.Dice, Now, stakes, [.. FPC_Data.OpenDice], won, Wallet.Add(balance, won)));
     }
 
     private void Cards(long won, long balance)
@@ -86,7 +97,9 @@ public sealed class RoundFeed
             black.MaxCard[0].Num, black.MaxCard[1].Num, black.MaxCard[2].Num,
             red.RB_Type, black.RB_Type, table.Winner,
         ];
-        sink(new RoundRecord(GameKind.Cards, Now, [.. table.MyBet], outcome, won, balance));
+        long[] stakes = [.. table.MyBet];
+        Abandoned(GameKind.Cards, staked, stakes, balance - won);
+        sink(new RoundRecord(GameKind.Cards, Now, stakes, outcome, won, balance));
     }
 
     private void Slot(long won, long balance)
@@ -109,6 +122,28 @@ public sealed class RoundFeed
     {
         var sector = Array.IndexOf(Cs_LuckyBonusGame.SectorPrizes, (int)prize);
         sink(new RoundRecord(GameKind.Wheel, Now, [], [sector], prize, Wallet.Add(balance, prize)));
+    }
+
+    /// <summary>
+    /// Stakes beyond this round's own belong to a round the player left before its result (the
+    /// stakes are gone): it is recorded first, with no outcome and no payout.
+    /// </summary>
+    private void Abandoned(GameKind game, long staked, long[] stakes, long balanceBefore)
+    {
+        long own = 0;
+        foreach (var s in stakes)
+        {
+            own += s;
+        }
+
+        if (staked > own)
+        {
+            var outcome = new int[RoundRecord.OutcomeLength(game)];
+            Array.Fill(outcome, -1);
+            var left = new long[stakes.Length];
+            left[0] = staked - own;
+            sink(new RoundRecord(game, Now, left, outcome, 0, Wallet.Add(balanceBefore, own)));
+        }
     }
 
     private static Play_RedBlack? FindTable()

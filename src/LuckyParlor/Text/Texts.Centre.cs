@@ -84,6 +84,7 @@ public static partial class Texts
     public static readonly Txt RecallFullFrame = new("全盤", "full frame");
     public static readonly Txt RecallTicket = new("1 張彩票", "1 ticket");
     public static readonly Txt RecallRed = new("紅方", "Red:");
+    public static readonly Txt RecallAbandoned = new("離開了，未開獎", "Left before the result");
     public static readonly Txt RecallBlack = new("黑方", "Black:");
 
     public static readonly Txt StatsBody = new(
