@@ -127,7 +127,13 @@ public static class RecallRows
             }
         }
 
-        var text = lines.Count == 0 ? Texts.RecallNoLine[lang] : string.Format(CultureInfo.InvariantCulture, Texts.RecallLines[lang], string.Join(",", lines));
-        return r.Outcome[17] > 0 ? text + "\n" + Texts.RecallFullFrame[lang] : text;
+        var full = r.Outcome[17] > 0;
+        if (lines.Count == 0)
+        {
+            return full ? Texts.RecallFullFrame[lang] : Texts.RecallNoLine[lang];
+        }
+
+        var text = string.Format(CultureInfo.InvariantCulture, Texts.RecallLines[lang], string.Join(",", lines));
+        return full ? text + "\n" + Texts.RecallFullFrame[lang] : text;
     }
 }
