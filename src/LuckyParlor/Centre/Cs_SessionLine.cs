@@ -29,7 +29,13 @@ public sealed class Cs_SessionLine : Component
             Redraw();
         }
 
-        Reminder.Check();
+        var screen = Owner;
+        while (screen.Parent != null)
+        {
+            screen = screen.Parent;
+        }
+
+        Reminder.Check(screen);
     }
 
     private void Redraw()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using LuckyParlor.Art;
 using LuckyParlor.Platform;
+using LuckyParlor.Platform.Scene;
 using LuckyParlor.Shell;
 using LuckyParlor.Text;
 
@@ -12,7 +13,7 @@ public static class Reminder
     private static int shown;
 
     /// <summary>Shows the reminder when the next one is due; a change of the interval counts from the session's start.</summary>
-    public static void Check()
+    public static void Check(SceneObject screen)
     {
         var minutes = Engine.Settings.ReminderMinutes;
         if (minutes <= 0)
@@ -27,8 +28,9 @@ public static class Reminder
         }
 
         shown = due;
+        // The dialog belongs to the screen that shows it, and goes when the screen goes.
         var (root, tip) = Ui.MsgTip("Reminder");
-        Engine.World.Spawn(root);
+        Engine.World.Spawn(root, screen);
         root.SetActive(true);
         var played = (int)(PlayerCentre.SessionSeconds / 60);
         tip.SetText(string.Format(CultureInfo.InvariantCulture, Texts.SessionReminder.Now, played, StatsPage.Signed(PlayerCentre.SessionNet)), "", "", Texts.Ok.Now, "Nothing");

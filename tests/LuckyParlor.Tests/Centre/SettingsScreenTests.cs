@@ -119,6 +119,11 @@ public class SettingsScreenTests : GameTest
         Host.RunFor((29 * 60) + 50);
         Assert.Null(Host.Find("Reminder"));
         Host.RunFor(15);
-        Assert.NotNull(Host.Find("Reminder"));
+        var reminder = Host.Find("Reminder");
+        Assert.NotNull(reminder);
+        Assert.NotNull(reminder.Parent?.GetComponent<Cs_Lobby>());
+        Assert.Contains("30", reminder.GetComponentInChildren<TextLabel>()!.Text, StringComparison.Ordinal);
+        Host.Press("Btn_OK");
+        Assert.Null(Host.Find("Reminder"));
     }
 }
