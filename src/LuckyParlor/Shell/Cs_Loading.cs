@@ -33,7 +33,12 @@ public sealed class Cs_Loading : Component
     }
 
     /// <summary>A stored balance of 999 or less (or none) starts the run with 10000, stored at once.</summary>
-    public static void RestoreBalance() => Wallet.Restore();
+    public static void RestoreBalance()
+    {
+        // No stored balance: the player has never played here before.
+        GsData.IsFirstRun = !Engine.Prefs.HasKey(PrefKeys.Credit);
+        Wallet.Restore();
+    }
 
     /// <summary>Tickets come from the store, or the current count is stored; used by the boot and the wheel.</summary>
     public static void RestoreTickets()

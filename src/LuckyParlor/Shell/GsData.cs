@@ -18,11 +18,15 @@ public static class GsData
     /// <summary>The lobby opens the wheel by itself when it starts (once per run).</summary>
     public static bool IsShowBonusGameUI = true;
 
+    /// <summary>This run found no stored balance: the player has never played here before.</summary>
+    public static bool IsFirstRun;
+
     internal static void ResetStatics()
     {
         MyTickets = 1;
         LanguageMode = 0;
         ReShowCoins = false;
         IsShowBonusGameUI = true;
+        IsFirstRun = false;
     }
 }

@@ -1,3 +1,4 @@
+using LuckyParlor.Art;
 using System.Globalization;
 using System.Numerics;
 using LuckyParlor.Platform;
@@ -18,8 +19,6 @@ namespace LuckyParlor.Games.FishPrawnCrab;
 /// </summary>
 public sealed class Cs_FishPrawnCrabUI : Component
 {
-    public const string LobbyPath = "Prefabs/GameLobby";
-
     /// <summary>The flow state.</summary>
     public static string Pa_Play = "";
 
@@ -40,6 +39,9 @@ public sealed class Cs_FishPrawnCrabUI : Component
     public Cs_MsgTip Cs_Tip = null!;
     public SceneObject WaitUI = null!;
     public Button MyBTN_WatchAds = null!;
+
+    /// <summary>Where the table's toasts rise from (refusals).</summary>
+    public SceneObject? ToastLayer;
     public int Ads_cnt;
     public int Ads_NeedCnt = 2;
     public int Ads_mode;
@@ -247,11 +249,15 @@ public sealed class Cs_FishPrawnCrabUI : Component
         ChangePlayFlow(FpcFlow.Pa_Init);
     }
 
+    /// <summary>Whether the exit button would open the leave dialog now.</summary>
+    public bool CanExit => Pa_Play == FpcFlow.Pa_WaitNext || (Pa_Play == FpcFlow.Pa_Bet && TotelBet == 0);
+
     /// <summary>The exit button: only between rounds or before the first stake of a round.</summary>
     public void Fun_MyBtn_GameExit()
     {
-        if (!(Pa_Play == FpcFlow.Pa_WaitNext || (Pa_Play == FpcFlow.Pa_Bet && TotelBet == 0)))
+        if (!CanExit)
         {
+            Ui.ShowToast(ToastLayer, Texts.FinishRoundFirst.Now);
             return;
         }
 
@@ -329,6 +335,10 @@ public sealed class Cs_FishPrawnCrabUI : Component
             if (AdmobInfo.IsVideoLoaded == "Yes" || (Shell.Ads.MyVexaADS is { } vexa && vexa.IsReadyShow()))
             {
                 MyBTN_WatchAds.Owner.SetActive(true);
+            }
+            else
+            {
+                Ui.ShowToast(ToastLayer, Texts.NotEnoughCoins.Now);
             }
 
             return;
@@ -741,7 +751,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
     {
         // Whatever reached the balance since the exit was confirmed (a late reward) goes along too.
         Wallet.HandBack(CoinGame.FishPrawnCrab);
-        Engine.Instantiate(LobbyPath);
+        Engine.Instantiate(Cs_Loading.LobbyPath);
         Engine.Destroy(Owner);
     }
 

@@ -95,10 +95,13 @@ public sealed partial class Play_RedBlack
 
     public void Fun_Bet_Lucky() => Do_MyBet(2);
 
+    /// <summary>Whether a stake by hand would be taken now (the bet areas look disabled otherwise).</summary>
+    public bool CanStake => PlayFlow_A == RedBlackFlow.PA_Bet && !IsAutoBet;
+
     /// <summary>Stakes the selected chip on area <paramref name="i"/> (0 Red, 1 Black, 2 Lucky), during betting only.</summary>
     public void Do_MyBet(int i)
     {
-        if (PlayFlow_A != RedBlackFlow.PA_Bet || IsAutoBet)
+        if (!CanStake)
         {
             return;
         }

@@ -404,6 +404,9 @@ public sealed partial class Play_RedBlack : Component
             DelayTime_Zero();
             Set_WinText(WinScore.ToString(CultureInfo.InvariantCulture));
             WinCoinFly = Engine.Instantiate(CoinFlyPath);
+
+            // On the table's canvas, beneath the dialogs.
+            WinCoinFly?.SetParent(_canvas, keepWorldPlacement: true);
             ChangePlayFlow(RedBlackFlow.PA_ShowScore);
         }
         else
