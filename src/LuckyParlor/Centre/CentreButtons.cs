@@ -25,10 +25,10 @@ public static class CentreButtons
     }
 
     /// <summary>A label that shows the session's time and coins, kept up to date.</summary>
-    public static SceneObject SessionLine(float x, float y, float w = 420, float size = 20)
+    public static SceneObject SessionLine(float x, float y, float w = 420, float size = 20, bool twoLines = false)
     {
-        var o = Ui.Label("Txt_Session", "", x, y, w, size + 8, size, Palette.GoldLight);
-        o.AddComponent<Cs_SessionLine>();
+        var o = Ui.Label("Txt_Session", "", x, y, w, (size + 8) * (twoLines ? 2 : 1), size, Palette.GoldLight);
+        o.AddComponent<Cs_SessionLine>().TwoLines = twoLines;
         return o;
     }
 

@@ -11,6 +11,9 @@ namespace LuckyParlor.Centre;
 /// </summary>
 public sealed class Cs_SessionLine : Component
 {
+    /// <summary>The time on one line and the coins on the next, for a narrow place.</summary>
+    public bool TwoLines;
+
     private TextLabel? label;
     private int shownMinutes = -1;
     private long shownNet;
@@ -44,7 +47,8 @@ public sealed class Cs_SessionLine : Component
         shownNet = PlayerCentre.SessionNet;
         if (label != null)
         {
-            label.Text = StatsPage.SessionLine(GsData.LanguageMode);
+            var text = StatsPage.SessionLine(GsData.LanguageMode);
+            label.Text = TwoLines ? text.Replace("  ", "\n", StringComparison.Ordinal) : text;
         }
     }
 }

@@ -86,7 +86,7 @@ public static class RedBlackTableTemplate
     private static void BuildRecord(SceneObject root, Play_RedBlack t)
     {
         var band = root.Add(Ui.Image("RecordBand", 0, 488, 694, 92, RedBlackTableArt.RecordBand(694, 92)));
-        band.Add(Ui.Label("Txt_Record", Texts.RbRecord[..1] + "\n" + Texts.RbRecord[1..], -310, 0, 56, 84, 26, Palette.GoldLight));
+        band.Add(Ui.Label("Txt_Record", Texts.RbRecord.Length == 2 ? Texts.RbRecord[..1] + "\n" + Texts.RbRecord[1..] : Texts.RbRecord, -310, 0, 56, 84, Texts.RbRecord.Length == 2 ? 26 : 20, Palette.GoldLight));
         t.OpenRec = new SceneObject[9];
         for (var i = 0; i < 9; i++)
         {
