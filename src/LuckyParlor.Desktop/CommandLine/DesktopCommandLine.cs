@@ -54,11 +54,25 @@ public sealed class DesktopCommandLine
         HelpName = "N",
     };
 
+    private readonly Option<int> fps = new("--fps")
+    {
+        Description = "Draw at most N frames a second (default: the screen's rate); the game's speed stays the same",
+        HelpName = "N",
+    };
+
     /// <summary>Builds the options and their checks.</summary>
     public DesktopCommandLine()
     {
         language.AcceptOnlyFromAmong("zh-TW", "en");
         script.AcceptExistingOnly();
+        script.Validators.Add(r =>
+        {
+            // A folder passes the check for an existing file; it is no script.
+            if (r.Tokens.Count > 0 && Directory.Exists(r.Tokens[0].Value))
+            {
+                r.AddError($"--script needs a script file; '{r.Tokens[0].Value}' is a folder");
+            }
+        });
         dataDir.Validators.Add(r =>
         {
             if (r.Tokens.Count > 0 && string.IsNullOrWhiteSpace(r.Tokens[0].Value))
@@ -68,18 +82,12 @@ public sealed class DesktopCommandLine
         });
         dataDir.AcceptLegalFilePathsOnly();
         adSetting.Validators.Add(ValidateAdSettings);
-        benchFrames.Validators.Add(r =>
-        {
-            // A token that is not a whole number already has the parser's own error.
-            if (r.Tokens.Count > 0 && int.TryParse(r.Tokens[0].Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n <= 0)
-            {
-                r.AddError($"--bench-frames needs a positive whole number, not '{r.Tokens[0].Value}'");
-            }
-        });
+        benchFrames.Validators.Add(r => RequirePositive(r, "--bench-frames"));
+        fps.Validators.Add(r => RequirePositive(r, "--fps"));
 
         Command = new RootCommand("Lucky Parlor: casino-style mini-games for play coins (no cash value).")
         {
-            dataDir, language, fullScreen, script, adSetting, benchFrames,
+            dataDir, language, fullScreen, script, adSetting, benchFrames, fps,
         };
     }
 
@@ -109,6 +117,7 @@ public sealed class DesktopCommandLine
             Script = result.GetValue(script)?.FullName,
             AdSettings = pairs,
             BenchFrames = result.GetValue(benchFrames),
+            Fps = result.GetValue(fps),
         };
     }
 
@@ -135,6 +144,15 @@ public sealed class DesktopCommandLine
     /// <summary>The usage text, as --help prints it.</summary>
     public void WriteUsage(TextWriter writer) =>
         Command.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = writer, Error = writer });
+
+    private static void RequirePositive(OptionResult r, string name)
+    {
+        // A token that is not a whole number already has the parser's own error.
+        if (r.Tokens.Count > 0 && int.TryParse(r.Tokens[0].Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n <= 0)
+        {
+            r.AddError($"{name} needs a positive whole number, not '{r.Tokens[0].Value}'");
+        }
+    }
 
     private static void ValidateAdSettings(OptionResult result)
     {

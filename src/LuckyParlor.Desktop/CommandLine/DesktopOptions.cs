@@ -20,4 +20,7 @@ public sealed record DesktopOptions
 
     /// <summary>Frames to measure before exiting; 0 for a normal run.</summary>
     public int BenchFrames { get; init; }
+
+    /// <summary>The most frames a second to draw; 0 for the screen's own rate.</summary>
+    public int Fps { get; init; }
 }

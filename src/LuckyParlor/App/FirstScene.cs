@@ -20,5 +20,6 @@ public static class FirstScene
         world.Spawn(ads);
         Centre.PlayerCentre.Install();
         world.Spawn(LoadingTemplate.Build());
+        world.Spawn(SaveNotice.Build(), asOverlay: true);
     }
 }

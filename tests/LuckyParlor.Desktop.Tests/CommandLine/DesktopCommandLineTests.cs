@@ -32,10 +32,14 @@ public sealed class DesktopCommandLineTests : IDisposable
         { ["--lang", "zh-CN"], "zh-CN" },
         { ["--lang"], "--lang" },
         { ["--script", "/no/such/folder/script.txt"], "script.txt" },
+        { ["--script", Path.GetTempPath()], "is a folder" },
         { ["--bench-frames", "0"], "--bench-frames" },
         { ["--bench-frames", "-3"], "-3" },
         { ["--bench-frames", "many"], "many" },
         { ["--bench-frames", "1.5"], "1.5" },
+        { ["--fps", "0"], "--fps" },
+        { ["--fps", "-60"], "-60" },
+        { ["--fps", "fast"], "fast" },
         { ["--ad-setting", "no-equals-sign"], "no-equals-sign" },
         { ["--ad-setting", "=value"], "=value" },
         { ["--ad-setting", "no.such.setting=1"], "no.such.setting" },
@@ -64,7 +68,7 @@ public sealed class DesktopCommandLineTests : IDisposable
         var script = temp.Sub("run.txt");
         File.WriteAllText(script, "quit\n");
 
-        var (code, _, error, ran) = Run("--data-dir", DataDir, "--lang", "en", "--fullscreen", "--script", script, "--bench-frames", "120");
+        var (code, _, error, ran) = Run("--data-dir", DataDir, "--lang", "en", "--fullscreen", "--script", script, "--bench-frames", "120", "--fps", "144");
 
         Assert.Equal(0, code);
         Assert.Equal("", error);
@@ -74,6 +78,7 @@ public sealed class DesktopCommandLineTests : IDisposable
         Assert.True(ran.FullScreen);
         Assert.Equal(Path.GetFullPath(script), ran.Script);
         Assert.Equal(120, ran.BenchFrames);
+        Assert.Equal(144, ran.Fps);
         Assert.Empty(ran.AdSettings);
         Assert.False(Directory.Exists(DataDir), "parsing alone creates nothing; the game run does");
     }
@@ -88,6 +93,7 @@ public sealed class DesktopCommandLineTests : IDisposable
         Assert.Equal(Path.GetFullPath(LuckyParlor.Platform.Storage.DataFolder.Default()), ran.DataDir);
         Assert.Null(ran.Language);
         Assert.False(ran.FullScreen);
+        Assert.Equal(0, ran.Fps);
         Assert.Null(ran.Script);
         Assert.Equal(0, ran.BenchFrames);
     }
