@@ -519,6 +519,11 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
             PlaySound(Clip_add);
         }
 
+        if (Engine.Settings.QuickCountUps && NeedAddCoin >= 1)
+        {
+            MoveIn(NeedAddCoin, true);
+        }
+
         if (NeedAddCoin >= 1)
         {
             MoveIn(10000, NeedAddCoin > 10000);
