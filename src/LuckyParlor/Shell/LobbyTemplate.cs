@@ -1,6 +1,7 @@
 using LuckyParlor.Art;
 using LuckyParlor.Platform.Art;
 using LuckyParlor.Platform.Scene;
+using LuckyParlor.Platform.Widgets;
 using LuckyParlor.Shell;
 using LuckyParlor.Text;
 
@@ -38,7 +39,10 @@ public static class LobbyTemplate
         root.Add(Ui.Button("BTN_QUIT", Texts.Quit[lang], 220, -482, 190, 64, ButtonStyle.Red, lobby.BTN_QUIT, 24));
 
         root.Add(Centre.CentreButtons.Help(Centre.GameKind.Dice, -310, 600));
-        root.Add(Ui.Button("BTN_Settings", Texts.CentreSettings[lang], 282, 600, 120, 58, ButtonStyle.Dark, () => Centre.Cs_Settings.Open(), 24));
+        var settings = root.Add(Ui.Button("BTN_Settings", Texts.CentreSettings[lang], 282, 600, 120, 58, ButtonStyle.Dark, () => Centre.Cs_Settings.Open(), 24));
+
+        // The gamepad's Start button.
+        Ui.ButtonOf(settings).Hotkey = Key.Menu;
         root.Add(Centre.CentreButtons.SessionLine(0, -540));
 
         var (tipRoot, tip) = Ui.MsgTip();
