@@ -20,4 +20,13 @@ public sealed record DesktopOptions
 
     /// <summary>Frames to measure before exiting; 0 for a normal run.</summary>
     public int BenchFrames { get; init; }
+
+    /// <summary>The screen to open directly (a name from the bench's list), or null for the normal start.</summary>
+    public string? BenchScreen { get; init; }
+
+    /// <summary>Frames of the open screen run before the bench measures.</summary>
+    public int BenchWarmup { get; init; } = 120;
+
+    /// <summary>"bare" or "canvas": run the bench's reference window instead of the game; null for the game.</summary>
+    public string? BenchFloor { get; init; }
 }

@@ -11,6 +11,11 @@ public static class DesktopApp
     /// <summary>Opens the data folder, applies the settings and runs the window; the exit code.</summary>
     public static int Run(DesktopOptions options)
     {
+        if (options.BenchFloor != null)
+        {
+            return BenchFloor.Run(options.BenchFloor, options.BenchFrames, options.BenchWarmup);
+        }
+
         using var storage = DesktopStorage.Open(options.DataDir);
         var log = storage.Host;
         try

@@ -158,7 +158,8 @@ internal sealed class RaylibHost : IScriptHost
         {
             FirstScene.Create(world, ads);
             var script = LoadScript(world);
-            var bench = benchMode ? new FrameBench(options.BenchFrames) : null;
+            var bench = benchMode ? new FrameBench(options.BenchFrames, options.BenchWarmup) : null;
+            var opening = options.BenchScreen != null ? new BenchScreen(options.BenchScreen) : null;
             var minimized = false;
             while (!quitRequested && !system.QuitRequested && !Raylib.WindowShouldClose())
             {
@@ -182,6 +183,20 @@ internal sealed class RaylibHost : IScriptHost
                 pointer.Update(world, point, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
                 GameKeys(world);
                 script?.Step();
+                if (opening is { Open: false })
+                {
+                    opening.Step(world);
+                    if (opening.Failed)
+                    {
+                        log.Error($"--bench-screen {options.BenchScreen}: the screen did not open within a minute");
+                        return 1;
+                    }
+                }
+
+                if (bench != null)
+                {
+                    bench.ScreenOpen = opening?.Open ?? true;
+                }
 
                 world.Frame(dt);
                 sound?.Update();
@@ -208,7 +223,7 @@ internal sealed class RaylibHost : IScriptHost
 
                 if (bench != null)
                 {
-                    bench.EndFrame();
+                    bench.EndFrame(renderer.Stats.Calls, renderer.Stats.Batches);
                     if (bench.Done)
                     {
                         break;
@@ -218,7 +233,9 @@ internal sealed class RaylibHost : IScriptHost
 
             if (bench != null)
             {
-                Console.Out.WriteLine(bench.Report(Process.GetCurrentProcess().PeakWorkingSet64));
+                using var self = Process.GetCurrentProcess();
+                var textures = new TextureMemory(sprites.Bytes, sprites.Count, font.Bytes, 8L * CanvasWidth * CanvasHeight);
+                Console.Out.WriteLine(bench.Report(self.PeakWorkingSet64, textures));
                 Console.Out.Flush();
             }
 

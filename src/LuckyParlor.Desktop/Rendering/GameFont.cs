@@ -28,6 +28,9 @@ internal sealed unsafe class GameFont : IDisposable
 
     public FontFace Large { get; }
 
+    /// <summary>Bytes of the atlas textures.</summary>
+    public long Bytes => 4L * Small.Texture.Width * Small.Texture.Height + (ReferenceEquals(Large, Small) ? 0 : 4L * Large.Texture.Width * Large.Texture.Height);
+
     /// <summary>Line height divided by the em size.</summary>
     public float LinePerEm { get; }
 

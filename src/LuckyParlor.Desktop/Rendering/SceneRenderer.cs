@@ -34,6 +34,9 @@ internal sealed class SceneRenderer
     /// <summary>Frames drawn so far (for letting go of unused sprite textures).</summary>
     public long Frame { get; private set; }
 
+    /// <summary>This frame's draw calls and batches.</summary>
+    public DrawStats Stats => text.Stats;
+
     /// <summary>Paints the sprites that are about to be shown for the first time; runs outside the canvas's texture mode.</summary>
     public void Prepare(World world)
     {
@@ -51,6 +54,7 @@ internal sealed class SceneRenderer
     /// <summary>Draws the world; runs inside the canvas's texture mode.</summary>
     public void Draw(World world, PointerInput pointer)
     {
+        Stats.NewFrame();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         for (var i = 0; i < world.TopLevel.Count; i++)
         {
@@ -161,6 +165,7 @@ internal sealed class SceneRenderer
             if (plain.A > 0)
             {
                 Raylib.DrawRectangleRec(box, Premultiplied.Of(plain));
+                Stats.Draw(Rlgl.GetTextureIdDefault());
             }
 
             return;
@@ -185,12 +190,15 @@ internal sealed class SceneRenderer
         if (shader.Id != 0)
         {
             Raylib.BeginShaderMode(shader);
+            Stats.ShaderChange();
         }
 
         Raylib.DrawTexturePro(texture, source, box, Vector2.Zero, 0f, Premultiplied.Of(tint));
+        Stats.Draw(texture.Id);
         if (shader.Id != 0)
         {
             Raylib.EndShaderMode();
+            Stats.ShaderChange();
         }
     }
 

@@ -28,6 +28,21 @@ internal sealed class SpriteCache : IDisposable
 
     public int Count => entries.Count;
 
+    /// <summary>Bytes of the held textures (colour and depth of each render texture).</summary>
+    public long Bytes
+    {
+        get
+        {
+            long sum = 0;
+            foreach (var e in entries.Values)
+            {
+                sum += 8L * e.Target.Texture.Width * e.Target.Texture.Height;
+            }
+
+            return sum;
+        }
+    }
+
     public bool Has(Sprite sprite) => entries.ContainsKey(sprite);
 
     /// <summary>Paints the sprite into a new texture; must run outside any other texture mode.</summary>

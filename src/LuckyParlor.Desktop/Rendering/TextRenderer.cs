@@ -20,6 +20,9 @@ internal sealed class TextRenderer
 
     public GameFont Font { get; }
 
+    /// <summary>Where glyph draws are counted.</summary>
+    public DrawStats Stats { get; } = new();
+
     /// <summary>
     /// Draws a block of lines, its visual middle at <paramref name="centre"/>.y, aligned within a box
     /// <paramref name="boxWidth"/> wide centred at <paramref name="centre"/>.x (0 wide: aligned at x).
@@ -57,6 +60,7 @@ internal sealed class TextRenderer
                 q.Width * scale,
                 q.Height * scale);
             Raylib.DrawTexturePro(texture, q.Source, dest, Vector2.Zero, 0f, tint);
+            Stats.Draw(texture.Id);
         }
     }
 
