@@ -7,7 +7,7 @@
 #   tools/bench-window.sh [--frames N] [--rounds R] [--lang en|zh-TW] [SCREEN...]
 #
 # SCREEN is a --bench-screen name (default: all of them). Needs a display: runs under xvfb-run
-# when DISPLAY is unset. BENCH_BUILD=0 skips the Release build.
+# when DISPLAY is unset. BENCH_BUILD=0 skips the Release build; BENCH_PROGRAM runs another build.
 set -euo pipefail
 
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
@@ -35,18 +35,26 @@ fi
 if [[ "${BENCH_BUILD:-1}" != 0 ]]; then
     dotnet build -c Release -m:4 -v q -nologo "$root/src/LuckyParlor.Desktop" >/dev/null
 fi
-program="$root/src/LuckyParlor.Desktop/bin/Release/net10.0/LuckyParlor.Desktop"
+program="${BENCH_PROGRAM:-$root/src/LuckyParlor.Desktop/bin/Release/net10.0/LuckyParlor.Desktop}"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 
 # One run; prints "wall cpu p50 p99 max bytes_mean bytes_max calls batches textures_mib first_ms peak_mib".
 run() {
-    local out="$work/out.txt"
-    rm -rf "$work/data"
-    "$program" --data-dir "$work/data" --lang "$lang" --bench-frames "$frames" "$@" >"$out" 2>/dev/null || {
-        echo "bench-window: run failed: $*" >&2
-        return 1
-    }
+    local out="$work/out.txt" try
+    # A window system that fails to start now and then (seen under Xvfb) gets more tries.
+    for try in 1 2 3 4 5 6; do
+        rm -rf "$work/data"
+        if "$program" --data-dir "$work/data" --lang "$lang" --bench-frames "$frames" "$@" >"$out" 2>/dev/null </dev/null \
+            && grep -q '^peak working set:' "$out"; then
+            break
+        fi
+        if [[ $try == 6 ]]; then
+            echo "bench-window: run failed six times: $*" >&2
+            return 1
+        fi
+        sleep 0.5
+    done
     awk '
         /^frame time:/ { gsub(",", ""); p50 = $7; p99 = $10; max = $13 }
         /^wall time:/ { gsub(",", ""); wall = $7 }

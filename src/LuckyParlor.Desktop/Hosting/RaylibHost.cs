@@ -201,11 +201,16 @@ internal sealed class RaylibHost : IScriptHost
                 world.Frame(dt);
                 sound?.Update();
 
-                renderer.Prepare(world);
-                Raylib.BeginTextureMode(canvas);
-                Raylib.ClearBackground(RColor.Black);
-                renderer.Draw(world, pointer);
-                Raylib.EndTextureMode();
+                // An unchanged frame is already on the canvas.
+                renderer.Prepare(world, pointer);
+                if (renderer.Changed)
+                {
+                    Raylib.BeginTextureMode(canvas);
+                    Raylib.ClearBackground(RColor.Black);
+                    renderer.Draw();
+                    Raylib.EndTextureMode();
+                }
+
                 TakeScreenshots(canvas);
 
                 Raylib.BeginDrawing();

@@ -8,11 +8,15 @@ using Image = LuckyParlor.Platform.Widgets.Image;
 namespace LuckyParlor.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world onto the canvas: the top-level objects, then the overlay, depth first in tree
-/// order, skipping inactive and destroyed objects. Each object shows its image, then its label, in
-/// its box placed by its world position, rotation and scale. World y points up and rotation is
-/// counter-clockwise; the canvas has y down, so y becomes height - y and rotations change sign.
-/// Buttons get their look from the pointer. The walk allocates nothing.
+/// Draws the world onto the canvas in two passes. <see cref="Prepare"/> walks the top-level objects,
+/// then the overlay, depth first in tree order, skipping inactive and destroyed objects, paints the
+/// sprites about to be shown for the first time, and records each object's image, then its label,
+/// in its box placed by its world position, rotation and scale. <see cref="Draw"/> replays the
+/// record from the last opaque draw that covers the whole canvas, since nothing beneath it shows;
+/// <see cref="Changed"/> says whether the record differs from the frame on the canvas, so an
+/// unchanged frame need not be drawn again. World y points up and rotation is counter-clockwise;
+/// the canvas has y down, so y becomes height - y and rotations change sign. Buttons get their look
+/// from the pointer. Neither pass allocates once the record has grown to the scene.
 /// </summary>
 internal sealed class SceneRenderer
 {
@@ -22,78 +26,148 @@ internal sealed class SceneRenderer
     private readonly TextRenderer text;
     private readonly LookShaders looks;
     private readonly float canvasHeight;
+    private readonly float canvasWidth;
+    private DrawCommand[] commands = new DrawCommand[256];
+    private DrawCommand[] drawn = new DrawCommand[256];
+    private int count;
+    private int drawnCount = -1;
+    private int firstShown;
 
-    public SceneRenderer(SpriteCache sprites, TextRenderer text, LookShaders looks, float canvasHeight)
+    public SceneRenderer(SpriteCache sprites, TextRenderer text, LookShaders looks, float canvasHeight, float canvasWidth = 720)
     {
         this.sprites = sprites;
         this.text = text;
         this.looks = looks;
         this.canvasHeight = canvasHeight;
+        this.canvasWidth = canvasWidth;
     }
 
-    /// <summary>Frames drawn so far (for letting go of unused sprite textures).</summary>
+    /// <summary>Frames prepared so far (for letting go of unused sprite textures).</summary>
     public long Frame { get; private set; }
 
-    /// <summary>This frame's draw calls and batches.</summary>
+    /// <summary>The last frame's draw calls and batches.</summary>
     public DrawStats Stats => text.Stats;
 
-    /// <summary>Paints the sprites that are about to be shown for the first time; runs outside the canvas's texture mode.</summary>
-    public void Prepare(World world)
+    /// <summary>Whether the prepared frame differs from the one last drawn onto the canvas.</summary>
+    public bool Changed { get; private set; } = true;
+
+    /// <summary>Draws recorded for the prepared frame, and the first one that shows.</summary>
+    public int Recorded => count;
+
+    public int FirstShown => firstShown;
+
+    /// <summary>Walks the world, paints new sprites and records the frame; runs outside the canvas's texture mode.</summary>
+    public void Prepare(World world, PointerInput pointer)
     {
-        for (var i = 0; i < world.TopLevel.Count; i++)
-        {
-            PrepareTree(world.TopLevel[i]);
-        }
-
-        for (var i = 0; i < world.Overlay.Count; i++)
-        {
-            PrepareTree(world.Overlay[i]);
-        }
-    }
-
-    /// <summary>Draws the world; runs inside the canvas's texture mode.</summary>
-    public void Draw(World world, PointerInput pointer)
-    {
-        Stats.NewFrame();
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        for (var i = 0; i < world.TopLevel.Count; i++)
-        {
-            DrawTree(world.TopLevel[i], Placement.Root, SubtreeStyle.Plain, pointer);
-        }
-
-        for (var i = 0; i < world.Overlay.Count; i++)
-        {
-            DrawTree(world.Overlay[i], Placement.Root, SubtreeStyle.Plain, pointer);
-        }
-
-        Raylib.EndBlendMode();
         Frame++;
         if (Frame % 600 == 0)
         {
             sprites.Sweep(Frame);
         }
+
+        count = 0;
+        firstShown = 0;
+        for (var i = 0; i < world.TopLevel.Count; i++)
+        {
+            Walk(world.TopLevel[i], Placement.Root, SubtreeStyle.Plain, pointer);
+        }
+
+        for (var i = 0; i < world.Overlay.Count; i++)
+        {
+            Walk(world.Overlay[i], Placement.Root, SubtreeStyle.Plain, pointer);
+        }
+
+        Changed = sprites.Changed || count != drawnCount || !Same(commands, drawn, count);
+        sprites.Changed = false;
+        if (!Changed)
+        {
+            Stats.NewFrame();
+        }
     }
 
-    private void PrepareTree(SceneObject obj)
+    /// <summary>Replays the prepared frame; runs inside the canvas's texture mode.</summary>
+    public void Draw()
     {
-        if (!obj.ActiveSelf || obj.IsDestroyed)
+        Stats.NewFrame();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var shader = LookShader.None;
+        for (var i = firstShown; i < count; i++)
         {
-            return;
+            ref readonly var c = ref commands[i];
+            if (c.Kind == DrawKind.Sprite && c.Shader != shader)
+            {
+                if (shader != LookShader.None)
+                {
+                    Raylib.EndShaderMode();
+                }
+
+                shader = c.Shader;
+                if (shader != LookShader.None)
+                {
+                    Raylib.BeginShaderMode(shader == LookShader.Grey ? looks.Grey : looks.Lift);
+                }
+
+                Stats.ShaderChange();
+            }
+            else if (c.Kind != DrawKind.Sprite && shader != LookShader.None)
+            {
+                Raylib.EndShaderMode();
+                shader = LookShader.None;
+                Stats.ShaderChange();
+            }
+
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(c.X, c.Y, 0f);
+            if (c.Rotation != 0)
+            {
+                Rlgl.Rotatef(c.Rotation, 0f, 0f, 1f);
+            }
+
+            Rlgl.Scalef(c.ScaleX, c.ScaleY, 1f);
+            var box = new Rectangle(-c.Width / 2f, -c.Height / 2f, c.Width, c.Height);
+            switch (c.Kind)
+            {
+                case DrawKind.Box:
+                    Raylib.DrawRectangleRec(box, c.Color);
+                    Stats.Draw(Rlgl.GetTextureIdDefault());
+                    break;
+                case DrawKind.Sprite:
+                    // Textures read back from render textures keep their rows upside down: a negative source height turns them the right way up.
+                    Raylib.DrawTexturePro(c.Texture, new Rectangle(0, 0, c.Texture.Width, -c.Texture.Height), box, Vector2.Zero, 0f, c.Color);
+                    Stats.Draw(c.Texture.Id);
+                    break;
+                default:
+                    text.DrawStyled(c.Text!, c.Em, c.Align, c.Width, Vector2.Zero, c.PixelScale, c.Color, c.Outline, c.Shadow);
+                    break;
+            }
+
+            Rlgl.PopMatrix();
         }
 
-        if (obj.GetComponent<Image>() is { Enabled: true, Sprite: { } sprite } && !sprites.Has(sprite))
+        if (shader != LookShader.None)
         {
-            sprites.Rasterise(sprite, Frame);
+            Raylib.EndShaderMode();
         }
 
-        var kids = obj.Children;
-        for (var i = 0; i < kids.Count; i++)
-        {
-            PrepareTree(kids[i]);
-        }
+        Raylib.EndBlendMode();
+        (drawn, commands) = (commands, drawn);
+        drawnCount = count;
     }
 
-    private void DrawTree(SceneObject obj, in Placement parent, SubtreeStyle style, PointerInput pointer)
+    private static bool Same(DrawCommand[] a, DrawCommand[] b, int n)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            if (!a[i].SameAs(b[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void Walk(SceneObject obj, in Placement parent, SubtreeStyle style, PointerInput pointer)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed)
         {
@@ -118,95 +192,108 @@ internal sealed class SceneRenderer
         }
 
         var image = obj.GetComponent<Image>();
-        var label = obj.GetComponent<TextLabel>();
-        var drawImage = image is { Enabled: true };
-        var drawLabel = label is { Enabled: true } && label.Text.Length > 0;
-        if (drawImage || drawLabel)
+        if (image is { Enabled: true })
         {
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(place.X, canvasHeight - place.Y, 0f);
-            if (place.Rotation != 0)
-            {
-                Rlgl.Rotatef(-place.Rotation, 0f, 0f, 1f);
-            }
+            RecordImage(image, obj.Size, place, style, look == ButtonLook.Hover);
+        }
 
-            Rlgl.Scalef(place.ScaleX, place.ScaleY, 1f);
-            if (drawImage)
-            {
-                DrawImage(image!, obj.Size, style, look == ButtonLook.Hover);
-            }
-
-            if (drawLabel)
-            {
-                DrawLabel(label!, obj.Size, style, MathF.Abs(place.ScaleY));
-            }
-
-            Rlgl.PopMatrix();
+        var label = obj.GetComponent<TextLabel>();
+        if (label is { Enabled: true } && label.Text.Length > 0)
+        {
+            RecordLabel(label, obj.Size, place, style);
         }
 
         var kids = obj.Children;
         for (var i = 0; i < kids.Count; i++)
         {
-            DrawTree(kids[i], place, style, pointer);
+            Walk(kids[i], place, style, pointer);
         }
     }
 
-    private void DrawImage(Image image, Vector2 size, SubtreeStyle style, bool hover)
+    private ref DrawCommand Add(DrawKind kind, in Placement place, Vector2 size)
+    {
+        if (count == commands.Length)
+        {
+            Array.Resize(ref commands, count * 2);
+            Array.Resize(ref drawn, count * 2);
+        }
+
+        ref var c = ref commands[count++];
+        c = default;
+        c.Kind = kind;
+        c.X = place.X;
+        c.Y = canvasHeight - place.Y;
+        c.Rotation = place.Rotation != 0 ? -place.Rotation : 0f;
+        c.ScaleX = place.ScaleX;
+        c.ScaleY = place.ScaleY;
+        c.Width = size.X;
+        c.Height = size.Y;
+        return ref c;
+    }
+
+    private void RecordImage(Image image, Vector2 size, in Placement place, SubtreeStyle style, bool hover)
     {
         if (size.X <= 0 || size.Y <= 0)
         {
             return;
         }
 
-        var box = new Rectangle(-size.X / 2f, -size.Y / 2f, size.X, size.Y);
         if (image.Sprite is not { } sprite)
         {
             var plain = style.Apply(hover ? image.Color.Lighter(0.16f) : image.Color, greyHere: true);
             if (plain.A > 0)
             {
-                Raylib.DrawRectangleRec(box, Premultiplied.Of(plain));
-                Stats.Draw(Rlgl.GetTextureIdDefault());
+                ref var box = ref Add(DrawKind.Box, place, size);
+                box.Color = Premultiplied.Of(plain);
+                NoteCover(box, opaque: true);
             }
 
             return;
         }
 
-        if (!sprites.Has(sprite))
-        {
-            return;
-        }
-
-        var shader = !looks.Available ? default : style.Grey ? looks.Grey : hover ? looks.Lift : default;
-        var tint = style.Apply(image.Color, greyHere: shader.Id == 0);
+        var shader = !looks.Available ? LookShader.None : style.Grey ? LookShader.Grey : hover ? LookShader.Lift : LookShader.None;
+        var tint = style.Apply(image.Color, greyHere: shader == LookShader.None);
         if (tint.A == 0)
         {
             return;
         }
 
-        var texture = sprites.Get(sprite, Frame);
+        var drawnScale = sprite.Width > 0 && sprite.Height > 0
+            ? MathF.Max(MathF.Abs(size.X * place.ScaleX) / sprite.Width, MathF.Abs(size.Y * place.ScaleY) / sprite.Height)
+            : 1f;
+        var texture = sprites.Get(sprite, SpriteCache.LevelFor(drawnScale), Frame);
+        ref var c = ref Add(DrawKind.Sprite, place, size);
+        c.Shader = shader;
+        c.Texture = texture.Texture;
+        c.Color = Premultiplied.Of(tint);
+        NoteCover(c, texture.Opaque);
+    }
 
-        // Render textures are stored upside down: a negative source height turns them the right way up.
-        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
-        if (shader.Id != 0)
+    /// <summary>An opaque, unrotated draw over the whole canvas hides every draw before it.</summary>
+    private void NoteCover(in DrawCommand c, bool opaque)
+    {
+        if (!opaque || c.Color.A != 255 || c.Rotation % 360f != 0f)
         {
-            Raylib.BeginShaderMode(shader);
-            Stats.ShaderChange();
+            return;
         }
 
-        Raylib.DrawTexturePro(texture, source, box, Vector2.Zero, 0f, Premultiplied.Of(tint));
-        Stats.Draw(texture.Id);
-        if (shader.Id != 0)
+        var halfW = MathF.Abs(c.Width * c.ScaleX) / 2f;
+        var halfH = MathF.Abs(c.Height * c.ScaleY) / 2f;
+        if (c.X - halfW <= 0 && c.X + halfW >= canvasWidth && c.Y - halfH <= 0 && c.Y + halfH >= canvasHeight)
         {
-            Raylib.EndShaderMode();
-            Stats.ShaderChange();
+            firstShown = count - 1;
         }
     }
 
-    private void DrawLabel(TextLabel label, Vector2 size, SubtreeStyle style, float pixelScale)
+    private void RecordLabel(TextLabel label, Vector2 size, in Placement place, SubtreeStyle style)
     {
-        var fill = Premultiplied.Of(style.Apply(label.Color, greyHere: true));
-        var outline = label.Outline.A > 0 ? Premultiplied.Of(style.Apply(label.Outline, greyHere: true)) : default;
-        var shadow = label.Shadow.A > 0 ? Premultiplied.Of(style.Apply(label.Shadow, greyHere: true)) : default;
-        text.DrawStyled(label.Text, label.FontSize, label.Align, size.X, Vector2.Zero, pixelScale, fill, outline, shadow);
+        ref var c = ref Add(DrawKind.Label, place, size);
+        c.Text = label.Text;
+        c.Em = label.FontSize;
+        c.Align = label.Align;
+        c.PixelScale = MathF.Abs(place.ScaleY);
+        c.Color = Premultiplied.Of(style.Apply(label.Color, greyHere: true));
+        c.Outline = label.Outline.A > 0 ? Premultiplied.Of(style.Apply(label.Outline, greyHere: true)) : default;
+        c.Shadow = label.Shadow.A > 0 ? Premultiplied.Of(style.Apply(label.Shadow, greyHere: true)) : default;
     }
 }

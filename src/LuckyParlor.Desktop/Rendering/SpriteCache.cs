@@ -5,18 +5,22 @@ using Raylib_cs;
 namespace LuckyParlor.Desktop.Rendering;
 
 /// <summary>
-/// Each sprite painted once into its own render texture, kept per sprite instance. Sprites are
-/// painted at twice their size so that drawing them at their size smooths their edges. A texture
-/// not drawn for a while is let go, so sprites made on the fly do not pile up.
+/// Sprites painted once into plain textures at the size they are drawn at on the canvas (their own
+/// size, or twice it for one drawn much larger), one texture for every instance of the same
+/// picture. Painting happens at twice the texture's size in a render texture that is let go at
+/// once; the result is box-filtered down, which smooths edges as drawing a double-size texture
+/// did. A texture not drawn for a while is let go, so sprites made on the fly do not pile up.
 /// </summary>
-internal sealed class SpriteCache : IDisposable
+internal sealed unsafe class SpriteCache : IDisposable
 {
-    public const float Supersample = 2f;
+    public const int Supersample = 2;
     private const int MaxSide = 4096;
     private const long IdleFrames = 1800;
 
-    private readonly Dictionary<Sprite, SpriteTexture> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Sprite> sweep = [];
+    private readonly Dictionary<Sprite, SpriteSlots> instances = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SpriteKey, SpriteTexture> shared = [];
+    private readonly List<SpriteTexture> sweepTextures = [];
+    private readonly List<Sprite> sweepSprites = [];
     private readonly RaylibPainter painter;
     private readonly HostLog log;
 
@@ -26,38 +30,79 @@ internal sealed class SpriteCache : IDisposable
         this.log = log;
     }
 
-    public int Count => entries.Count;
+    /// <summary>Textures held.</summary>
+    public int Count => shared.Count;
 
-    /// <summary>Bytes of the held textures (colour and depth of each render texture).</summary>
+    /// <summary>Bytes of the held textures.</summary>
     public long Bytes
     {
         get
         {
             long sum = 0;
-            foreach (var e in entries.Values)
+            foreach (var t in shared.Values)
             {
-                sum += 8L * e.Target.Texture.Width * e.Target.Texture.Height;
+                sum += t.Bytes;
             }
 
             return sum;
         }
     }
 
-    public bool Has(Sprite sprite) => entries.ContainsKey(sprite);
+    /// <summary>Set whenever a texture is painted or let go; the caller clears it.</summary>
+    public bool Changed { get; set; }
 
-    /// <summary>Paints the sprite into a new texture; must run outside any other texture mode.</summary>
-    public void Rasterise(Sprite sprite, long frame)
+    /// <summary>The texture level for a sprite drawn at <paramref name="drawnScale"/> times its own size.</summary>
+    public static int LevelFor(float drawnScale) => drawnScale > 1.5f ? 2 : 1;
+
+    /// <summary>The sprite's texture at this level, painted now if need be (outside any texture mode), marked used in this frame.</summary>
+    public SpriteTexture Get(Sprite sprite, int level, long frame)
     {
-        if (entries.ContainsKey(sprite))
+        if (!instances.TryGetValue(sprite, out var slots))
         {
-            return;
+            slots = new SpriteSlots();
+            instances[sprite] = slots;
         }
 
-        var w = Math.Clamp((int)MathF.Ceiling(sprite.Width * Supersample), 1, MaxSide);
-        var h = Math.Clamp((int)MathF.Ceiling(sprite.Height * Supersample), 1, MaxSide);
-        var target = Raylib.LoadRenderTexture(w, h);
-        var sx = sprite.Width > 0 ? w / (float)sprite.Width : 1f;
-        var sy = sprite.Height > 0 ? h / (float)sprite.Height : 1f;
+        var texture = level >= 2 ? slots.Double : slots.Single;
+        if (texture is not { Unloaded: false })
+        {
+            texture = Find(sprite, level);
+            if (level >= 2)
+            {
+                slots.Double = texture;
+            }
+            else
+            {
+                slots.Single = texture;
+            }
+        }
+
+        texture.LastUsed = frame;
+        return texture;
+    }
+
+    private SpriteTexture Find(Sprite sprite, int level)
+    {
+        var w = Math.Clamp(sprite.Width * level, 1, MaxSide);
+        var h = Math.Clamp(sprite.Height * level, 1, MaxSide);
+        var key = new SpriteKey(sprite.Name, sprite.Width, sprite.Height, sprite.Paint.Method, w, h);
+        if (!shared.TryGetValue(key, out var texture))
+        {
+            texture = Paint(sprite, key);
+            shared[key] = texture;
+            Changed = true;
+        }
+
+        return texture;
+    }
+
+    private SpriteTexture Paint(Sprite sprite, SpriteKey key)
+    {
+        int w = key.PixelWidth, h = key.PixelHeight;
+        var ss = w * Supersample <= MaxSide && h * Supersample <= MaxSide ? Supersample : 1;
+        var target = Raylib.LoadRenderTexture(w * ss, h * ss);
+        var sx = sprite.Width > 0 ? w * ss / (float)sprite.Width : 1f;
+        var sy = sprite.Height > 0 ? h * ss / (float)sprite.Height : 1f;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -80,44 +125,116 @@ internal sealed class SpriteCache : IDisposable
         Rlgl.PopMatrix();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        entries[sprite] = new SpriteTexture(target) { LastUsed = frame };
+
+        // Only the plain texture is kept: no render target, no depth buffer.
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
+        Texture2D texture;
+        bool opaque;
+        if (image.Format == PixelFormat.UncompressedR8G8B8A8 && image.Data != null)
+        {
+            var small = new Image { Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            small.Data = Raylib.MemAlloc((uint)(4 * w * h));
+            opaque = BoxFilter((byte*)image.Data, w * ss, (byte*)small.Data, w, h, ss);
+            Raylib.UnloadImage(image);
+            texture = Raylib.LoadTextureFromImage(small);
+            Raylib.UnloadImage(small);
+        }
+        else
+        {
+            opaque = false;
+            texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+        }
+
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new SpriteTexture(key, texture, opaque);
     }
 
-    /// <summary>The sprite's texture (it must have been rasterised), marked as used in this frame.</summary>
-    public Texture2D Get(Sprite sprite, long frame)
+    /// <summary>Averages each <paramref name="ss"/> x <paramref name="ss"/> block of RGBA pixels; true when every result is opaque.</summary>
+    internal static bool BoxFilter(byte* source, int sourceWidth, byte* target, int w, int h, int ss)
     {
-        var e = entries[sprite];
-        e.LastUsed = frame;
-        return e.Target.Texture;
+        var opaque = true;
+        var n = ss * ss;
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                for (var c = 0; c < 4; c++)
+                {
+                    var sum = 0;
+                    for (var dy = 0; dy < ss; dy++)
+                    {
+                        var row = source + ((((y * ss) + dy) * sourceWidth) + (x * ss)) * 4 + c;
+                        for (var dx = 0; dx < ss; dx++)
+                        {
+                            sum += row[dx * 4];
+                        }
+                    }
+
+                    var v = (byte)((sum + (n / 2)) / n);
+                    target[(((y * w) + x) * 4) + c] = v;
+                    if (c == 3 && v != 255)
+                    {
+                        opaque = false;
+                    }
+                }
+            }
+        }
+
+        return opaque;
     }
 
     /// <summary>Lets go of textures not drawn in the last while.</summary>
     public void Sweep(long frame)
     {
-        sweep.Clear();
-        foreach (var (sprite, e) in entries)
+        sweepTextures.Clear();
+        foreach (var t in shared.Values)
         {
-            if (frame - e.LastUsed > IdleFrames)
+            if (frame - t.LastUsed > IdleFrames)
             {
-                sweep.Add(sprite);
+                sweepTextures.Add(t);
             }
         }
 
-        foreach (var sprite in sweep)
+        if (sweepTextures.Count == 0)
         {
-            Raylib.UnloadRenderTexture(entries[sprite].Target);
-            entries.Remove(sprite);
+            return;
         }
+
+        foreach (var t in sweepTextures)
+        {
+            Raylib.UnloadTexture(t.Texture);
+            t.Unloaded = true;
+            shared.Remove(t.Key);
+        }
+
+        sweepSprites.Clear();
+        foreach (var (sprite, slots) in instances)
+        {
+            if (slots.Single is not { Unloaded: false } && slots.Double is not { Unloaded: false })
+            {
+                sweepSprites.Add(sprite);
+            }
+        }
+
+        foreach (var sprite in sweepSprites)
+        {
+            instances.Remove(sprite);
+        }
+
+        Changed = true;
     }
 
     public void Dispose()
     {
-        foreach (var e in entries.Values)
+        foreach (var t in shared.Values)
         {
-            Raylib.UnloadRenderTexture(e.Target);
+            Raylib.UnloadTexture(t.Texture);
+            t.Unloaded = true;
         }
 
-        entries.Clear();
+        shared.Clear();
+        instances.Clear();
     }
 }
