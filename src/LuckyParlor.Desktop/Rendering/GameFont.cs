@@ -29,7 +29,7 @@ internal sealed unsafe class GameFont : IDisposable
     public FontFace Large { get; }
 
     /// <summary>Bytes of the atlas textures.</summary>
-    public long Bytes => 4L * Small.Texture.Width * Small.Texture.Height + (ReferenceEquals(Large, Small) ? 0 : 4L * Large.Texture.Width * Large.Texture.Height);
+    public long Bytes => Small.Bytes + (ReferenceEquals(Large, Small) ? 0 : Large.Bytes);
 
     /// <summary>Line height divided by the em size.</summary>
     public float LinePerEm { get; }

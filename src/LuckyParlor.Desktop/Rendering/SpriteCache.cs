@@ -16,6 +16,7 @@ internal sealed unsafe class SpriteCache : IDisposable
     public const int Supersample = 2;
     private const int MaxSide = 4096;
     private const long IdleFrames = 1800;
+    private const int TilePixels = 1 << 20;
 
     private readonly Dictionary<Sprite, SpriteSlots> instances = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SpriteKey, SpriteTexture> shared = [];
@@ -100,55 +101,86 @@ internal sealed unsafe class SpriteCache : IDisposable
     {
         int w = key.PixelWidth, h = key.PixelHeight;
         var ss = w * Supersample <= MaxSide && h * Supersample <= MaxSide ? Supersample : 1;
-        var target = Raylib.LoadRenderTexture(w * ss, h * ss);
-        var sx = sprite.Width > 0 ? w * ss / (float)sprite.Width : 1f;
-        var sy = sprite.Height > 0 ? h * ss / (float)sprite.Height : 1f;
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Rlgl.PushMatrix();
-        Rlgl.Scalef(sx, sy, 1f);
+        int fullW = w * ss, fullH = h * ss;
+
+        // Painted in bands of at most TilePixels, so a large sprite never needs a large render target.
+        var bandH = Math.Clamp(TilePixels / fullW / ss * ss, ss, fullH);
+        var tile = LoadColourTarget(fullW, bandH);
+        var result = new Image { Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        result.Data = Raylib.MemAlloc((uint)(4 * w * h));
+        var opaque = true;
+        var sx = sprite.Width > 0 ? fullW / (float)sprite.Width : 1f;
+        var sy = sprite.Height > 0 ? fullH / (float)sprite.Height : 1f;
         painter.PixelScale = MathF.Min(sx, sy);
-        try
+        for (var top = 0; top < fullH; top += bandH)
         {
-            if (sprite.Width > 0 && sprite.Height > 0)
+            Raylib.BeginTextureMode(tile);
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(0f, -top, 0f);
+            Rlgl.Scalef(sx, sy, 1f);
+            try
             {
-                sprite.Paint(painter);
+                if (sprite.Width > 0 && sprite.Height > 0)
+                {
+                    sprite.Paint(painter);
+                }
             }
-        }
-        catch (Exception e)
-        {
-            // A broken sprite shows as blank; the game goes on.
-            log.Error($"sprite {sprite.Name} failed to paint: {e.Message}");
+            catch (Exception e)
+            {
+                // A broken sprite shows as blank; the game goes on.
+                if (top == 0)
+                {
+                    log.Error($"sprite {sprite.Name} failed to paint: {e.Message}");
+                }
+            }
+
+            Rlgl.PopMatrix();
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+
+            // Read back rows run bottom-up, as render textures store them, and the kept texture
+            // keeps that order: this band's rows land at fullH - top - bandH in the whole picture.
+            var band = Raylib.LoadImageFromTexture(tile.Texture);
+            var skip = Math.Max(0, top + bandH - fullH);
+            var firstRow = fullH - top - bandH + skip;
+            var rows = bandH - skip;
+            if (band.Format == PixelFormat.UncompressedR8G8B8A8 && band.Data != null)
+            {
+                opaque &= BoxFilter(
+                    (byte*)band.Data + (4L * skip * fullW),
+                    fullW,
+                    (byte*)result.Data + (4L * (firstRow / ss) * w),
+                    w,
+                    rows / ss,
+                    ss);
+            }
+            else
+            {
+                opaque = false;
+            }
+
+            Raylib.UnloadImage(band);
         }
 
-        Rlgl.PopMatrix();
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-
-        // Only the plain texture is kept: no render target, no depth buffer.
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.UnloadRenderTexture(target);
-        Texture2D texture;
-        bool opaque;
-        if (image.Format == PixelFormat.UncompressedR8G8B8A8 && image.Data != null)
-        {
-            var small = new Image { Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            small.Data = Raylib.MemAlloc((uint)(4 * w * h));
-            opaque = BoxFilter((byte*)image.Data, w * ss, (byte*)small.Data, w, h, ss);
-            Raylib.UnloadImage(image);
-            texture = Raylib.LoadTextureFromImage(small);
-            Raylib.UnloadImage(small);
-        }
-        else
-        {
-            opaque = false;
-            texture = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
-        }
-
+        Raylib.UnloadRenderTexture(tile);
+        var texture = Raylib.LoadTextureFromImage(result);
+        Raylib.UnloadImage(result);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return new SpriteTexture(key, texture, opaque);
+    }
+
+    /// <summary>A render target with a colour texture only: 2D painting never uses depth.</summary>
+    private static RenderTexture2D LoadColourTarget(int w, int h)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        Rlgl.EnableFramebuffer(target.Id);
+        var colour = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(target.Id, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.DisableFramebuffer();
+        target.Texture = new Texture2D { Id = colour, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return target;
     }
 
     /// <summary>Averages each <paramref name="ss"/> x <paramref name="ss"/> block of RGBA pixels; true when every result is opaque.</summary>
