@@ -221,7 +221,7 @@ internal sealed unsafe class SpriteCache : IDisposable
     public void Sweep(long frame)
     {
         sweepTextures.Clear();
-        foreach (var t in shared.Values)
+        foreach (var (_, t) in shared)
         {
             if (frame - t.LastUsed > IdleFrames)
             {
