@@ -41,6 +41,7 @@ internal sealed class RaylibHost : IScriptHost
     private readonly PointerInput pointer = new();
     private WindowPlacement? windowed;
     private bool quitRequested;
+    private Task<PreparedFont>? preparedFont;
 
     public RaylibHost(DesktopOptions options, DesktopStorage storage, AdSettings ads, SystemLanguage language)
     {
@@ -68,6 +69,9 @@ internal sealed class RaylibHost : IScriptHost
         }
 
         RaylibLog.Attach(log);
+
+        // The font is rasterised while the window opens.
+        preparedFont = GameFont.Prepare();
 
         // The window starts hidden so that it can be sized to the monitor before it is seen.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
@@ -117,7 +121,7 @@ internal sealed class RaylibHost : IScriptHost
         // Mirrored objects (a negative scale) turn their triangles over; draw both faces.
         Rlgl.DisableBackfaceCulling();
 
-        using var font = GameFont.Load(log);
+        using var font = GameFont.Load(log, preparedFont);
         var text = new TextRenderer(font);
         using var sprites = new SpriteCache(new RaylibPainter(text), log);
         using var looks = LookShaders.Load();

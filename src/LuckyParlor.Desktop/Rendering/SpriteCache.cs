@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using LuckyParlor.Desktop.Logging;
 using LuckyParlor.Platform.Art;
 using Raylib_cs;
@@ -13,6 +14,7 @@ namespace LuckyParlor.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class SpriteCache : IDisposable
 {
+    /// <summary>Painted at this many times the texture's size, then filtered down (1 or 2).</summary>
     public const int Supersample = 2;
     private const int MaxSide = 4096;
     private const long IdleFrames = 1800;
@@ -184,37 +186,44 @@ internal sealed unsafe class SpriteCache : IDisposable
     }
 
     /// <summary>Averages each <paramref name="ss"/> x <paramref name="ss"/> block of RGBA pixels; true when every result is opaque.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static bool BoxFilter(byte* source, int sourceWidth, byte* target, int w, int h, int ss)
     {
-        var opaque = true;
-        var n = ss * ss;
+        if (ss == 1)
+        {
+            var opaque1 = true;
+            for (var y = 0; y < h; y++)
+            {
+                Buffer.MemoryCopy(source + (4L * y * sourceWidth), target + (4L * y * w), 4L * w, 4L * w);
+                for (var x = 0; x < w; x++)
+                {
+                    opaque1 &= target[(4L * ((y * w) + x)) + 3] == 255;
+                }
+            }
+
+            return opaque1;
+        }
+
+        // Two by two, the only other factor used: each channel is (a + b + c + d + 2) / 4.
+        var allOpaque = true;
+        var stride = 4L * sourceWidth;
         for (var y = 0; y < h; y++)
         {
-            for (var x = 0; x < w; x++)
+            var top = source + (2 * y * stride);
+            var bottom = top + stride;
+            var o = target + (4L * y * w);
+            for (var x = 0; x < w; x++, top += 8, bottom += 8, o += 4)
             {
-                for (var c = 0; c < 4; c++)
-                {
-                    var sum = 0;
-                    for (var dy = 0; dy < ss; dy++)
-                    {
-                        var row = source + ((((y * ss) + dy) * sourceWidth) + (x * ss)) * 4 + c;
-                        for (var dx = 0; dx < ss; dx++)
-                        {
-                            sum += row[dx * 4];
-                        }
-                    }
-
-                    var v = (byte)((sum + (n / 2)) / n);
-                    target[(((y * w) + x) * 4) + c] = v;
-                    if (c == 3 && v != 255)
-                    {
-                        opaque = false;
-                    }
-                }
+                o[0] = (byte)((top[0] + top[4] + bottom[0] + bottom[4] + 2) >> 2);
+                o[1] = (byte)((top[1] + top[5] + bottom[1] + bottom[5] + 2) >> 2);
+                o[2] = (byte)((top[2] + top[6] + bottom[2] + bottom[6] + 2) >> 2);
+                var a = (byte)((top[3] + top[7] + bottom[3] + bottom[7] + 2) >> 2);
+                o[3] = a;
+                allOpaque &= a == 255;
             }
         }
 
-        return opaque;
+        return allOpaque;
     }
 
     /// <summary>Lets go of textures not drawn in the last while.</summary>
