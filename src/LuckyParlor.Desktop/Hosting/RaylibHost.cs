@@ -205,12 +205,11 @@ internal sealed class RaylibHost : IScriptHost
                 world.Frame(dt);
                 sound?.Update();
 
-                // An unchanged frame is already on the canvas.
+                // An unchanged frame is already on the canvas; a changed one is redrawn where it changed.
                 renderer.Prepare(world, pointer);
                 if (renderer.Changed)
                 {
                     Raylib.BeginTextureMode(canvas);
-                    Raylib.ClearBackground(RColor.Black);
                     renderer.Draw();
                     Raylib.EndTextureMode();
                 }

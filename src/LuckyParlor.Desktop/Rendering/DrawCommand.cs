@@ -29,6 +29,12 @@ internal struct DrawCommand
     public RColor Outline;
     public RColor Shadow;
 
+    /// <summary>The canvas pixels the draw can touch (y down), whole pixels.</summary>
+    public float MinX;
+    public float MinY;
+    public float MaxX;
+    public float MaxY;
+
     public readonly bool SameAs(in DrawCommand o) =>
         Kind == o.Kind && Shader == o.Shader && Align == o.Align
         && X == o.X && Y == o.Y && Rotation == o.Rotation && ScaleX == o.ScaleX && ScaleY == o.ScaleY

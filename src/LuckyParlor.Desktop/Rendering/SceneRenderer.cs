@@ -32,6 +32,9 @@ internal sealed class SceneRenderer
     private int count;
     private int drawnCount = -1;
     private int firstShown;
+    private int drawnFirstShown = -1;
+    private Rectangle dirty;
+    private bool whole = true;
 
     public SceneRenderer(SpriteCache sprites, TextRenderer text, LookShaders looks, float canvasHeight, float canvasWidth = 720)
     {
@@ -56,6 +59,9 @@ internal sealed class SceneRenderer
 
     public int FirstShown => firstShown;
 
+    /// <summary>The part of the canvas the next <see cref="Draw"/> redraws (all of it after a change of scene).</summary>
+    public Rectangle Dirty => whole ? new Rectangle(0, 0, canvasWidth, canvasHeight) : dirty;
+
     /// <summary>Walks the world, paints new sprites and records the frame; runs outside the canvas's texture mode.</summary>
     public void Prepare(World world, PointerInput pointer)
     {
@@ -77,7 +83,7 @@ internal sealed class SceneRenderer
             Walk(world.Overlay[i], Placement.Root, SubtreeStyle.Plain, pointer);
         }
 
-        Changed = sprites.Changed || count != drawnCount || !Same(commands, drawn, count);
+        FindChanges();
         sprites.Changed = false;
         if (!Changed)
         {
@@ -85,15 +91,67 @@ internal sealed class SceneRenderer
         }
     }
 
-    /// <summary>Replays the prepared frame; runs inside the canvas's texture mode.</summary>
+    /// <summary>
+    /// Compares the record with the frame on the canvas. When the same draws are there in the same
+    /// order and only some changed, just the pixels those touch (before and after) are redrawn.
+    /// </summary>
+    private void FindChanges()
+    {
+        whole = sprites.Changed || count != drawnCount || firstShown != drawnFirstShown;
+        if (whole)
+        {
+            Changed = true;
+            return;
+        }
+
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (var i = firstShown; i < count; i++)
+        {
+            ref readonly var a = ref commands[i];
+            ref readonly var b = ref drawn[i];
+            if (a.SameAs(b))
+            {
+                continue;
+            }
+
+            minX = MathF.Min(minX, MathF.Min(a.MinX, b.MinX));
+            minY = MathF.Min(minY, MathF.Min(a.MinY, b.MinY));
+            maxX = MathF.Max(maxX, MathF.Max(a.MaxX, b.MaxX));
+            maxY = MathF.Max(maxY, MathF.Max(a.MaxY, b.MaxY));
+        }
+
+        minX = MathF.Max(0, minX);
+        minY = MathF.Max(0, minY);
+        maxX = MathF.Min(canvasWidth, maxX);
+        maxY = MathF.Min(canvasHeight, maxY);
+        Changed = maxX > minX && maxY > minY;
+        dirty = new Rectangle(minX, minY, maxX - minX, maxY - minY);
+
+        // A change over most of the canvas is drawn whole.
+        whole = Changed && dirty.Width * dirty.Height > 0.6f * canvasWidth * canvasHeight;
+    }
+
+    /// <summary>Clears and replays the prepared frame, or the changed part of it; runs inside the canvas's texture mode.</summary>
     public void Draw()
     {
         Stats.NewFrame();
+        var partial = !whole;
+        if (partial)
+        {
+            Raylib.BeginScissorMode((int)dirty.X, (int)dirty.Y, (int)dirty.Width, (int)dirty.Height);
+        }
+
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var shader = LookShader.None;
         for (var i = firstShown; i < count; i++)
         {
             ref readonly var c = ref commands[i];
+            if (partial && (c.MaxX <= dirty.X || c.MinX >= dirty.X + dirty.Width || c.MaxY <= dirty.Y || c.MinY >= dirty.Y + dirty.Height))
+            {
+                continue;
+            }
+
             if (c.Kind == DrawKind.Sprite && c.Shader != shader)
             {
                 if (shader != LookShader.None)
@@ -150,8 +208,14 @@ internal sealed class SceneRenderer
         }
 
         Raylib.EndBlendMode();
+        if (partial)
+        {
+            Raylib.EndScissorMode();
+        }
+
         (drawn, commands) = (commands, drawn);
         drawnCount = count;
+        drawnFirstShown = firstShown;
     }
 
     private static bool Same(DrawCommand[] a, DrawCommand[] b, int n)
@@ -245,6 +309,7 @@ internal sealed class SceneRenderer
             {
                 ref var box = ref Add(DrawKind.Box, place, size);
                 box.Color = Premultiplied.Of(plain);
+                SetBounds(ref box, -size.X / 2f, -size.Y / 2f, size.X / 2f, size.Y / 2f);
                 NoteCover(box, opaque: true);
             }
 
@@ -266,6 +331,7 @@ internal sealed class SceneRenderer
         c.Shader = shader;
         c.Texture = texture.Texture;
         c.Color = Premultiplied.Of(tint);
+        SetBounds(ref c, -size.X / 2f, -size.Y / 2f, size.X / 2f, size.Y / 2f);
         NoteCover(c, texture.Opaque);
     }
 
@@ -295,5 +361,30 @@ internal sealed class SceneRenderer
         c.Color = Premultiplied.Of(style.Apply(label.Color, greyHere: true));
         c.Outline = label.Outline.A > 0 ? Premultiplied.Of(style.Apply(label.Outline, greyHere: true)) : default;
         c.Shadow = label.Shadow.A > 0 ? Premultiplied.Of(style.Apply(label.Shadow, greyHere: true)) : default;
+        var (left, top, right, bottom) = text.Bounds(c.Text, c.Em, c.Align, c.Width, c.PixelScale, c.Outline.A > 0);
+        SetBounds(ref c, left, top, right, bottom);
+    }
+
+    /// <summary>The canvas box around a local box under the draw's placement, grown to whole pixels and a pixel more for filtering.</summary>
+    private static void SetBounds(ref DrawCommand c, float left, float top, float right, float bottom)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        var (sin, cos) = c.Rotation != 0 ? MathF.SinCos(c.Rotation * MathF.PI / 180f) : (0f, 1f);
+        for (var k = 0; k < 4; k++)
+        {
+            var lx = ((k & 1) == 0 ? left : right) * c.ScaleX;
+            var ly = ((k & 2) == 0 ? top : bottom) * c.ScaleY;
+            var x = c.X + (lx * cos) - (ly * sin);
+            var y = c.Y + (lx * sin) + (ly * cos);
+            minX = MathF.Min(minX, x);
+            minY = MathF.Min(minY, y);
+            maxX = MathF.Max(maxX, x);
+            maxY = MathF.Max(maxY, y);
+        }
+
+        c.MinX = MathF.Floor(minX) - 2;
+        c.MinY = MathF.Floor(minY) - 2;
+        c.MaxX = MathF.Ceiling(maxX) + 2;
+        c.MaxY = MathF.Ceiling(maxY) + 2;
     }
 }

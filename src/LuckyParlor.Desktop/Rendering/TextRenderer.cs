@@ -68,6 +68,40 @@ internal sealed class TextRenderer
         }
     }
 
+    /// <summary>
+    /// A box, in the units <see cref="DrawStyled"/> draws in around its centre, that holds every
+    /// pixel the text, its outline and its shadow can touch.
+    /// </summary>
+    public (float Left, float Top, float Right, float Bottom) Bounds(string text, float em, TextAlign align, float boxWidth, float pixelScale, bool outlined)
+    {
+        if (text.Length == 0 || em <= 0)
+        {
+            return default;
+        }
+
+        var lineHeight = em * Font.LinePerEm;
+        var face = Font.FaceFor(lineHeight * pixelScale);
+        var layout = Layout(text, face);
+        var scale = lineHeight / face.BaseSize;
+        float widest = 0;
+        foreach (var w in layout.LineWidths)
+        {
+            widest = MathF.Max(widest, w * scale);
+        }
+
+        var top = -((layout.Lines - 1) * lineHeight / 2f) - (Font.MiddleFromTop * lineHeight);
+        var left = align switch
+        {
+            TextAlign.Left => -boxWidth / 2f,
+            TextAlign.Right => (boxWidth / 2f) - widest,
+            _ => -widest / 2f,
+        };
+
+        // Glyph boxes reach past their advance and line; the outline and the shadow move the text further.
+        var margin = (em * 0.6f) + (outlined ? MathF.Max(1f / MathF.Max(pixelScale, 1e-3f), em * 0.06f) : 0f);
+        return (left - margin, top - margin, left + widest + margin, top + (layout.Lines * lineHeight) + margin);
+    }
+
     /// <summary>Draws text with its shadow and outline when their alpha is above 0 (colours already premultiplied).</summary>
     public void DrawStyled(string text, float em, TextAlign align, float boxWidth, Vector2 centre, float pixelScale, RColor fill, RColor outline, RColor shadow)
     {
