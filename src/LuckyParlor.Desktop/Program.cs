@@ -7,6 +7,9 @@ namespace LuckyParlor.Desktop;
 public static class Program
 {
     /// <summary>The exit code: 0 normally, 2 for a bad command line, 1 when the game could not run.</summary>
-    public static int Main(string[] args) =>
-        new DesktopCommandLine().Run(args, Console.Out, Console.Error, DesktopApp.Run);
+    public static int Main(string[] args)
+    {
+        StartupProfile.Start();
+        return new DesktopCommandLine().Run(args, Console.Out, Console.Error, DesktopApp.Run);
+    }
 }

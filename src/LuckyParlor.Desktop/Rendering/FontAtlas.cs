@@ -51,6 +51,14 @@ internal sealed unsafe class FontAtlas
         }
 
         FontFace.PremultiplyGrayAlpha((byte*)face.atlas.Data, face.atlas.Width * face.atlas.Height);
+
+        // Drawing reads the atlas only; the glyphs' own images are let go (raylib keeps copies).
+        for (var i = 0; i < face.Count; i++)
+        {
+            Raylib.UnloadImage(face.glyphs[i].Image);
+            face.glyphs[i].Image = default;
+        }
+
         return face;
     }
 
