@@ -9,7 +9,12 @@ public static class Program
     /// <summary>The exit code: 0 normally, 2 for a bad command line, 1 when the game could not run.</summary>
     public static int Main(string[] args)
     {
-        StartupProfile.Start();
+        // The bench's reference windows run without the game's profile, as a bare program would.
+        if (!args.Contains("--bench-floor"))
+        {
+            StartupProfile.Start();
+        }
+
         return new DesktopCommandLine().Run(args, Console.Out, Console.Error, DesktopApp.Run);
     }
 }

@@ -143,6 +143,8 @@ public sealed class FrameBench
             draw calls: mean {sumCalls / n:0.0}/frame, max {maxCalls}; texture batches: mean {sumBatches / n:0.0}/frame, max {maxBatches}
             texture memory: {textures.Total / MiB:0.0} MiB (sprites {textures.SpriteTextures} textures {textures.Sprites / MiB:0.0} MiB, font {textures.Font / MiB:0.0} MiB, canvas {textures.Canvas / MiB:0.0} MiB)
             start to first frame: {StartToFirstFrame ?? 0:0.0} ms
+            managed heap: {GC.GetTotalMemory(false) / MiB:0.0} MiB after {GC.CollectionCount(0)} collections
+            working set: {Environment.WorkingSet / MiB:0.0} MiB at the end
             peak working set: {peakWorkingSet / MiB:0.0} MiB
             """);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LuckyParlor.Desktop.Input;
+using LuckyParlor.Platform.Art;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
 using Raylib_cs;
@@ -22,6 +23,9 @@ internal sealed class SceneRenderer
 {
     private const float PressedScale = 0.96f;
 
+    // New sprites worth this many bytes in one frame are taken for a new screen.
+    private const long NewScreenBytes = 1L << 20;
+
     private readonly SpriteCache sprites;
     private readonly TextRenderer text;
     private readonly LookShaders looks;
@@ -33,6 +37,7 @@ internal sealed class SceneRenderer
     private int drawnCount = -1;
     private int firstShown;
     private int drawnFirstShown = -1;
+    private readonly List<(int Command, Sprite Sprite, int Level)> unpainted = new(64);
     private Rectangle dirty;
     private bool whole = true;
 
@@ -83,12 +88,51 @@ internal sealed class SceneRenderer
             Walk(world.Overlay[i], Placement.Root, SubtreeStyle.Plain, pointer);
         }
 
+        PaintNew();
+
         FindChanges();
         sprites.Changed = false;
         if (!Changed)
         {
             Stats.NewFrame();
         }
+    }
+
+    /// <summary>
+    /// Paints the sprites the record needs that have no texture yet. When they are many (a new
+    /// screen), the textures this frame does not draw are let go first, so the screen that just
+    /// closed and the one that opens are not held at once.
+    /// </summary>
+    private void PaintNew()
+    {
+        if (unpainted.Count == 0)
+        {
+            return;
+        }
+
+        long bytes = 0;
+        foreach (var (_, sprite, level) in unpainted)
+        {
+            bytes += 4L * sprite.Width * sprite.Height * level * level;
+        }
+
+        if (bytes >= NewScreenBytes)
+        {
+            sprites.Sweep(Frame, 0);
+        }
+
+        foreach (var (index, sprite, level) in unpainted)
+        {
+            var texture = sprites.Get(sprite, level, Frame);
+            ref var c = ref commands[index];
+            c.Texture = texture.Texture;
+            if (index > firstShown && Covers(c, texture.Opaque))
+            {
+                firstShown = index;
+            }
+        }
+
+        unpainted.Clear();
     }
 
     /// <summary>
@@ -326,29 +370,41 @@ internal sealed class SceneRenderer
         var drawnScale = sprite.Width > 0 && sprite.Height > 0
             ? MathF.Max(MathF.Abs(size.X * place.ScaleX) / sprite.Width, MathF.Abs(size.Y * place.ScaleY) / sprite.Height)
             : 1f;
-        var texture = sprites.Get(sprite, SpriteCache.LevelFor(drawnScale), Frame);
+        var level = SpriteCache.LevelFor(drawnScale);
         ref var c = ref Add(DrawKind.Sprite, place, size);
         c.Shader = shader;
-        c.Texture = texture.Texture;
         c.Color = Premultiplied.Of(tint);
         SetBounds(ref c, -size.X / 2f, -size.Y / 2f, size.X / 2f, size.Y / 2f);
-        NoteCover(c, texture.Opaque);
+        if (sprites.TryGet(sprite, level, Frame, out var texture))
+        {
+            c.Texture = texture.Texture;
+            NoteCover(c, texture.Opaque);
+        }
+        else
+        {
+            unpainted.Add((count - 1, sprite, level));
+        }
     }
 
     /// <summary>An opaque, unrotated draw over the whole canvas hides every draw before it.</summary>
     private void NoteCover(in DrawCommand c, bool opaque)
     {
+        if (Covers(c, opaque))
+        {
+            firstShown = count - 1;
+        }
+    }
+
+    private bool Covers(in DrawCommand c, bool opaque)
+    {
         if (!opaque || c.Color.A != 255 || c.Rotation % 360f != 0f)
         {
-            return;
+            return false;
         }
 
         var halfW = MathF.Abs(c.Width * c.ScaleX) / 2f;
         var halfH = MathF.Abs(c.Height * c.ScaleY) / 2f;
-        if (c.X - halfW <= 0 && c.X + halfW >= canvasWidth && c.Y - halfH <= 0 && c.Y + halfH >= canvasHeight)
-        {
-            firstShown = count - 1;
-        }
+        return c.X - halfW <= 0 && c.X + halfW >= canvasWidth && c.Y - halfH <= 0 && c.Y + halfH >= canvasHeight;
     }
 
     private void RecordLabel(TextLabel label, Vector2 size, in Placement place, SubtreeStyle style)

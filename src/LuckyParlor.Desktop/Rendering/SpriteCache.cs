@@ -57,6 +57,29 @@ internal sealed unsafe class SpriteCache : IDisposable
     /// <summary>The texture level for a sprite drawn at <paramref name="drawnScale"/> times its own size.</summary>
     public static int LevelFor(float drawnScale) => drawnScale > 1.5f ? 2 : 1;
 
+    /// <summary>The sprite's texture at this level if it is painted, marked used in this frame.</summary>
+    public bool TryGet(Sprite sprite, int level, long frame, out SpriteTexture texture)
+    {
+        if (instances.TryGetValue(sprite, out var slots) && (level >= 2 ? slots.Double : slots.Single) is { Unloaded: false } t)
+        {
+            t.LastUsed = frame;
+            texture = t;
+            return true;
+        }
+
+        // Another instance of the same picture may have painted it already.
+        var w = Math.Clamp(sprite.Width * level, 1, MaxSide);
+        var h = Math.Clamp(sprite.Height * level, 1, MaxSide);
+        if (shared.TryGetValue(new SpriteKey(sprite.Name, sprite.Width, sprite.Height, sprite.Paint.Method, w, h), out var s))
+        {
+            texture = Get(sprite, level, frame);
+            return true;
+        }
+
+        texture = null!;
+        return false;
+    }
+
     /// <summary>The sprite's texture at this level, painted now if need be (outside any texture mode), marked used in this frame.</summary>
     public SpriteTexture Get(Sprite sprite, int level, long frame)
     {
@@ -227,12 +250,15 @@ internal sealed unsafe class SpriteCache : IDisposable
     }
 
     /// <summary>Lets go of textures not drawn in the last while.</summary>
-    public void Sweep(long frame)
+    public void Sweep(long frame) => Sweep(frame, IdleFrames);
+
+    /// <summary>Lets go of textures not drawn in <paramref name="idle"/> frames before <paramref name="frame"/>.</summary>
+    public void Sweep(long frame, long idle)
     {
         sweepTextures.Clear();
         foreach (var (_, t) in shared)
         {
-            if (frame - t.LastUsed > IdleFrames)
+            if (frame - t.LastUsed > idle)
             {
                 sweepTextures.Add(t);
             }
