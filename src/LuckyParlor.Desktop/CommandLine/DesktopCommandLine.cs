@@ -62,9 +62,9 @@ public sealed class DesktopCommandLine
 
     private readonly Option<int> benchWarmup = new("--bench-warmup")
     {
-        Description = "Frames of the open screen run before --bench-frames measures (120 unless given)",
+        Description = "Frames of the open screen run before --bench-frames measures (300 unless given: the ad networks settle in the first seconds)",
         HelpName = "N",
-        DefaultValueFactory = _ => 120,
+        DefaultValueFactory = _ => 300,
     };
 
     // The bench tool's reference runs: a bare window, or the window with the empty canvas pipeline.

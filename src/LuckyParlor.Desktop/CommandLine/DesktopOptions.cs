@@ -25,7 +25,7 @@ public sealed record DesktopOptions
     public string? BenchScreen { get; init; }
 
     /// <summary>Frames of the open screen run before the bench measures.</summary>
-    public int BenchWarmup { get; init; } = 120;
+    public int BenchWarmup { get; init; } = 300;
 
     /// <summary>"bare" or "canvas": run the bench's reference window instead of the game; null for the game.</summary>
     public string? BenchFloor { get; init; }

@@ -22,8 +22,8 @@ internal sealed unsafe class SpriteCache : IDisposable
 
     private readonly Dictionary<Sprite, SpriteSlots> instances = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SpriteKey, SpriteTexture> shared = [];
-    private readonly List<SpriteTexture> sweepTextures = [];
-    private readonly List<Sprite> sweepSprites = [];
+    private readonly List<SpriteTexture> sweepTextures = new(256);
+    private readonly List<Sprite> sweepSprites = new(256);
     private readonly RaylibPainter painter;
     private readonly HostLog log;
 

@@ -98,7 +98,7 @@ public sealed class DesktopCommandLineTests : IDisposable
         Assert.Null(ran.Script);
         Assert.Equal(0, ran.BenchFrames);
         Assert.Null(ran.BenchScreen);
-        Assert.Equal(120, ran.BenchWarmup);
+        Assert.Equal(300, ran.BenchWarmup);
     }
 
     [Fact]
