@@ -7,14 +7,6 @@ namespace LuckyParlor.Desktop;
 public static class Program
 {
     /// <summary>The exit code: 0 normally, 2 for a bad command line, 1 when the game could not run.</summary>
-    public static int Main(string[] args)
-    {
-        // The bench's reference windows run without the game's profile, as a bare program would.
-        if (!args.Contains("--bench-floor"))
-        {
-            StartupProfile.Start();
-        }
-
-        return new DesktopCommandLine().Run(args, Console.Out, Console.Error, DesktopApp.Run);
-    }
+    public static int Main(string[] args) =>
+        new DesktopCommandLine().Run(args, Console.Out, Console.Error, DesktopApp.Run);
 }

@@ -16,6 +16,9 @@ public static class DesktopApp
             return BenchFloor.Run(options.BenchFloor, options.BenchFrames, options.BenchWarmup);
         }
 
+        // Only a good command line gets here, so a bad one still leaves no trace.
+        StartupProfile.Start();
+
         using var storage = DesktopStorage.Open(options.DataDir);
         var log = storage.Host;
         try
