@@ -20,6 +20,7 @@ public sealed class DesktopSettings
     private const string KeyHeight = "window.height";
     private const string KeyX = "window.x";
     private const string KeyY = "window.y";
+    private const string KeyMaximized = "window.maximized";
     private const string KeyVolume = "volume";
 
     private readonly FilePreferenceStore store;
@@ -55,7 +56,7 @@ public sealed class DesktopSettings
                 return null;
             }
 
-            return new WindowPlacement(w, h, store.GetInt(KeyX), store.GetInt(KeyY));
+            return new WindowPlacement(w, h, store.GetInt(KeyX), store.GetInt(KeyY), store.GetInt(KeyMaximized) == 1);
         }
 
         set
@@ -66,6 +67,7 @@ public sealed class DesktopSettings
                 store.SetInt(KeyHeight, p.Height);
                 store.SetInt(KeyX, p.X);
                 store.SetInt(KeyY, p.Y);
+                store.SetInt(KeyMaximized, p.Maximized ? 1 : 0);
             }
         }
     }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using LuckyParlor.Ads;
+using LuckyParlor.App;
 using LuckyParlor.Desktop.Audio;
 using LuckyParlor.Desktop.CommandLine;
 using LuckyParlor.Desktop.Input;
@@ -314,6 +315,11 @@ internal sealed class RaylibHost : IScriptHost
         }
 
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (saved is { Maximized: true } && !options.FullScreen)
+        {
+            Raylib.MaximizeWindow();
+        }
+
         if (options.FullScreen)
         {
             ToggleFullScreen();
@@ -338,6 +344,15 @@ internal sealed class RaylibHost : IScriptHost
 
     private void RememberPlacement()
     {
+        if (Raylib.IsWindowMaximized())
+        {
+            // Remembered as maximised, with the size it had before, so that it comes back maximised.
+            var before = windowed ?? storage.Settings.Window;
+            var at = Raylib.GetWindowPosition();
+            windowed = (before ?? new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)at.X, (int)at.Y)) with { Maximized = true };
+            return;
+        }
+
         var pos = Raylib.GetWindowPosition();
         windowed = new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)pos.X, (int)pos.Y);
     }

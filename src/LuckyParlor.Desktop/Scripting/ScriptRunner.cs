@@ -74,12 +74,12 @@ public sealed class ScriptRunner
 
                 case ScriptVerb.Click:
                     // A click lands only where a player's pointer could reach: not under a dialog or an ad.
-                    var target = FindPressable(c.Text);
-                    if (target != null && !InputRouter.IsReachable(world, target))
+                    var pressed = InputRouter.PressNamed(world, c.Text);
+                    if (pressed.Unreachable != null)
                     {
-                        log.Error($"script line {c.Line}: button {c.Text} is covered; not clicked");
+                        log.Error($"script line {c.Line}: button {c.Text} is covered{(pressed.CoveredBy is { } cover ? " by " + cover.Name : "")}; not clicked");
                     }
-                    else if (target == null || !target.Click())
+                    else if (!pressed.Done)
                     {
                         log.Error($"script line {c.Line}: no active, interactable button {c.Text} to click");
                     }
@@ -170,46 +170,6 @@ public sealed class ScriptRunner
         for (var i = 0; i < kids.Count; i++)
         {
             if (FindActive(kids[i], name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
-
-    private Button? FindPressable(string name)
-    {
-        Button? found = null;
-        for (var i = 0; i < world.TopLevel.Count && found == null; i++)
-        {
-            found = FindPressable(world.TopLevel[i], name);
-        }
-
-        for (var i = 0; i < world.Overlay.Count && found == null; i++)
-        {
-            found = FindPressable(world.Overlay[i], name);
-        }
-
-        return found;
-    }
-
-    private static Button? FindPressable(SceneObject obj, string name)
-    {
-        if (!obj.ActiveSelf || obj.IsDestroyed)
-        {
-            return null;
-        }
-
-        if (obj.Name == name && obj.GetComponent<Button>() is { CanClick: true } b)
-        {
-            return b;
-        }
-
-        var kids = obj.Children;
-        for (var i = 0; i < kids.Count; i++)
-        {
-            if (FindPressable(kids[i], name) is { } found)
             {
                 return found;
             }

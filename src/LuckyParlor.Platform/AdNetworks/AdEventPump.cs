@@ -156,18 +156,6 @@ internal sealed class AdEventPump
         return false;
     }
 
-    /// <summary>Deliveries scheduled and not yet due.</summary>
-    public int PendingCount
-    {
-        get
-        {
-            lock (gate)
-            {
-                return pending.Count;
-            }
-        }
-    }
-
     private void Drain()
     {
         while (true)

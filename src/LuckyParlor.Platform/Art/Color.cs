@@ -26,10 +26,6 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
         return new Color(L(a.R, b.R), L(a.G, b.G), L(a.B, b.B), L(a.A, b.A));
     }
 
-    /// <summary>Component-wise product, as a tint.</summary>
-    public Color Multiply(Color o) =>
-        new((byte)(R * o.R / 255), (byte)(G * o.G / 255), (byte)(B * o.B / 255), (byte)(A * o.A / 255));
-
     public Color Lighter(float amount) => Lerp(this, White.WithAlpha(A), amount);
 
     public Color Darker(float amount) => Lerp(this, Black.WithAlpha(A), amount);

@@ -25,8 +25,6 @@ public sealed class AudioClip
 
     public int SampleRate { get; }
 
-    public bool IsSynthesized => samples != null;
-
     public float[] Samples => samples ??= synthesize(SampleRate);
 
     public override string ToString() => Name;

@@ -95,26 +95,43 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The first live, active object with this name.</summary>
     public SceneObject? Find(string name) => World.FindObject(name, activeOnly: true);
 
-    /// <summary>Presses the active, interactable button on the object with this name; fails loudly when it cannot.</summary>
-    public void Press(string name)
+    /// <summary>
+    /// Presses the active, interactable button on the object with this name, as a player's pointer
+    /// would: only when nothing covers it. Fails loudly otherwise, naming what covers it.
+    /// </summary>
+    public void Press(string name) => Require(name, InputRouter.PressNamed(World, name));
+
+    /// <summary>
+    /// Presses the button even when something covers it, which no player could do: for the few checks
+    /// that mean to press under a dialog or an overlay.
+    /// </summary>
+    public void PressCovered(string name) => Require(name, InputRouter.PressNamed(World, name, evenCovered: true));
+
+    /// <summary>Presses the button as <see cref="Press"/> does; false when there is none a player could reach.</summary>
+    public bool TryPress(string name) => InputRouter.PressNamed(World, name).Done;
+
+    private static void Require(string name, PressOutcome outcome)
     {
-        if (!TryPress(name))
+        if (outcome.Done)
         {
-            throw new InvalidOperationException($"no pressable button named {name}");
+            return;
         }
+
+        throw new InvalidOperationException(
+            outcome.Unreachable == null ? $"no pressable button named {name}"
+            : outcome.CoveredBy is { } cover ? $"button {name} is covered by {PathOf(cover)}; a player could not press it"
+            : $"button {name} has no box a pointer could reach (a key binding only)");
     }
 
-    public bool TryPress(string name)
+    private static string PathOf(SceneObject obj)
     {
-        foreach (var obj in World.AllObjects())
+        var path = obj.Name;
+        for (var p = obj.Parent; p != null; p = p.Parent)
         {
-            if (obj.Name == name && obj.ActiveInHierarchy && obj.GetComponent<Button>() is { } b && b.Click())
-            {
-                return true;
-            }
+            path = p.Name + "/" + path;
         }
 
-        return false;
+        return path;
     }
 
     /// <summary>Presses whatever a key would press; false when nothing is bound.</summary>

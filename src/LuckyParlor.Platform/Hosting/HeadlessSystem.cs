@@ -11,10 +11,13 @@ public sealed class HeadlessSystem : ISystemServices
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>False: no browser can be started, so every address is refused.</summary>
+    public bool BrowserAvailable { get; set; } = true;
+
     public bool OpenUrl(string url)
     {
         OpenedUrls.Add(url);
-        return true;
+        return BrowserAvailable;
     }
 
     public void Quit() => QuitRequested = true;

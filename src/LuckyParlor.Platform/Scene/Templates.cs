@@ -12,9 +12,10 @@ public static class Templates
 
     public static void Register(string path, Func<SceneObject> builder) => Builders[path] = builder;
 
-    public static bool Has(string path) => Builders.ContainsKey(path);
+    /// <summary>Removes the template at a path (tests that put a probe there).</summary>
+    public static void Unregister(string path) => Builders.TryRemove(path, out _);
 
-    public static IEnumerable<string> Paths => Builders.Keys;
+    public static bool Has(string path) => Builders.ContainsKey(path);
 
     /// <summary>Builds a fresh, unattached tree; null when nothing is registered at the path.</summary>
     public static SceneObject? Build(string path) => Builders.TryGetValue(path, out var b) ? b() : null;

@@ -117,4 +117,71 @@ public static class InputRouter
         var p = button.Owner.WorldPosition;
         return ButtonAt(world, new Vector2(p.X, p.Y)) == button;
     }
+
+    /// <summary>
+    /// What a pointer at the button's centre meets instead of it: the covering button or input-blocking
+    /// image, or null when the button is reachable or has no box (a key binding only).
+    /// </summary>
+    public static SceneObject? CoverOf(World world, Button button)
+    {
+        var p = button.Owner.WorldPosition;
+        SceneObject? top = null;
+        var point = new Vector2(p.X, p.Y);
+        VisitTop(world.TopLevel, point, ref top);
+        VisitTop(world.Overlay, point, ref top);
+        return top == button.Owner ? null : top;
+    }
+
+    /// <summary>
+    /// Presses the clickable button on an object of this name that a player's pointer could reach.
+    /// With <paramref name="evenCovered"/>, a covered one is pressed as well (for a check that means it).
+    /// </summary>
+    public static PressOutcome PressNamed(World world, string name, bool evenCovered = false)
+    {
+        Button? covered = null;
+        foreach (var obj in world.AllObjects())
+        {
+            if (obj.Name != name || !obj.ActiveInHierarchy || obj.GetComponent<Button>() is not { CanClick: true } b)
+            {
+                continue;
+            }
+
+            if (evenCovered || IsReachable(world, b))
+            {
+                return b.Click() ? new PressOutcome(b, null, null) : default;
+            }
+
+            covered ??= b;
+        }
+
+        return covered == null ? default : new PressOutcome(null, covered, CoverOf(world, covered));
+    }
+
+    private static void VisitTop(IReadOnlyList<SceneObject> roots, Vector2 point, ref SceneObject? top)
+    {
+        for (var i = 0; i < roots.Count; i++)
+        {
+            VisitTopOne(roots[i], point, ref top);
+        }
+    }
+
+    private static void VisitTopOne(SceneObject obj, Vector2 point, ref SceneObject? top)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        if (Contains(obj, point)
+            && ((obj.GetComponent<Button>() is { Enabled: true }) || obj.GetComponent<Image>() is { BlocksInput: true }))
+        {
+            top = obj;
+        }
+
+        var kids = obj.Children;
+        for (var i = 0; i < kids.Count; i++)
+        {
+            VisitTopOne(kids[i], point, ref top);
+        }
+    }
 }

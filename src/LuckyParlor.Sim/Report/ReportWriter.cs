@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
+using LuckyParlor.App;
 using LuckyParlor.Sim.Cli;
 using LuckyParlor.Sim.Games;
 using LuckyParlor.Sim.Output;

@@ -1,3 +1,7 @@
+using LuckyParlor.App;
+using LuckyParlor.Games.FishPrawnCrab;
+using LuckyParlor.Games.RedBlack;
+using LuckyParlor.Games.Star97;
 using LuckyParlor.Platform;
 using LuckyParlor.Platform.Hosting;
 using LuckyParlor.Platform.Scene;
@@ -18,9 +22,9 @@ public static class ScreenCatalog
         ("Lobby", Cs_Loading.LobbyPath),
         ("ComingSoon", Cs_ComingSoon.Path),
         ("LuckyWheel", Cs_Lobby.WheelPath),
-        ("FishPrawnCrab", "FishPrawnCrab/Prefabs/FishPrawnCrab_UI"),
-        ("RedBlack", "RedBlack/Prefabs/Play_RedBlack"),
-        ("Star97", "star97/Prefabs/PlayS97"),
+        ("FishPrawnCrab", FishPrawnCrabTemplate.PathZh),
+        ("RedBlack", Play_RedBlack.TemplatePath),
+        ("Star97", Cs_PlayS97.Path),
     ];
 
     /// <summary>Every screen available in this build, the loading screen first.</summary>

@@ -24,21 +24,25 @@ public sealed class AdOverlayPresenter : IAdOverlayPresenter
 
     private SceneObject? layer;
     private int banners;
+    private int bannerSponsor;
+    private bool welcomed;
 
     public void ShowFullScreen(World world, AdSession session)
     {
         var lang = GsData.LanguageMode;
-        var sponsor = session.Serial % AdArt.SponsorCount;
+        // A banner's page belongs to the sponsor the banner advertised.
+        var sponsor = session.Kind == AdKind.Landing ? bannerSponsor : session.Serial % AdArt.SponsorCount;
         var root = Ui.Screen("AdOverlay");
         var view = new AdOverlayView { Session = session, LanguageMode = lang };
         root.Add(Ui.Image("Backdrop", 0, 0, W, H, AdArt.Backdrop((int)W, (int)H), null, blocksInput: true));
 
         var header = session.Kind switch
         {
-            AdKind.AppOpen => Texts.AdWelcomeBack,
+            AdKind.AppOpen => GsData.IsFirstRun && !welcomed ? Texts.AdWelcome : Texts.AdWelcomeBack,
             AdKind.Landing => Texts.AdSponsorPage,
             _ => Texts.AdAdvertisement,
         };
+        welcomed |= session.Kind == AdKind.AppOpen;
         root.Add(Ui.Label("Txt_Header", header[lang], -170, 592, 340, 50, 30, Palette.GoldLight, Platform.Art.TextAlign.Left));
         if (session.IsTest)
         {
@@ -99,6 +103,7 @@ public sealed class AdOverlayPresenter : IAdOverlayPresenter
         var height = (float)banner.Size.Height;
         var y = banner.Position == BannerPosition.Top ? H - height / 2 : height / 2;
         var sponsor = banners++ % AdArt.SponsorCount;
+        bannerSponsor = sponsor;
 
         var strip = Ui.Image("AdBanner", W / 2, y, width, height, AdArt.BannerStrip((int)width, (int)height));
         strip.AddComponent<BannerAds>();

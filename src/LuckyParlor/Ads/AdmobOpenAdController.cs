@@ -11,8 +11,8 @@ namespace LuckyParlor.Ads;
 /// </summary>
 public sealed class AdmobOpenAdController : Component
 {
-    // Written by the app-state notification on the network's event thread, read by the tick.
-    private volatile bool IsNeedCkBanner;
+    // Written and read on the main thread only: the notification is handed to it first.
+    private bool IsNeedCkBanner;
     private PrimaryAdNetwork? network;
 
     /// <summary>The banner waits to be shown again after a foreground show.</summary>
@@ -35,9 +35,29 @@ public sealed class AdmobOpenAdController : Component
         }
     }
 
-    /// <summary>The network's app-state notification (possibly off the main thread).</summary>
+    /// <summary>
+    /// The network's app-state notification. It may come on the network's event thread; it is handled
+    /// on the main thread (the network's main-thread executor), so that no tick can see the banner
+    /// wait set before the show request has written its step.
+    /// </summary>
     public void OnAppStateChanged(AppState state)
     {
+        if (network != null && Owner.World is { IsMainThread: false })
+        {
+            network.RunOnMainThread(() => HandleAppState(state));
+            return;
+        }
+
+        HandleAppState(state);
+    }
+
+    private void HandleAppState(AppState state)
+    {
+        if (Owner.IsDestroyed)
+        {
+            return;
+        }
+
         AdLog.Info("OnAppStateChanged :" + AppOpenAdManager.Instance.NowShowStep.ToString(CultureInfo.InvariantCulture));
         AdLog.Info("App State is " + (state == AppState.Foreground ? "Foreground" : "Background"));
         if (state == AppState.Foreground)

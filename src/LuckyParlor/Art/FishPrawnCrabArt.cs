@@ -72,14 +72,6 @@ public static class FishPrawnCrabArt
         p.FillRoundRect(5, 3, w - 10, (h - 6) * 0.45f, h / 3f, Color.White.WithAlpha((byte)30));
     });
 
-    private static readonly Color[] ChipColors =
-    [
-        Color.Hex("#1E6FD9"),
-        Color.Hex("#C8102E"),
-        Color.Hex("#7B2CBF"),
-        Color.Hex("#151515"),
-    ];
-
     /// <summary>
     /// A casino chip of chip index <paramref name="index"/> with its caption; the selected look adds a
     /// gold halo and rim. The chip fills 80% of the sprite, leaving room for the halo.
@@ -88,7 +80,7 @@ public static class FishPrawnCrabArt
     {
         var c = size / 2f;
         var r = size * 0.4f;
-        var main = ChipColors[index];
+        var main = Palette.ChipColors[index];
         if (selected)
         {
             p.RadialCircle(c, c, c, Palette.GoldLight.WithAlpha((byte)230), Palette.Gold.WithAlpha((byte)0));

@@ -20,4 +20,7 @@ public static class Palette
     public static readonly Color Blue = Color.Hex("#1E6FD9");
     public static readonly Color BlueDark = Color.Hex("#0E3C7A");
     public static readonly Color Shade = new(0, 0, 0, 170);
+
+    /// <summary>The chip colours of both tables by chip index (100, 500, 1000, 10000), so a chip looks the same everywhere.</summary>
+    public static readonly Color[] ChipColors = [Color.Hex("#1E6FD9"), Color.Hex("#1E9E5A"), Color.Hex("#7B3FE4"), Color.Hex("#151515")];
 }

@@ -16,8 +16,6 @@ public static class RedBlackTableArt
 
     private static readonly ConcurrentDictionary<string, Sprite> Cache = new();
 
-    /// <summary>Chip colours by chip index (100, 500, 1000, 10000).</summary>
-    private static readonly Color[] ChipColors = [Color.Hex("#1E6FD9"), Color.Hex("#1E9E5A"), Color.Hex("#7B3FE4"), Color.Hex("#1A1A1A")];
     private static readonly string[] ChipCaptions = ["100", "500", "1K", "10K"];
 
     private static Sprite Cached(string key, int w, int h, Action<IPainter> paint) =>
@@ -201,7 +199,7 @@ public static class RedBlackTableArt
     public static Sprite Chip(int chip, int size) => Cached("rb-chip-" + chip, size, size, p =>
     {
         var c = size / 2f;
-        var body = ChipColors[chip];
+        var body = Palette.ChipColors[chip];
         p.FillCircle(c, c + size * 0.04f, c - 1, Color.Black.WithAlpha((byte)120));
         p.FillCircle(c, c, c - 1, body.Darker(0.35f));
         p.FillCircle(c, c, c - size * 0.04f, body);

@@ -140,8 +140,9 @@ public static class Star97Art
         p.GradientRect(0, 0, w, h, Color.Hex("#1E050C"), Color.Hex("#0A0205"));
         p.FillRect(0, 0, w, 6, Palette.GoldDark);
         p.FillRect(0, 2, w, 2, Palette.GoldLight);
-        p.FillRoundRect(18, h * 0.34f, w - 36, (h * 0.66f) - 36, 26, Color.Hex("#2A0710"));
-        p.StrokeRoundRect(18, h * 0.34f, w - 36, (h * 0.66f) - 36, 26, 3, Palette.GoldDark);
+        // The deck ends above the bottom strip, where the banner goes.
+        p.FillRoundRect(18, h * 0.34f, w - 36, (h * 0.66f) - 68, 26, Color.Hex("#2A0710"));
+        p.StrokeRoundRect(18, h * 0.34f, w - 36, (h * 0.66f) - 68, 26, 3, Palette.GoldDark);
         Lights(p, w, h - 14, 22);
     });
 

@@ -74,34 +74,32 @@ public static class Ui
 
     public static Button ButtonOf(SceneObject o) => o.GetComponent<Button>()!;
 
+    /// <summary>A toast: a dark pill with a message that rises and removes itself, stacking below toasts still rising.</summary>
+    public static SceneObject Toast(string text)
+    {
+        var root = Node("MsgTip", 0, 0, 460, 66);
+        var panel = root.Add(Image("Panel", 0, 0, 460, 66, UiSprites.Toast(460, 66)));
+        LabelOf(panel.Add(Label("Text", text, 0, 2, 430, 56, 30, Palette.GoldLight))).Shadow = new Color(0, 0, 0, 200);
+        root.AddComponent<Ani_MsgTip>().StackStep = 74;
+        return root;
+    }
+
+    /// <summary>Shows a toast in a screen's toast layer (a node placed where its toasts start).</summary>
+    public static void ShowToast(SceneObject? layer, string text)
+    {
+        if (layer?.World is { } world && !layer.IsDestroyed)
+        {
+            world.Spawn(Toast(text), layer);
+        }
+    }
+
     /// <summary>
     /// The message dialog of a screen: a dimmed backdrop that blocks the screen beneath, a panel, the
     /// message and the GO, OK and NO buttons. Built hidden, as every screen's dialog starts.
     /// </summary>
     public static (SceneObject Root, Cs_MsgTip Tip) MsgTip(string name = "MsgTip")
     {
-        var root = Image(name, 0, 0, CanvasWidth, CanvasHeight, null, Palette.Shade, blocksInput: true);
-        var panel = root.Add(Image("Panel", 0, 40, 600, 520, UiSprites.Panel(600, 520)));
-        var note = panel.Add(Label("Tx_Note", "", 0, 60, 520, 300, 36, Palette.Cream));
-        var noteLeft = panel.Add(Label("Tx_NoteLeft", "", 0, 60, 520, 300, 30, Palette.Cream, TextAlign.Left));
-        var go = panel.Add(Button("Btn_GO", "", -140, -170, 230, 86, ButtonStyle.Gold));
-        var ok = panel.Add(Button("Btn_OK", Texts.Ok.Zh, 0, -170, 230, 86, ButtonStyle.Gold));
-        var no = panel.Add(Button("Btn_NO", "", 140, -170, 230, 86, ButtonStyle.Red));
-        var tip = root.AddComponent<Cs_MsgTip>();
-        tip.Tx_Note = LabelOf(note);
-        tip.Tx_NoteLeft = LabelOf(noteLeft);
-        tip.Tx_GO = LabelOf(go.Find("Text")!);
-        tip.Tx_OK = LabelOf(ok.Find("Text")!);
-        tip.Tx_NO = LabelOf(no.Find("Text")!);
-        tip.Btn_GO = go;
-        tip.Btn_OK = ok;
-        tip.Btn_NO = no;
-        ButtonOf(go).OnClick = tip.MyBTN_GO;
-        ButtonOf(ok).OnClick = tip.MyBTN_OK;
-        ButtonOf(ok).IsBack = true;
-        ButtonOf(no).OnClick = tip.MyBTN_NO;
-        ButtonOf(no).IsBack = true;
-        root.SetActive(false);
-        return (root, tip);
+        // Built beside the dialog component; the templates reach it here with the other widgets.
+        return MsgTipTemplate.Build(name);
     }
 }

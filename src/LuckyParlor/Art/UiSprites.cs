@@ -44,6 +44,14 @@ public static class UiSprites
         p.StrokeRoundRect(16, 16, w - 32, h - 32, 16, 2, Palette.Gold.WithAlpha((byte)120));
     });
 
+    /// <summary>The body of a toast: a dark pill with a gold rim.</summary>
+    public static Sprite Toast(int w, int h) => Cached("toast", w, h, p =>
+    {
+        p.FillRoundRect(0, 3, w, h - 3, h / 2f, Color.Black.WithAlpha((byte)120));
+        p.FillRoundRect(0, 0, w, h - 3, h / 2f, Palette.Gold);
+        p.FillRoundRect(2, 2, w - 4, h - 7, h / 2f - 2, Color.Hex("#141418").WithAlpha((byte)235));
+    });
+
     /// <summary>A pill for balances and counters.</summary>
     public static Sprite Pill(int w, int h) => Cached("pill", w, h, p =>
     {

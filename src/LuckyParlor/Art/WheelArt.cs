@@ -44,7 +44,7 @@ public static class WheelArt
     {
         var cx = w / 2f;
         var cy = wheelY;
-        p.FillRect(0, 0, w, h, Color.Hex("#12051F").WithAlpha((byte)250));
+        p.FillRect(0, 0, w, h, Color.Hex("#12051F"));
         p.RadialCircle(cx, cy, h * 0.62f, Color.Hex("#6B1238").WithAlpha((byte)230), Color.Hex("#12051F").WithAlpha((byte)0));
         Span<Vector2> tri = stackalloc Vector2[3];
         for (var i = 0; i < 16; i++)

@@ -4,12 +4,29 @@ using LuckyParlor.Platform.Scene;
 
 namespace LuckyParlor.Shell;
 
-/// <summary>A toast that rises 1.5 units a step and removes itself above y = 60.</summary>
+/// <summary>
+/// A toast that rises 1.5 units a step and removes itself above y = 60. A toast that comes while
+/// others are still rising beside it lowers its picture (its first child) below the lowest of them,
+/// so toasts stack instead of covering each other; its own position, and so its life, is unchanged.
+/// </summary>
 public sealed class Ani_MsgTip : Component
 {
     public double NowTimer;
 
-    protected override void OnStart() => NowTimer = Engine.Time;
+    /// <summary>The height one toast takes in a stack; 0 leaves the toast where it was placed.</summary>
+    public float StackStep;
+
+    private bool stacked;
+
+    /// <summary>Where the toast's picture is drawn, relative to its parent.</summary>
+    public float PictureY => Owner.LocalPosition.Y + (Owner.Children.Count > 0 ? Owner.Children[0].LocalPosition.Y : 0);
+
+    protected override void OnStart()
+    {
+        NowTimer = Engine.Time;
+        StackBelowOthers();
+        stacked = true;
+    }
 
     protected override void OnTick()
     {
@@ -21,6 +38,32 @@ public sealed class Ani_MsgTip : Component
             {
                 Engine.Destroy(Owner);
             }
+        }
+    }
+
+    private void StackBelowOthers()
+    {
+        if (StackStep <= 0 || Owner.Parent is not { } parent || Owner.Children.Count == 0)
+        {
+            return;
+        }
+
+        var lowest = float.MaxValue;
+        foreach (var sibling in parent.Children)
+        {
+            if (sibling != Owner && !sibling.IsDestroyed && sibling.ActiveSelf
+                && sibling.GetComponent<Ani_MsgTip>() is { stacked: true, StackStep: > 0 } other)
+            {
+                lowest = Math.Min(lowest, other.PictureY);
+            }
+        }
+
+        var own = Owner.LocalPosition.Y;
+        if (lowest < own + StackStep)
+        {
+            var picture = Owner.Children[0];
+            var p = picture.LocalPosition;
+            picture.LocalPosition = new Vector3(p.X, lowest - StackStep - own, p.Z);
         }
     }
 }

@@ -1,7 +1,7 @@
 namespace LuckyParlor.Shell;
 
 /// <summary>
-/// Every movement of the balance the game holds, recorded by the game code at the line that makes it:
+/// Every movement of the balance the game holds, recorded by the <see cref="Wallet"/> as it makes it:
 /// stakes, payouts and grants with their source. Checkers (the soak test) listen to
 /// <see cref="Recorded"/> and compare the balance with the start plus <see cref="Net"/>. Nothing is
 /// kept per move, so a session of any length costs one call and no allocation per movement.
@@ -27,19 +27,8 @@ public static class CoinLedger
     /// <summary>Raised on the main thread for every recorded movement.</summary>
     public static event Action<CoinMove>? Recorded;
 
-    /// <summary>A stake of <paramref name="amount"/> left the balance.</summary>
-    public static void Stake(string source, long amount) => Record(new CoinMove(CoinMoveKind.Stake, source, amount));
-
-    /// <summary>Winnings of <paramref name="amount"/> (stake included) joined the balance.</summary>
-    public static void Payout(string source, long amount) => Record(new CoinMove(CoinMoveKind.Payout, source, amount));
-
-    /// <summary>Free coins joined the balance.</summary>
-    public static void Grant(string source, long amount) => Record(new CoinMove(CoinMoveKind.Grant, source, amount));
-
-    /// <summary>A count-up will now move <paramref name="total"/> in steps, each recorded as a payout or grant of the same source.</summary>
-    public static void Owed(string source, long total) => Record(new CoinMove(CoinMoveKind.Owed, source, total));
-
-    private static void Record(in CoinMove move)
+    /// <summary>Counts one movement; only the <see cref="Wallet"/> records, at the move itself.</summary>
+    internal static void Record(in CoinMove move)
     {
         Net += move.Delta;
         Count++;

@@ -18,12 +18,12 @@ public sealed class Cs_Loading : Component
     public int Tcnt;
     public bool Isshow;
     public double NowTimer;
-    public string Pa = "ad_01";
+    public string Pa = LoadingFlow.ad_01;
 
     protected override void OnStart()
     {
         Tcnt = 0;
-        Pa = "ad_01";
+        Pa = LoadingFlow.ad_01;
         Engine.Screen.SetResolution(720, 1280, true);
         Engine.Screen.KeepAwake();
         RestoreBalance();
@@ -35,22 +35,9 @@ public sealed class Cs_Loading : Component
     /// <summary>A stored balance of 999 or less (or none) starts the run with 10000, stored at once.</summary>
     public static void RestoreBalance()
     {
-        if (MyTools.TryGetLong(PrefKeys.Credit, out var stored))
-        {
-            GsData.MyCoins = stored;
-            if (GsData.MyCoins <= 999)
-            {
-                CoinLedger.Grant(CoinLedger.Boot, 10000 - GsData.MyCoins);
-                GsData.MyCoins = 10000;
-                MyTools.SetLong(PrefKeys.Credit, GsData.MyCoins);
-                Engine.Prefs.Save();
-            }
-        }
-        else
-        {
-            MyTools.SetLong(PrefKeys.Credit, GsData.MyCoins);
-            Engine.Prefs.Save();
-        }
+        // No stored balance: the player has never played here before.
+        GsData.IsFirstRun = !Engine.Prefs.HasKey(PrefKeys.Credit);
+        Wallet.Restore();
     }
 
     /// <summary>Tickets come from the store, or the current count is stored; used by the boot and the wheel.</summary>
@@ -79,11 +66,11 @@ public sealed class Cs_Loading : Component
 
         switch (Pa)
         {
-            case "ad_01":
+            case LoadingFlow.ad_01:
                 if (AppOpenAdManager.Instance.IsAdAvailable)
                 {
                     AppOpenAdManager.Instance.ShowAdIfAvailable();
-                    Pa = "ad_02";
+                    Pa = LoadingFlow.ad_02;
                     return;
                 }
 
@@ -95,28 +82,31 @@ public sealed class Cs_Loading : Component
                 if (Ads.MyVexaADS is { I_IsReady: true } vexa)
                 {
                     vexa.ShowAd();
-                    Pa = "ad_03";
+                    Pa = LoadingFlow.ad_03;
                     return;
                 }
 
                 break;
-            case "ad_02":
+            case LoadingFlow.ad_02:
                 if (!(AppOpenAdManager.Instance.NowShowStep > 2 || Tcnt > 100))
                 {
                     return;
                 }
 
                 break;
-            case "ad_03":
+            case LoadingFlow.ad_03:
                 if (!(VexaAdsInfo.Ads_Flow is "Video_ShowAds_OK" or "Video_ShowAds_Skipped" || Tcnt > 100))
                 {
                     return;
                 }
 
-                Pa = "ad_04";
+                Pa = LoadingFlow.ad_04;
                 VexaAdsInfo.Ads_Flow = "";
                 AdmobInfo.IsAdInterstitial_Close = "";
                 break;
+            case LoadingFlow.ad_04:
+                // The lobby has been asked for in the step that set it.
+                return;
             default:
                 return;
         }

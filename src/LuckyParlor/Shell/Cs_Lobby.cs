@@ -1,4 +1,7 @@
 using System.Globalization;
+using LuckyParlor.Games.FishPrawnCrab;
+using LuckyParlor.Games.RedBlack;
+using LuckyParlor.Games.Star97;
 using LuckyParlor.Platform;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
@@ -10,6 +13,10 @@ namespace LuckyParlor.Shell;
 public sealed class Cs_Lobby : Component
 {
     public const string WheelPath = "Prefabs/LuckBonusGame";
+
+    /// <summary>The Roridu Rave slot screens, which this system opens by path but does not hold.</summary>
+    public const string RoriduRavePath = "GoldenStar/Prefabs/PlayGoldenStar";
+    public const string RoriduRavePathEn = "GoldenStar/Prefabs/PlayGoldenStar_En";
 
     public TextLabel Txt_MyCredit = null!;
     public SceneObject MsgTip = null!;
@@ -56,12 +63,10 @@ public sealed class Cs_Lobby : Component
             return;
         }
 
-        GsData.MyCoins += 3000;
-        CoinLedger.Grant(CoinLedger.LobbyVideo, 3000);
+        Wallet.Grant(CoinGame.Lobby, CoinGrant.Video, 3000);
         MsgTip.SetActive(true);
         Cs_Tip.SetText(Texts.LobbyRewardPrefix.Now + GsData.MyCoins.ToString(CultureInfo.InvariantCulture), "", "", Texts.Ok.Now, "Nothing");
-        MyTools.SetLong(PrefKeys.Credit, GsData.MyCoins);
-        Engine.Prefs.Save();
+        Wallet.Store(CoinGame.Lobby);
         ShowCredit();
     }
 
@@ -78,13 +83,13 @@ public sealed class Cs_Lobby : Component
         }
     }
 
-    public void BTN_PlayFPC() => Launch(GsData.LanguageMode == 0 ? "FishPrawnCrab/Prefabs/FishPrawnCrab_UI" : "FishPrawnCrab/Prefabs/FishPrawnCrab_UI_En", Texts.GameFishPrawnCrab);
+    public void BTN_PlayFPC() => Launch(GsData.LanguageMode == 0 ? FishPrawnCrabTemplate.PathZh : FishPrawnCrabTemplate.PathEn, Texts.GameFishPrawnCrab);
 
-    public void BTN_PlayRBK() => Launch("RedBlack/Prefabs/Play_RedBlack", Texts.GameRedBlack);
+    public void BTN_PlayRBK() => Launch(Play_RedBlack.TemplatePath, Texts.GameRedBlack);
 
-    public void BTN_PlayS97() => Launch(GsData.LanguageMode == 0 ? "star97/Prefabs/PlayS97" : "star97/Prefabs/PlayS97_En", Texts.GameStar97);
+    public void BTN_PlayS97() => Launch(GsData.LanguageMode == 0 ? Cs_PlayS97.Path : Cs_PlayS97.PathEn, Texts.GameStar97);
 
-    public void BTN_PlaySGS() => Launch(GsData.LanguageMode == 0 ? "GoldenStar/Prefabs/PlayGoldenStar" : "GoldenStar/Prefabs/PlayGoldenStar_En", Texts.GameRoriduRave);
+    public void BTN_PlaySGS() => Launch(GsData.LanguageMode == 0 ? RoriduRavePath : RoriduRavePathEn, Texts.GameRoriduRave);
 
     private void Launch(string path, Txt name)
     {
@@ -112,16 +117,36 @@ public sealed class Cs_Lobby : Component
         Shell.Ads.Ads_mode = "Coins";
     }
 
-    public void BTN_Policy() => OpenHttps(PolicyUrl);
+    public void BTN_Policy() => OpenLink(PolicyUrl);
 
-    public void BTN_MoreGame() => OpenHttps(MoreGameUrl);
+    public void BTN_MoreGame() => OpenLink(MoreGameUrl);
+
+    /// <summary>Opens a link; when no browser could be started, the dialog gives the address instead.</summary>
+    private void OpenLink(string url)
+    {
+        if (!OpenHttps(url) && IsHttps(url))
+        {
+            MsgTip.SetActive(true);
+            Cs_Tip.SetText(Texts.NoBrowser.Now + BreakAddress(url), "", "", Texts.Ok.Now, "Nothing");
+        }
+    }
+
+    /// <summary>The address on two lines, host and path, so that it fits the dialog.</summary>
+    public static string BreakAddress(string url)
+    {
+        var start = url.IndexOf("://", StringComparison.Ordinal);
+        var cut = url.IndexOf('/', start < 0 ? 0 : start + 3);
+        return cut < 0 || cut == url.Length - 1 ? url : url[..(cut + 1)] + "\n" + url[(cut + 1)..];
+    }
 
     public void BTN_QUIT() => Engine.System.Quit();
+
+    private static bool IsHttps(string url) => Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps;
 
     /// <summary>Opens only absolute https addresses; anything else is refused and logged.</summary>
     public static bool OpenHttps(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
+        if (!IsHttps(url) || !Uri.TryCreate(url, UriKind.Absolute, out var uri))
         {
             Engine.Log.Error("refused to open a web address that is not https: " + url);
             return false;

@@ -52,13 +52,13 @@ public sealed class Cs_MsgTip : Component
         switch (Go_Mode)
         {
             case "ShowAD":
-                Cs_LuckyBonusGame.ChangePlayFlow("PA_Ads");
+                Cs_LuckyBonusGame.ChangePlayFlow(WheelFlow.PA_Ads);
                 break;
             case "GoLobby":
-                Cs_FishPrawnCrabUI.ChangePlayFlow("PA_GoLobby");
+                Cs_FishPrawnCrabUI.ChangePlayFlow(FpcFlow.PA_GoLobby);
                 break;
             case "GoLobby2":
-                Play_RedBlack.ChangePlayFlow("PA_GoLobby");
+                Play_RedBlack.ChangePlayFlow(RedBlackFlow.PA_GoLobby);
                 break;
         }
 
@@ -70,10 +70,10 @@ public sealed class Cs_MsgTip : Component
         switch (Go_Mode)
         {
             case "ShowAD_FPC":
-                Cs_FishPrawnCrabUI.ChangePlayFlow("PA_Ads_Wait01");
+                Cs_FishPrawnCrabUI.ChangePlayFlow(FpcFlow.PA_Ads_Wait01);
                 break;
             case "ShowAD_2":
-                Play_RedBlack.ChangePlayFlow("PA_Ads_Wait01");
+                Play_RedBlack.ChangePlayFlow(RedBlackFlow.PA_Ads_Wait01);
                 break;
         }
 

@@ -3,7 +3,7 @@ namespace LuckyParlor.Shell;
 /// <summary>The run-wide shared values.</summary>
 public static class GsData
 {
-    /// <summary>The player's coin balance for the current run.</summary>
+    /// <summary>The player's coin balance for the current run; only the <see cref="Wallet"/> changes it (and resets it).</summary>
     public static long MyCoins = 10000;
 
     /// <summary>Lottery tickets, one per wheel spin.</summary>
@@ -18,12 +18,15 @@ public static class GsData
     /// <summary>The lobby opens the wheel by itself when it starts (once per run).</summary>
     public static bool IsShowBonusGameUI = true;
 
+    /// <summary>This run found no stored balance: the player has never played here before.</summary>
+    public static bool IsFirstRun;
+
     internal static void ResetStatics()
     {
-        MyCoins = 10000;
         MyTickets = 1;
         LanguageMode = 0;
         ReShowCoins = false;
         IsShowBonusGameUI = true;
+        IsFirstRun = false;
     }
 }

@@ -16,26 +16,26 @@ public static class LobbyTemplate
         var lobby = new Cs_Lobby();
         root.Add(Ui.Image("Background", 0, 0, 720, 1280, UiSprites.Felt(720, 1280)));
 
-        root.Add(Ui.Label("Txt_Title", Texts.AppTitle[lang], 0, 545, 640, 90, 64, Palette.Gold)).GetComponent<Platform.Widgets.TextLabel>()!.Outline = Palette.RedDark;
-        root.Add(Ui.Label("Txt_Note", Texts.PlayCoinsNote[lang], 0, 490, 640, 40, 22, Palette.GoldLight.WithAlpha((byte)200)));
+        root.Add(Ui.Label("Txt_Title", Texts.AppTitle[lang], 0, 560, 640, 90, 64, Palette.Gold)).GetComponent<Platform.Widgets.TextLabel>()!.Outline = Palette.RedDark;
+        root.Add(Ui.Label("Txt_Note", Texts.PlayCoinsNote[lang], 0, 503, 640, 40, 22, Palette.GoldLight.WithAlpha((byte)200)));
 
-        var pill = root.Add(Ui.Image("CreditPill", -60, 415, 400, 80, UiSprites.Pill(400, 80)));
-        pill.Add(Ui.Image("Coin", -160, 0, 60, 60, UiSprites.Coin(60)));
-        var credit = pill.Add(Ui.Label("Txt_MyCredit", "0", 25, 0, 290, 64, 44, Palette.GoldLight));
-        var free = root.Add(Ui.Button("BTN_FreeCoins", Texts.FreeCoins[lang], 240, 415, 190, 80, ButtonStyle.Gold, lobby.BTN_FreeCoins, 28));
-        free.Add(Ui.Label("Hint", Texts.FreeCoinsHint[lang], 0, -56, 220, 28, 20, Palette.GoldLight));
+        var pill = root.Add(Ui.Image("CreditPill", -85, 432, 380, 80, UiSprites.Pill(380, 80)));
+        pill.Add(Ui.Image("Coin", -150, 0, 60, 60, UiSprites.Coin(60)));
+        var credit = pill.Add(Ui.Label("Txt_MyCredit", "0", 25, 0, 280, 64, 44, Palette.GoldLight));
+        var free = root.Add(Ui.Button("BTN_FreeCoins", Texts.FreeCoins[lang], 210, 440, 190, 72, ButtonStyle.Gold, lobby.BTN_FreeCoins, 28));
+        free.Add(Ui.Label("Hint", Texts.FreeCoinsHint[lang], 0, -52, 230, 26, 19, Palette.GoldLight));
 
-        root.Add(Tile("BTN_PlayFPC", Texts.GameFishPrawnCrab[lang], LobbyArt.DiceTile(310, 310), -165, 200, lobby.BTN_PlayFPC));
-        root.Add(Tile("BTN_PlayRBK", Texts.GameRedBlack[lang], LobbyArt.CardsTile(310, 310), 165, 200, lobby.BTN_PlayRBK));
-        root.Add(Tile("BTN_PlayS97", Texts.GameStar97[lang], LobbyArt.SlotTile(310, 310), -165, -125, lobby.BTN_PlayS97));
-        root.Add(Tile("BTN_PlaySGS", Texts.GameRoriduRave[lang], LobbyArt.RaveTile(310, 310), 165, -125, lobby.BTN_PlaySGS));
+        root.Add(Tile("BTN_PlayFPC", Texts.GameFishPrawnCrab[lang], LobbyArt.DiceTile(310, 310), -165, 190, lobby.BTN_PlayFPC));
+        root.Add(Tile("BTN_PlayRBK", Texts.GameRedBlack[lang], LobbyArt.CardsTile(310, 310), 165, 190, lobby.BTN_PlayRBK));
+        root.Add(Tile("BTN_PlayS97", Texts.GameStar97[lang], LobbyArt.SlotTile(310, 310), -165, -132, lobby.BTN_PlayS97));
+        root.Add(Tile("BTN_PlaySGS", Texts.GameRoriduRave[lang], LobbyArt.RaveTile(310, 310), 165, -132, lobby.BTN_PlaySGS));
 
-        var wheel = root.Add(Ui.IconButton("BTN_LuckyBonusGame", LobbyArt.WheelBanner(640, 120), 0, -350, 640, 120, lobby.BTN_LuckyBonusGame));
+        var wheel = root.Add(Ui.IconButton("BTN_LuckyBonusGame", LobbyArt.WheelBanner(640, 120), 0, -362, 640, 116, lobby.BTN_LuckyBonusGame));
         wheel.Add(Ui.Label("Text", Texts.GameLuckyWheel[lang], 70, 0, 420, 80, 46, Palette.Cream)).GetComponent<Platform.Widgets.TextLabel>()!.Outline = Palette.RedDark;
 
-        root.Add(Ui.Button("BTN_Policy", Texts.Policy[lang], -220, -470, 190, 64, ButtonStyle.Dark, lobby.BTN_Policy, 24));
-        root.Add(Ui.Button("BTN_MoreGame", Texts.MoreGames[lang], 0, -470, 190, 64, ButtonStyle.Dark, lobby.BTN_MoreGame, 24));
-        root.Add(Ui.Button("BTN_QUIT", Texts.Quit[lang], 220, -470, 190, 64, ButtonStyle.Red, lobby.BTN_QUIT, 24));
+        root.Add(Ui.Button("BTN_Policy", Texts.Policy[lang], -220, -482, 190, 64, ButtonStyle.Dark, lobby.BTN_Policy, 24));
+        root.Add(Ui.Button("BTN_MoreGame", Texts.MoreGames[lang], 0, -482, 190, 64, ButtonStyle.Dark, lobby.BTN_MoreGame, 24));
+        root.Add(Ui.Button("BTN_QUIT", Texts.Quit[lang], 220, -482, 190, 64, ButtonStyle.Red, lobby.BTN_QUIT, 24));
 
         var (tipRoot, tip) = Ui.MsgTip();
         root.Add(tipRoot);
@@ -50,7 +50,7 @@ public static class LobbyTemplate
     private static SceneObject Tile(string name, string caption, Sprite art, float x, float y, Action onClick)
     {
         var tile = Ui.IconButton(name, art, x, y, 310, 310, onClick);
-        var label = tile.Add(Ui.Label("Text", caption, 0, -112, 290, 60, 38, Palette.Cream));
+        var label = tile.Add(Ui.Label("Text", caption, 0, -112, 290, 60, caption.Length > 12 ? 34 : 38, Palette.Cream));
         Ui.LabelOf(label).Outline = new Color(0, 0, 0, 200);
         return tile;
     }

@@ -22,6 +22,7 @@ public static partial class Texts
     public static readonly Txt AdSkipIn = new("{0} 秒後可略過", "Skip in {0} s");
 
     public static readonly Txt AdSkipWarning = new("現在略過將不會獲得獎勵", "Skip now and you get no reward");
+    public static readonly Txt AdWelcome = new("歡迎", "Welcome");
     public static readonly Txt AdWelcomeBack = new("歡迎回來", "Welcome back");
     public static readonly Txt AdContinue = new("繼續遊戲", "Continue to the game");
     public static readonly Txt AdSponsorPage = new("贊助商頁面", "Sponsor's page");

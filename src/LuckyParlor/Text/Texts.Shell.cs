@@ -27,5 +27,10 @@ public static partial class Texts
     public static readonly Txt Quit = new("離開", "Quit");
     public static readonly Txt ComingSoon = new("即將推出", "Coming Soon");
     public static readonly Txt ComingSoonBody = new("這個遊戲還在準備中，\n敬請期待！", "This game is still being prepared.\nPlease check back soon!");
+    public static readonly Txt FinishRoundFirst = new("請先完成本局", "Finish this round first");
+    public static readonly Txt NotEnoughCoins = new("金幣不足！", "Not enough coins");
+
+    /// <summary>Followed by the web address when no browser could be started.</summary>
+    public static readonly Txt NoBrowser = new("無法開啟瀏覽器，\n請用瀏覽器前往：\n", "No browser could be opened.\nPlease visit:\n");
     public static readonly Txt BackToLobby = new("返回大廳", "Back to Lobby");
 }

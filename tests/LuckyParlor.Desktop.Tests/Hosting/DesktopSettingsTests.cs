@@ -33,6 +33,25 @@ public sealed class DesktopSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_maximised_window_is_remembered_as_maximised_with_its_size_to_restore_to()
+    {
+        var first = new DesktopSettings(temp.Path, log);
+        first.Load();
+        first.Window = new WindowPlacement(540, 960, 100, 40, Maximized: true);
+        first.Save();
+
+        var second = new DesktopSettings(temp.Path, log);
+        second.Load();
+        Assert.Equal(new WindowPlacement(540, 960, 100, 40, Maximized: true), second.Window);
+        second.Window = new WindowPlacement(540, 960, 100, 40);
+        second.Save();
+
+        var third = new DesktopSettings(temp.Path, log);
+        third.Load();
+        Assert.False(third.Window!.Value.Maximized);
+    }
+
+    [Fact]
     public void A_damaged_settings_file_leaves_the_defaults_and_is_logged()
     {
         File.WriteAllText(Path.Combine(temp.Path, DesktopSettings.FileName), "{ \"values\": { \"window.width\": 500 } }");

@@ -1,3 +1,4 @@
+using LuckyParlor.App;
 using LuckyParlor.Desktop.Scripting;
 using LuckyParlor.Desktop.Tests.TestKit;
 using LuckyParlor.Platform.Hosting;

@@ -97,6 +97,58 @@ public sealed class AdOverlayTests : AdTest
         Assert.Equal("Demo ad: not a real advertiser", Text("Txt_Demo"));
     }
 
+    [Theory]
+    [InlineData(1, "Welcome", "Welcome back")]
+    [InlineData(0, "歡迎", "歡迎回來")]
+    public void The_first_run_s_first_app_open_ad_says_welcome_and_later_ones_welcome_back(int lang, string first, string later)
+    {
+        Host.System.Language = lang == 0 ? Platform.Services.SystemLanguage.ChineseTraditional : Platform.Services.SystemLanguage.English;
+        StartFirstScene();
+        Until(() => Host.Find("AdOverlay") != null, what: "the app-open ad");
+        Assert.True(GsData.IsFirstRun);
+        Assert.Equal(first, Text("Txt_Header"));
+        CloseAd();
+        Until(() => AppOpenAdManager.Instance.IsAdAvailable, 60, "the next app-open ad");
+        AppOpenAdManager.Instance.ShowAdIfAvailable();
+        Frames();
+        Assert.Equal(later, Text("Txt_Header"));
+    }
+
+    [Fact]
+    public void A_run_with_a_stored_balance_is_welcomed_back()
+    {
+        Prefs.SetString(PrefKeys.Credit, "25000");
+        Prefs.Save();
+        StartFirstScene();
+        Until(() => Host.Find("AdOverlay") != null, what: "the app-open ad");
+        Assert.False(GsData.IsFirstRun);
+        Assert.Equal("歡迎回來", Text("Txt_Header"));
+    }
+
+    [Fact]
+    public void A_banner_opens_the_page_of_the_sponsor_it_advertises()
+    {
+        GsData.LanguageMode = 1;
+        StartAds();
+        var sponsors = new HashSet<string>();
+        for (var shown = 0; shown < 3; shown++)
+        {
+            AdmobInfo.BannerCmd = "Load";
+            Frames(2);
+            Until(() => Host.Find("AdBanner") is { } b && !b.IsDestroyed && AdmobInfo.BannerCmd == "", what: "the banner");
+            Frames(2);
+            var sponsor = Host.Find("AdBanner")!.Find("Txt_Sponsor")!.GetComponent<TextLabel>()!.Text;
+            sponsors.Add(sponsor);
+            Host.Press(AdOverlayPresenter.BannerButton);
+            Until(() => Host.Find("AdOverlay") != null, what: "the sponsor's page");
+            Assert.Equal("Sponsor's page", Text("Txt_Header"));
+            Assert.Equal(sponsor, Host.Find("AdOverlay")!.FindDeep("Txt_Sponsor")!.GetComponent<TextLabel>()!.Text);
+            CloseAd();
+        }
+
+        Assert.Equal(3, sponsors.Count);
+    }
+
     [Fact]
     public void A_full_screen_ad_takes_every_press_and_escape_closes_it_only_when_allowed()
     {

@@ -1,4 +1,5 @@
 using LuckyParlor.Ads;
+using LuckyParlor.App;
 using LuckyParlor.Platform.AdNetworks;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Shell;

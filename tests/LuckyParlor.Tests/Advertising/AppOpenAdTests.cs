@@ -181,4 +181,36 @@ public sealed class AppOpenAdTests : AdTest
         Assert.Equal("", AdmobInfo.BannerCmd);
         Assert.True(OpenAd.WaitsToShowBanner);
     }
+
+    [Fact]
+    public void A_return_after_a_closed_ad_with_none_ready_is_handled_on_the_main_thread_and_keeps_the_banner_hidden()
+    {
+        StartAds();
+        AdmobInfo.BannerCmd = "Load";
+        Until(() => Manager.IsAdAvailable && Host.Find("AdBanner") != null);
+
+        // The boot's ad closes (step 3) and its reload takes long: a return now finds no ad.
+        Set("primary.appOpen.latency", "600");
+        Manager.ShowAdIfAvailable();
+        Until(() => Manager.NowShowStep == 2);
+        CloseAd();
+        Until(() => Manager.NowShowStep == 3);
+        Assert.False(Manager.IsAdAvailable);
+
+        // The network delivers the notification on its event thread during this frame.
+        World.NotifyAppState(true);
+        Frames();
+        Assert.False(LoggedInfo("App State is Foreground"), "handled off the main thread");
+        Assert.False(OpenAd.WaitsToShowBanner);
+        Assert.Equal(3, Manager.NowShowStep);
+
+        // The next frame's main-thread queue handles it: the step is 99 before any tick reads the wait.
+        Frames();
+        Assert.True(LoggedInfo("OnAppStateChanged :3"));
+        Assert.Equal(99, Manager.NowShowStep);
+        Assert.True(OpenAd.WaitsToShowBanner);
+        Seconds(10);
+        Assert.Null(Host.Find("AdBanner"));
+        Assert.True(OpenAd.WaitsToShowBanner);
+    }
 }

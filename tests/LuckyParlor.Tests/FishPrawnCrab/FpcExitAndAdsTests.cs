@@ -411,4 +411,29 @@ public sealed class FpcExitAndAdsTests : FpcTableTest
         Assert.Equal(14800 + 3000, FPC_Data.MyCoins);
         Assert.Equal("17800", StoredCredit);
     }
+
+    [Fact]
+    public void A_mission_is_paid_once_when_the_run_ends_during_the_wait()
+    {
+        var grants = 0;
+        CoinLedger.Recorded += m => grants += m.Source == CoinLedger.FishPrawnCrabMission ? 1 : 0;
+        Prefs.SetInt(PrefKeys.AdsCount, 1);
+        var t = Open();
+        PlayLosingRound();
+        Assert.Equal("PA_Ads_Show", State);
+        Assert.Equal(1, grants);
+
+        // The window closes inside the 2 s wait: the next run starts from what was saved.
+        Engine.Destroy(t.Owner);
+        Host.Step();
+        GsData.MyCoins = long.Parse(StoredCredit!, System.Globalization.CultureInfo.InvariantCulture);
+        Prefs.Crash();
+        Open();
+        PlayLosingRound();
+        Assert.Equal("Pa_WaitNext", State);
+        Next();
+        PlayLosingRound();
+        Assert.Equal("PA_Ads_Show", State);
+        Assert.Equal(2, grants);
+    }
 }

@@ -250,6 +250,9 @@ public sealed class FpcRoundTests : FpcTableTest
             ShakeTo(r % 6, (r + 1) % 6, (r + 2) % 6);
             Stake(0);
             OpenAndPay();
+
+            // Every second round the mission's wait covers the table; the player presses Next once it lifts.
+            Assert.True(Host.RunUntil(() => InputRouter.ReachableButtons(World).Any(b => b.Owner.Name == "Btn_Next"), 10), State);
             Next();
         }
 

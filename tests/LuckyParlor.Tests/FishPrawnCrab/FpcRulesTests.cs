@@ -119,17 +119,6 @@ public sealed class FpcRulesTests : IDisposable
         Assert.True(total > 0);
     }
 
-    [Theory]
-    [InlineData(100, 5000, 5100)]
-    [InlineData(long.MaxValue - 10, 5000, long.MaxValue)]
-    [InlineData(long.MaxValue, 1, long.MaxValue)]
-    public void Adding_coins_stops_at_the_largest_balance_instead_of_wrapping(long balance, long add, long expected)
-    {
-        FPC_Data.MyCoins = balance;
-        FPC_Data.AddCoins(add);
-        Assert.Equal(expected, FPC_Data.MyCoins);
-    }
-
     [Fact]
     public void Statics_start_as_a_fresh_process_has_them()
     {

@@ -15,7 +15,7 @@ public abstract class WheelTest : GameTest
     /// <summary>Opens the wheel on its own and runs its first frame (start, then "Pa_Ini" to "Pa_Play").</summary>
     protected Cs_LuckyBonusGame OpenWheel()
     {
-        Spawn(LuckyWheelSetup.WheelPath);
+        Spawn(Cs_Lobby.WheelPath);
         Host.Step();
         Assert.Equal("Pa_Play", State);
         return Wheel;

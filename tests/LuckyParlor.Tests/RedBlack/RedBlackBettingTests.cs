@@ -73,6 +73,27 @@ public sealed class RedBlackBettingTests : RedBlackTableTest
     }
 
     [Fact]
+    public void The_bet_areas_look_disabled_while_stakes_by_hand_are_refused()
+    {
+        Open();
+        Host.Step();
+        bool Looks() => Table.BTN_DoBet.All(b => b.Owner.GetComponent<Shell.RefusalLook>()!.LooksEnabled);
+        Assert.True(Looks());
+        Host.Press("BTN_DoBet0");
+        Host.Press("BTN_AutoBet");
+        RunToFlow("PA_SendCard");
+        Host.Step();
+        Assert.False(Looks());
+        Assert.Equal(Shell.RefusalLook.Dimmed, Table.BTN_DoBet[2].Owner.GetComponent<Platform.Widgets.Image>()!.Color);
+
+        NextRound();
+        Assert.True(Host.RunUntil(() => Table.IsAutoBet));
+        Host.Step();
+        Assert.Equal("PA_Bet", Flow);
+        Assert.False(Looks());
+    }
+
+    [Fact]
     public void Stakes_outside_betting_are_ignored_without_a_message()
     {
         Open();

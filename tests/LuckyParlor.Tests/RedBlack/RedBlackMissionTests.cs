@@ -42,7 +42,9 @@ public sealed class RedBlackMissionTests : RedBlackTableTest
         Assert.Equal("PA_Ads_Show", Flow);
         Assert.Equal(before + paid + 5000, Credit);
         Assert.Equal(Credit.ToString(CultureInfo.InvariantCulture), Prefs.SavedString(PrefKeys.Credit));
-        Assert.Equal(0, Prefs.SavedInt(PrefKeys.AdsCount));
+
+        // The paid mission has restarted the count before the wait.
+        Assert.Equal(2, Prefs.SavedInt(PrefKeys.AdsCount));
         Assert.True(Table.WaitUI.ActiveSelf);
         Assert.Equal(Credit.ToString(CultureInfo.InvariantCulture), Table.Txt_Credit.Text);
         Assert.Contains(",", Credit.ToString("#,0", CultureInfo.InvariantCulture));
@@ -232,5 +234,39 @@ public sealed class RedBlackMissionTests : RedBlackTableTest
         Assert.Equal(World.Time, Table.NowTimer);
         RunToFlow("PA_SendCard", 12);
         Assert.Equal(100, Table.MyBet[0]);
+    }
+
+    [Fact]
+    public void A_mission_is_paid_once_when_the_player_leaves_during_the_wait_and_comes_back()
+    {
+        var grants = 0;
+        CoinLedger.Recorded += m => grants += m.Source == CoinLedger.RedBlackMission ? 1 : 0;
+        Prefs.SetInt(PrefKeys.AdsCount, 1);
+        Open();
+        BetRoundsUntilMission(1);
+        Assert.Equal("PA_Ads_Show", Flow);
+        Assert.Equal(1, grants);
+
+        for (var visit = 0; visit < 3; visit++)
+        {
+            Host.Press("Btn_Exit");
+            Host.Press("Btn_GO");
+            Assert.True(Host.RunUntil(() => Live<Cs_Lobby>() != null, 3), "never left: " + Flow);
+            var coins = GsData.MyCoins;
+            var lobby = Live<Cs_Lobby>()!;
+            LuckyParlor.Platform.Engine.Destroy(lobby.Owner);
+            Host.Step();
+            Open(coins);
+            Assert.Equal("PA_Bet", Flow);
+            Assert.Equal(coins, Credit);
+        }
+
+        Assert.Equal(1, grants);
+        Assert.Equal(2, Table.Ads_cnt);
+
+        // Two more stake rounds bring the next one, as for any player.
+        BetRoundsUntilMission(2);
+        Assert.Equal("PA_Ads_Show", Flow);
+        Assert.Equal(2, grants);
     }
 }

@@ -77,8 +77,7 @@ public sealed class RedBlackRoundTests : RedBlackTableTest
                 case "PA_ShowScore":
                     Assert.Equal("197", Text(Table._canvas.Children.Last(c => c.Name == "WinText")));
                     Assert.NotNull(Table.WinCoinFly);
-                    Assert.Null(Table.WinCoinFly!.Parent);
-                    Assert.Contains(Table.WinCoinFly, World.TopLevel);
+                    Assert.Same(Table._canvas, Table.WinCoinFly!.Parent);
                     checks++;
                     break;
                 case "Init":

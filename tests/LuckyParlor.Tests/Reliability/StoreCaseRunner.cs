@@ -1,4 +1,5 @@
 using System.Globalization;
+using LuckyParlor.App;
 using LuckyParlor.Platform.Hosting;
 using LuckyParlor.Platform.Services;
 using LuckyParlor.Platform.Storage;

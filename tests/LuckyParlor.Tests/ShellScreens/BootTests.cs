@@ -28,6 +28,7 @@ public sealed class BootTests : GameTest
     [Theory]
     [InlineData("999", 10000, true)]
     [InlineData("-5", 10000, true)]
+    [InlineData("-9223372036854775808", 10000, true)]
     [InlineData("1000", 1000, false)]
     [InlineData("5000000000", 5000000000, false)]
     [InlineData("12abc", 10000, true)]

@@ -84,4 +84,46 @@ public sealed class DialogTests : GameTest
 
         Assert.Equal(steps, ticks);
     }
+
+    [Fact]
+    public void Toasts_that_come_while_others_rise_stack_below_them_and_keep_their_own_life()
+    {
+        var layer = World.Spawn(new LuckyParlor.Platform.Scene.SceneObject("Toasts"));
+        var toasts = new List<LuckyParlor.Platform.Scene.SceneObject>();
+        var born = new List<long>();
+        foreach (var gap in new[] { 0, 0, 5, 30 })
+        {
+            Host.Step(gap);
+            Ui.ShowToast(layer, "toast " + toasts.Count);
+            toasts.Add(layer.Children[^1]);
+            born.Add(World.FrameCount);
+        }
+
+        var overlaps = 0;
+        var gone = new long[toasts.Count];
+        for (var f = 0; f < 120; f++)
+        {
+            Host.Step();
+            var live = toasts.Where(t => !t.IsDestroyed).Select(t => TestKit.DrawWalk.Box(t.Find("Panel")!)).ToList();
+            for (var a = 0; a < live.Count; a++)
+            {
+                for (var b = a + 1; b < live.Count; b++)
+                {
+                    overlaps += live[a].Min.Y < live[b].Max.Y && live[a].Max.Y > live[b].Min.Y ? 1 : 0;
+                }
+            }
+
+            for (var k = 0; k < toasts.Count; k++)
+            {
+                if (toasts[k].IsDestroyed && gone[k] == 0)
+                {
+                    gone[k] = World.FrameCount;
+                }
+            }
+        }
+
+        Assert.Equal(0, overlaps);
+        Assert.All(Enumerable.Range(0, toasts.Count), k => Assert.Equal(born[k] + 42, gone[k]));
+        Assert.True(toasts[1].Find("Panel")!.LocalPosition.Y < 0);
+    }
 }

@@ -1,4 +1,5 @@
 using LuckyParlor.Ads;
+using LuckyParlor.App;
 using LuckyParlor.Games.LuckyWheel;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Shell;
@@ -147,6 +148,7 @@ public sealed class LobbyTests : GameTest
         GsData.LanguageMode = language;
         OpenLobby();
         var marker = "probe-" + path;
+        var real = Templates.Has(path);
         Templates.Register(path, () => new SceneObject(marker));
         try
         {
@@ -157,7 +159,12 @@ public sealed class LobbyTests : GameTest
         }
         finally
         {
-            // Put the real template back for later tests.
+            // Put the real template back for later tests, and take away a probe where there was none.
+            if (!real)
+            {
+                Templates.Unregister(path);
+            }
+
             GameSetupReset();
         }
     }
@@ -181,6 +188,29 @@ public sealed class LobbyTests : GameTest
         Host.Press("BTN_Policy");
         Assert.Equal(opened, Host.System.OpenedUrls.Count == 1);
         Assert.Equal(!opened, Host.Log.Errors.Any(e => e.StartsWith("refused to open", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(0, "BTN_Policy", "無法開啟瀏覽器，\n請用瀏覽器前往：\nhttps://example.com/\nlucky-parlor/privacy")]
+    [InlineData(1, "BTN_MoreGame", "No browser could be opened.\nPlease visit:\nhttps://example.com/\nlucky-parlor/more-games")]
+    public void A_link_that_no_browser_can_open_shows_its_address_in_the_dialog(int lang, string button, string message)
+    {
+        GsData.LanguageMode = lang;
+        var lobby = OpenLobby();
+        Host.Press(button);
+        Assert.False(lobby.MsgTip.ActiveSelf);
+
+        Host.System.BrowserAvailable = false;
+        Host.Press(button);
+        Assert.True(lobby.MsgTip.ActiveSelf);
+        Assert.Equal(message, lobby.Cs_Tip.Tx_Note.Text);
+        Assert.True(lobby.Cs_Tip.Btn_OK.ActiveSelf);
+        Host.Press("Btn_OK");
+        Assert.False(lobby.MsgTip.ActiveSelf);
+
+        lobby.PolicyUrl = "http://example.com/privacy";
+        Host.Press("BTN_Policy");
+        Assert.False(lobby.MsgTip.ActiveSelf);
     }
 
     [Fact]

@@ -2,6 +2,8 @@ using LuckyParlor.Sim.Games;
 
 namespace LuckyParlor.Tests.Sim;
 
+// Touches no game state: runs beside the tests that share the statics.
+[Collection("game math")]
 public class FpcMathTests
 {
     [Theory]

@@ -5,6 +5,8 @@ using LuckyParlor.Sim.Parallel;
 
 namespace LuckyParlor.Tests.Sim;
 
+// Touches no game state: runs beside the tests that share the statics.
+[Collection("game math")]
 public class RedBlackSimulatorTests
 {
     /// <summary>

@@ -17,7 +17,7 @@ public sealed class Star97RandomPlayTests : GameTest
 
     [Theory]
     [InlineData(1, 4000)]
-    [InlineData(2, 150)]
+    [InlineData(5, 150)]
     [InlineData(3, 90000)]
     public void Random_play_moves_coins_only_by_stakes_and_wins(int seed, long startCoins)
     {
@@ -75,15 +75,18 @@ public sealed class Star97RandomPlayTests : GameTest
             }
             else
             {
-                var b = Buttons[player.Next(Buttons.Length)];
-                _ = b switch
+                // Only what the player's pointer can reach now: nothing under the open paytable.
+                var reachable = InputRouter.ReachableButtons(World).Select(x => x.Owner.Name).ToHashSet();
+                var choices = Array.FindAll(Buttons, n => n is "space" or "escape" or "up" or "down" || reachable.Contains(n));
+                var b = choices[player.Next(choices.Length)];
+                switch (b)
                 {
-                    "space" => Host.PressKey(Key.Space),
-                    "escape" => Host.PressKey(Key.Escape),
-                    "up" => Host.PressKey(Key.Up),
-                    "down" => Host.PressKey(Key.Down),
-                    _ => Host.TryPress(b),
-                };
+                    case "space": Host.PressKey(Key.Space); break;
+                    case "escape": Host.PressKey(Key.Escape); break;
+                    case "up": Host.PressKey(Key.Up); break;
+                    case "down": Host.PressKey(Key.Down); break;
+                    default: Host.Press(b); break;
+                }
             }
 
             Check();

@@ -1,3 +1,4 @@
+using LuckyParlor.App;
 using LuckyParlor.Platform.Hosting;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Storage;
@@ -13,6 +14,13 @@ public abstract class GameTest : IDisposable
 {
     protected GameTest()
     {
+        if (OwnStatics.IsOuter(this))
+        {
+            // Its tests run in a private copy of the statics; this copy only forwards them.
+            Host = null!;
+            return;
+        }
+
         StaticState.ResetAll();
         GameSetup.RegisterAll();
         Host = new HeadlessHost();
@@ -44,7 +52,7 @@ public abstract class GameTest : IDisposable
 
     public virtual void Dispose()
     {
-        Host.Dispose();
+        Host?.Dispose();
         GC.SuppressFinalize(this);
     }
 }

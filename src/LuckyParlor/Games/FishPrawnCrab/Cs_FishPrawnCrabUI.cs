@@ -1,3 +1,4 @@
+using LuckyParlor.Art;
 using System.Globalization;
 using System.Numerics;
 using LuckyParlor.Platform;
@@ -18,8 +19,6 @@ namespace LuckyParlor.Games.FishPrawnCrab;
 /// </summary>
 public sealed class Cs_FishPrawnCrabUI : Component
 {
-    public const string LobbyPath = "Prefabs/GameLobby";
-
     /// <summary>The flow state.</summary>
     public static string Pa_Play = "";
 
@@ -40,6 +39,9 @@ public sealed class Cs_FishPrawnCrabUI : Component
     public Cs_MsgTip Cs_Tip = null!;
     public SceneObject WaitUI = null!;
     public Button MyBTN_WatchAds = null!;
+
+    /// <summary>Where the table's toasts rise from (refusals).</summary>
+    public SceneObject? ToastLayer;
     public int Ads_cnt;
     public int Ads_NeedCnt = 2;
     public int Ads_mode;
@@ -111,13 +113,13 @@ public sealed class Cs_FishPrawnCrabUI : Component
         Sound_Audio = Owner.AddComponent<SoundSource>();
         Sound_Audio.LinearRolloff = true;
 
-        FPC_Data.MyCoins = GsData.MyCoins;
+        Wallet.TakeOver(CoinGame.FishPrawnCrab);
         ShowCoins();
         ShowSoundToggle();
 
         ClearBet();
         ChangeBetCoin(0);
-        ChangePlayFlow("Pa_Init");
+        ChangePlayFlow(FpcFlow.Pa_Init);
     }
 
     protected override void OnTick()
@@ -127,7 +129,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
         RewardCheck();
         switch (Pa_Play)
         {
-            case "Pa_Init":
+            case FpcFlow.Pa_Init:
                 Btn_Next.Owner.SetActive(false);
                 SetBetWinEffect(false);
                 DelayTime_0();
@@ -140,9 +142,9 @@ public sealed class Cs_FishPrawnCrabUI : Component
                 Obj_Dice.Scale = Vector3.One;
                 Engine.Prefs.SetInt(PrefKeys.AdsCount, Ads_cnt);
                 Engine.Prefs.Save();
-                ChangePlayFlow("Pa_ShakeDice");
+                ChangePlayFlow(FpcFlow.Pa_ShakeDice);
                 break;
-            case "Pa_ShakeDice":
+            case FpcFlow.Pa_ShakeDice:
                 if (DelayTime_Ck(0.2))
                 {
                     DelayTime_0();
@@ -150,26 +152,26 @@ public sealed class Cs_FishPrawnCrabUI : Component
                 }
 
                 break;
-            case "Pa_OpenDice":
+            case FpcFlow.Pa_OpenDice:
                 OpenDice();
                 break;
-            case "Pa_ShowWin":
+            case FpcFlow.Pa_ShowWin:
                 Show_FlyChips();
                 break;
-            case "Pa_ShowWinOK":
+            case FpcFlow.Pa_ShowWinOK:
                 if (flycnt == 0 && Proc_AddCoin())
                 {
-                    ChangePlayFlow("Pa_CkAds");
+                    ChangePlayFlow(FpcFlow.Pa_CkAds);
                 }
 
                 break;
-            case "Pa_CkAds":
+            case FpcFlow.Pa_CkAds:
                 // Next shows only once the round is counted: a click in the frame after the count-up
                 // would otherwise start the next round before this one counted for the mission.
                 Btn_Next.Owner.SetActive(true);
                 CountMissionRound();
                 break;
-            case "PA_Ads_Show":
+            case FpcFlow.PA_Ads_Show:
                 if (DelayTime_Ck(2))
                 {
                     WaitUI.SetActive(false);
@@ -177,37 +179,42 @@ public sealed class Cs_FishPrawnCrabUI : Component
                     Engine.Prefs.SetInt(PrefKeys.AdsCount, Ads_cnt);
                     Engine.Prefs.Save();
                     DelayTime_0();
-                    ChangePlayFlow(ShowAds() ? "PA_WaitAD" : "Pa_ShakeDice_Wait");
+                    ChangePlayFlow(ShowAds() ? FpcFlow.PA_WaitAD : FpcFlow.Pa_ShakeDice_Wait);
                 }
 
                 break;
-            case "PA_WaitAD":
+            case FpcFlow.PA_WaitAD:
                 if (VexaAdsInfo.Ads_Flow is "Video_ShowAds_OK" or "Video_ShowAds_Skipped" || AdmobInfo.IsAdInterstitial_Close == "Closed")
                 {
                     ShowMissionDialog();
-                    ChangePlayFlow("PA_Ads_cnt");
+                    ChangePlayFlow(FpcFlow.PA_Ads_cnt);
                 }
 
                 break;
-            case "PA_Ads_cnt":
+            case FpcFlow.PA_Ads_cnt:
                 DelayTime_0();
-                ChangePlayFlow("Pa_ShakeDice_Wait");
+                ChangePlayFlow(FpcFlow.Pa_ShakeDice_Wait);
                 break;
-            case "Pa_ShakeDice_Wait":
+            case FpcFlow.Pa_ShakeDice_Wait:
                 if (AdChoice.InterstitialEnded())
                 {
                     VexaAdsInfo.Ads_Flow = "";
                     AdmobInfo.IsAdInterstitial_Close = "";
                     DelayTime_0();
-                    ChangePlayFlow("Pa_WaitNext");
+                    ChangePlayFlow(FpcFlow.Pa_WaitNext);
                 }
 
                 break;
-            case "PA_GoLobby":
+            case FpcFlow.PA_GoLobby:
                 GoLobby();
                 break;
-            case "ExitGame":
+            case FpcFlow.ExitGame:
                 WaitExitAd();
+                break;
+            case FpcFlow.Pa_Bet:
+            case FpcFlow.Pa_WaitNext:
+            case FpcFlow.PA_Ads_Wait01:
+                // Waiting for a button: a stake and Open, or Next (the exit button works meanwhile).
                 break;
         }
 
@@ -230,7 +237,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
     /// <summary>The Open button: lift the cover.</summary>
     public void Do_OpenDice()
     {
-        ChangePlayFlow("Pa_OpenDice");
+        ChangePlayFlow(FpcFlow.Pa_OpenDice);
         Set_Button(Btn_Open, false);
     }
 
@@ -239,18 +246,22 @@ public sealed class Cs_FishPrawnCrabUI : Component
     {
         Obj_DiceUP.SetActive(true);
         ClearBet();
-        ChangePlayFlow("Pa_Init");
+        ChangePlayFlow(FpcFlow.Pa_Init);
     }
+
+    /// <summary>Whether the exit button would open the leave dialog now.</summary>
+    public bool CanExit => Pa_Play == FpcFlow.Pa_WaitNext || (Pa_Play == FpcFlow.Pa_Bet && TotelBet == 0);
 
     /// <summary>The exit button: only between rounds or before the first stake of a round.</summary>
     public void Fun_MyBtn_GameExit()
     {
-        if (!(Pa_Play == "Pa_WaitNext" || (Pa_Play == "Pa_Bet" && TotelBet == 0)))
+        if (!CanExit)
         {
+            Ui.ShowToast(ToastLayer, Texts.FinishRoundFirst.Now);
             return;
         }
 
-        GsData.MyCoins = FPC_Data.MyCoins;
+        Wallet.HandBack(CoinGame.FishPrawnCrab);
         StoreCoins();
         var lang = GsData.LanguageMode;
         Tip.SetActive(true);
@@ -314,7 +325,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
     /// <summary>Stakes one chip on symbol <paramref name="i"/>, taken from the balance at once.</summary>
     public void Do_MyBet(int i)
     {
-        if (Pa_Play != "Pa_Bet")
+        if (Pa_Play != FpcFlow.Pa_Bet)
         {
             return;
         }
@@ -324,6 +335,10 @@ public sealed class Cs_FishPrawnCrabUI : Component
             if (AdmobInfo.IsVideoLoaded == "Yes" || (Shell.Ads.MyVexaADS is { } vexa && vexa.IsReadyShow()))
             {
                 MyBTN_WatchAds.Owner.SetActive(true);
+            }
+            else
+            {
+                Ui.ShowToast(ToastLayer, Texts.NotEnoughCoins.Now);
             }
 
             return;
@@ -347,8 +362,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
         FPC_Data.MyBet[i] += FPC_Data.OneBet;
         TotelBet += FPC_Data.OneBet;
         ReShowBet();
-        FPC_Data.MyCoins -= FPC_Data.OneBet;
-        CoinLedger.Stake(CoinLedger.FishPrawnCrab, FPC_Data.OneBet);
+        Wallet.Stake(CoinGame.FishPrawnCrab, FPC_Data.OneBet);
         ShowCoins();
         PlaySound(Clip_Bet);
         Set_Button(Btn_Open, true);
@@ -465,8 +479,8 @@ public sealed class Cs_FishPrawnCrabUI : Component
             AllWin += win;
         }
 
-        CoinLedger.Owed(CoinLedger.FishPrawnCrab, AllWin);
-        ChangePlayFlow("Pa_ShowWinOK");
+        Wallet.Owe(CoinGame.FishPrawnCrab, AllWin);
+        ChangePlayFlow(FpcFlow.Pa_ShowWinOK);
         DelayTime_0();
         Show_WinTip(true);
     }
@@ -520,8 +534,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
         if (due)
         {
             NeedAddCoin -= amount;
-            FPC_Data.AddCoins(amount);
-            CoinLedger.Payout(CoinLedger.FishPrawnCrab, amount);
+            Wallet.Payout(CoinGame.FishPrawnCrab, amount);
         }
     }
 
@@ -588,7 +601,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
             return;
         }
 
-        ChangePlayFlow("Pa_Bet");
+        ChangePlayFlow(FpcFlow.Pa_Bet);
         Obj_Dice.Rotation = 0;
         FPC_Data.GetOpenDice();
         for (var k = 0; k < MyDice.Length; k++)
@@ -612,7 +625,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
         if (y > CoverOpenY)
         {
             Obj_DiceUP.SetActive(false);
-            ChangePlayFlow("Pa_ShowWin");
+            ChangePlayFlow(FpcFlow.Pa_ShowWin);
             FPC_Data.GetWinScore();
             SetBetWinEffect(true);
             Obj_Dice.Scale = new Vector3(1.3f, 1.3f, 1);
@@ -641,16 +654,21 @@ public sealed class Cs_FishPrawnCrabUI : Component
         Ads_cnt = Math.Max(0, Ads_cnt - 1);
         if (Ads_cnt >= 1)
         {
-            ChangePlayFlow("Pa_WaitNext");
+            ChangePlayFlow(FpcFlow.Pa_WaitNext);
             return;
         }
 
-        FPC_Data.AddCoins(5000);
-        CoinLedger.Grant(CoinLedger.FishPrawnCrabMission, 5000);
+        Wallet.Grant(CoinGame.FishPrawnCrab, CoinGrant.Mission, 5000);
         StoreCoins();
+
+        // The paid mission restarts the shared count at once, so that no way out of the 2 s wait
+        // (a crash, the other table, a later round start) finds the mission still due.
+        Ads_cnt = Ads_NeedCnt;
+        Engine.Prefs.SetInt(PrefKeys.AdsCount, Ads_cnt);
+        Engine.Prefs.Save();
         ShowCoins();
         WaitUI.SetActive(true);
-        ChangePlayFlow("PA_Ads_Show");
+        ChangePlayFlow(FpcFlow.PA_Ads_Show);
     }
 
     private void ShowMissionDialog()
@@ -676,8 +694,7 @@ public sealed class Cs_FishPrawnCrabUI : Component
 
     private void GrantReward()
     {
-        FPC_Data.AddCoins(3000);
-        CoinLedger.Grant(CoinLedger.FishPrawnCrabVideo, 3000);
+        Wallet.Grant(CoinGame.FishPrawnCrab, CoinGrant.Video, 3000);
         Tip.SetActive(true);
         Cs_Tip.SetText(Texts.FpcRewardPrefix.Now + FPC_Data.MyCoins.ToString(CultureInfo.InvariantCulture), "", "", Texts.Ok.Now, "Nothing");
         StoreCoins();
@@ -692,14 +709,14 @@ public sealed class Cs_FishPrawnCrabUI : Component
         {
             AdmobInfo.IsAdInterstitial = "Show";
             DelayTime_0();
-            ChangePlayFlow("ExitGame");
+            ChangePlayFlow(FpcFlow.ExitGame);
             Engine.Log.Info("exit01");
         }
         else if (Shell.Ads.MyVexaADS is { } vexa && vexa.IsReady())
         {
             vexa.ShowAd();
             DelayTime_0();
-            ChangePlayFlow("ExitGame");
+            ChangePlayFlow(FpcFlow.ExitGame);
             Engine.Log.Info("exit02:" + VexaAdsInfo.Ads_Flow);
         }
         else
@@ -728,16 +745,12 @@ public sealed class Cs_FishPrawnCrabUI : Component
     private void OpenLobby()
     {
         // Whatever reached the balance since the exit was confirmed (a late reward) goes along too.
-        GsData.MyCoins = FPC_Data.MyCoins;
-        Engine.Instantiate(LobbyPath);
+        Wallet.HandBack(CoinGame.FishPrawnCrab);
+        Engine.Instantiate(Cs_Loading.LobbyPath);
         Engine.Destroy(Owner);
     }
 
-    private static void StoreCoins()
-    {
-        MyTools.SetLong(PrefKeys.Credit, FPC_Data.MyCoins);
-        Engine.Prefs.Save();
-    }
+    private static void StoreCoins() => Wallet.Store(CoinGame.FishPrawnCrab);
 
     private void ShowCoins()
     {
@@ -761,10 +774,10 @@ public sealed class Cs_FishPrawnCrabUI : Component
         statusFor = Pa_Play;
         var text = Pa_Play switch
         {
-            "Pa_Init" or "Pa_ShakeDice" => Texts.FpcShaking,
-            "Pa_Bet" => Texts.FpcPlaceBets,
-            "Pa_OpenDice" => Texts.FpcOpening,
-            "Pa_ShowWin" or "Pa_ShowWinOK" => Texts.FpcPayout,
+            FpcFlow.Pa_Init or FpcFlow.Pa_ShakeDice => Texts.FpcShaking,
+            FpcFlow.Pa_Bet => Texts.FpcPlaceBets,
+            FpcFlow.Pa_OpenDice => Texts.FpcOpening,
+            FpcFlow.Pa_ShowWin or FpcFlow.Pa_ShowWinOK => Texts.FpcPayout,
             _ => Texts.FpcPressNext,
         };
         Txt_Status.Text = text.Now;

@@ -22,7 +22,7 @@ public static class FPC_Data
     /// </summary>
     public const long MaxRoundStake = long.MaxValue / 4;
 
-    /// <summary>The coin balance while a table is open (copied from and back to the shared balance).</summary>
+    /// <summary>The coin balance while a table is open; only the wallet changes it (and hands it over).</summary>
     public static long MyCoins = 10000;
 
     /// <summary>Value of the selected chip: one tap on a bet area stakes exactly this much.</summary>
@@ -85,13 +85,8 @@ public static class FPC_Data
         return total;
     }
 
-    /// <summary>Adds coins to the balance, stopping at the largest 64-bit value instead of wrapping.</summary>
-    public static void AddCoins(long amount) =>
-        MyCoins = amount > 0 && MyCoins > long.MaxValue - amount ? long.MaxValue : MyCoins + amount;
-
     internal static void ResetStatics()
     {
-        MyCoins = 10000;
         OneBet = 100;
         MyBet = new long[SymbolCount];
         MyBetWin = new long[SymbolCount];

@@ -10,7 +10,8 @@ namespace LuckyParlor.Games.FishPrawnCrab;
 /// <summary>
 /// The table's two templates (Chinese and English). Layout, in the screen root's space (y up, centre
 /// 0): the top bar with exit, balance and sound; the bowl with the dice between the pay table and the
-/// history; the six bet areas in two rows; the chips and the Open / Next button at the bottom.
+/// history; the six bet areas in two rows; the chips and the Open / Next button at the bottom,
+/// above the banner's strip. Toasts and the dialogs come last, above everything the table draws.
 /// </summary>
 public static class FishPrawnCrabTemplate
 {
@@ -19,8 +20,14 @@ public static class FishPrawnCrabTemplate
     public const string DiceSpritesPath = "FishPrawnCrab/Sprite/Dice";
 
     private const float AreaW = 204;
-    private const float AreaH = 250;
+    private const float AreaH = 236;
     private const float BowlY = 370;
+    private const float ChipY = -412;
+    private const float ChipSize = 116;
+    private const float ButtonY = -526;
+
+    /// <summary>The centres of the six bet areas, two rows of three.</summary>
+    private static readonly System.Numerics.Vector2[] AreaCentres = [new(-214, 44), new(0, 44), new(214, 44), new(-214, -206), new(0, -206), new(214, -206)];
 
     public static SceneObject BuildZh() => Build(0);
 
@@ -34,9 +41,10 @@ public static class FishPrawnCrabTemplate
         var loaded = SpriteLibrary.LoadAll(DiceSpritesPath);
         Sprite[] dice = loaded.Count == 6 ? [.. loaded] : [.. MakeDiceSprites()];
         ui.Spr_Dice = dice;
+        ui.FlyStart = [.. AreaCentres];
 
         root.Add(Ui.Image("Background", 0, 0, Ui.CanvasWidth, Ui.CanvasHeight, UiSprites.Felt(720, 1280)));
-        root.Add(Ui.Image("Board", 0, -105, 680, 568, FishPrawnCrabArt.Board(680, 568)));
+        root.Add(Ui.Image("Board", 0, -82, 680, 530, FishPrawnCrabArt.Board(680, 530)));
 
         BuildPayTable(root, lang);
         BuildHistory(root, ui, lang);
@@ -53,6 +61,7 @@ public static class FishPrawnCrabTemplate
         BuildWatchAds(root, ui, lang);
         BuildFlyChips(root, ui);
         BuildTemplates(root, ui, dice);
+        ui.ToastLayer = root.Add(Ui.Node("Toasts", 0, -90));
 
         var wait = root.Add(Ui.Image("WaitUI", 0, 0, Ui.CanvasWidth, Ui.CanvasHeight, null, Palette.Shade, blocksInput: true));
         var spin = wait.Add(Ui.Image("Spinner", 0, 40, 120, 120, FishPrawnCrabArt.Spinner(120)));
@@ -137,6 +146,7 @@ public static class FishPrawnCrabTemplate
         root.Add(Ui.Image("TopBar", 0, 592, 720, 96, FishPrawnCrabArt.TopBar(720, 96)));
         var exit = root.Add(Ui.IconButton("Btn_Exit", FishPrawnCrabArt.BackIcon(76), -312, 594, 76, 76, ui.Fun_MyBtn_GameExit));
         Ui.ButtonOf(exit).IsBack = true;
+        exit.AddComponent<Shell.RefusalLook>().CanAct = () => ui.CanExit;
 
         var title = root.Add(Ui.Label("Txt_Title", Texts.FpcTitle[lang], -205, 594, 120, 70, lang == 0 ? 34 : 19, Palette.Gold));
         Ui.LabelOf(title).Outline = Palette.RedDark;
@@ -173,10 +183,10 @@ public static class FishPrawnCrabTemplate
             var pos = ui.FlyStart[i];
             var area = panel.Add(Ui.Image("Btn_Bet" + i, pos.X, pos.Y, AreaW, AreaH, FishPrawnCrabArt.AreaPanel((int)AreaW, (int)AreaH)));
             area.AddComponent<Button>().OnClick = handlers[i];
-            area.Add(Ui.Image("Symbol", 0, 30, 136, 136, FishPrawnCrabArt.SymbolDisc(i, 136)));
-            var nameTag = area.Add(Ui.Image("NameTag", 0, 104, 124, 30, FishPrawnCrabArt.Tag(124, 30)));
+            area.Add(Ui.Image("Symbol", 0, 26, 132, 132, FishPrawnCrabArt.SymbolDisc(i, 136)));
+            var nameTag = area.Add(Ui.Image("NameTag", 0, 97, 124, 30, FishPrawnCrabArt.Tag(124, 30)));
             nameTag.Add(Ui.Label("Name", Texts.FpcSymbolNames[i][lang], 0, 1, 120, 28, lang == 0 ? 22 : 18, Palette.GoldLight));
-            var stakeTag = area.Add(Ui.Image("StakeTag", 0, -98, 156, 40, FishPrawnCrabArt.Tag(156, 40)));
+            var stakeTag = area.Add(Ui.Image("StakeTag", 0, -92, 156, 40, FishPrawnCrabArt.Tag(156, 40)));
             var stake = stakeTag.Add(Ui.Label("Txt_MyBet", "0", 0, 1, 150, 36, 28, Palette.Cream));
             ui.BTN_DoBet[i] = Ui.ButtonOf(area);
             ui.Txt_MyBet[i] = Ui.LabelOf(stake);
@@ -194,13 +204,13 @@ public static class FishPrawnCrabTemplate
             var caption = Texts.FpcChipCaptions[k][lang];
             ui.Spr_Betcoin[2 * k] = FishPrawnCrabArt.Chip(k, 128, false, caption);
             ui.Spr_Betcoin[2 * k + 1] = FishPrawnCrabArt.Chip(k, 128, true, caption);
-            var chip = root.Add(Ui.IconButton(names[k], ui.Spr_Betcoin[2 * k], -246 + k * 164, -440, 128, 128, handlers[k]));
+            var chip = root.Add(Ui.IconButton(names[k], ui.Spr_Betcoin[2 * k], -246 + k * 164, ChipY, ChipSize, ChipSize, handlers[k]));
             ui.Btn_Bet[k] = Ui.ButtonOf(chip);
         }
 
-        var open = root.Add(Ui.Button("Btn_Open", Texts.FpcOpen[lang], 0, -566, 340, 100, ButtonStyle.Gold, ui.Do_OpenDice, 44));
+        var open = root.Add(Ui.Button("Btn_Open", Texts.FpcOpen[lang], 0, ButtonY, 340, 92, ButtonStyle.Gold, ui.Do_OpenDice, 42));
         ui.Btn_Open = Ui.ButtonOf(open);
-        var next = root.Add(Ui.Button("Btn_Next", Texts.FpcNextRound[lang], 0, -566, 340, 100, ButtonStyle.Red, ui.Do_PlayNext, 44));
+        var next = root.Add(Ui.Button("Btn_Next", Texts.FpcNextRound[lang], 0, ButtonY, 340, 92, ButtonStyle.Red, ui.Do_PlayNext, 42));
         next.SetActive(false);
         ui.Btn_Next = Ui.ButtonOf(next);
     }

@@ -22,7 +22,7 @@ public sealed class Cs_LuckyBonusGame : Component
     public static readonly int[] SectorPrizes = [1000, 50000, 3000, 30000, 5000, 10000];
 
     /// <summary>The flow state; "Pa_Ini" at start and whenever a wheel is created.</summary>
-    public static string Play_PA = "Pa_Ini";
+    public static string Play_PA = WheelFlow.Pa_Ini;
 
     public Button MyBTN_Spin = null!;
     public Button MyBTN_Ads = null!;
@@ -70,7 +70,7 @@ public sealed class Cs_LuckyBonusGame : Component
     {
         Roll_Audio = Owner.AddComponent<SoundSource>();
         Roll_Audio.LinearRolloff = true;
-        Play_PA = "Pa_Ini";
+        Play_PA = WheelFlow.Pa_Ini;
         Bonus_Score = (int[])SectorPrizes.Clone();
     }
 
@@ -94,34 +94,38 @@ public sealed class Cs_LuckyBonusGame : Component
     {
         switch (Play_PA)
         {
-            case "Pa_Ini":
-                ChangePlayFlow("Pa_Play");
+            case WheelFlow.Pa_Ini:
+                ChangePlayFlow(WheelFlow.Pa_Play);
                 break;
-            case "Pa_Roll":
+            case WheelFlow.Pa_Roll:
                 FastTurnStep();
                 break;
-            case "Pa_Roll_1":
+            case WheelFlow.Pa_Roll_1:
                 SlowTurnStep();
                 break;
-            case "Pa_Roll_2":
+            case WheelFlow.Pa_Roll_2:
                 if (Engine.Time > NowTimer + 1.5)
                 {
-                    ChangePlayFlow("Pa_Add");
+                    ChangePlayFlow(WheelFlow.Pa_Add);
                 }
 
                 break;
-            case "Pa_Add":
+            case WheelFlow.Pa_Add:
                 if (CountUpStep())
                 {
-                    ChangePlayFlow("Pa_Play");
+                    ChangePlayFlow(WheelFlow.Pa_Play);
                     MyBTN_Spin.Interactable = true;
                     Txt_WinScore.Text = "";
                 }
 
                 break;
-            case "PA_Ads":
+            case WheelFlow.PA_Ads:
                 Fun_MyBTN_Ads();
-                ChangePlayFlow("Pa_Play");
+                ChangePlayFlow(WheelFlow.Pa_Play);
+                break;
+            case WheelFlow.Pa_Play:
+            case WheelFlow.Pa_Exit:
+                // Waiting for the spin button; on the way out the wheel is already gone.
                 break;
         }
     }
@@ -138,7 +142,7 @@ public sealed class Cs_LuckyBonusGame : Component
         rc.Rotation = z;
         if (Roll01_cnt == 8)
         {
-            ChangePlayFlow("Pa_Roll_1");
+            ChangePlayFlow(WheelFlow.Pa_Roll_1);
         }
     }
 
@@ -147,7 +151,7 @@ public sealed class Cs_LuckyBonusGame : Component
         z -= 6;
         if (z <= -60 * Roll_Type)
         {
-            ChangePlayFlow("Pa_Roll_2");
+            ChangePlayFlow(WheelFlow.Pa_Roll_2);
             WicScore = Bonus_Score[Roll_Type];
             NeedAddScore = WicScore;
             Txt_WinScore.Text = Texts.WheelPrizePrefix.Now + WicScore.ToString(CultureInfo.InvariantCulture);
@@ -207,15 +211,10 @@ public sealed class Cs_LuckyBonusGame : Component
     private void Move(int coins)
     {
         NeedAddScore -= coins;
-        GsData.MyCoins += coins;
-        CoinLedger.Grant(CoinLedger.WheelPrize, coins);
+        Wallet.Grant(CoinGame.LuckyWheel, CoinGrant.WheelPrize, coins);
     }
 
-    private static void SaveBalance()
-    {
-        MyTools.SetLong(PrefKeys.Credit, GsData.MyCoins);
-        Engine.Prefs.Save();
-    }
+    private static void SaveBalance() => Wallet.Store(CoinGame.LuckyWheel);
 
     private void ShowTickets() => MyTickets.Text = GsData.MyTickets.ToString(CultureInfo.InvariantCulture);
 
@@ -240,7 +239,7 @@ public sealed class Cs_LuckyBonusGame : Component
     /// <summary>Takes one ticket and starts a spin; with no ticket left, offers a video for two.</summary>
     public void Fun_MyBTN_Spin()
     {
-        if (Play_PA != "Pa_Play")
+        if (Play_PA != WheelFlow.Pa_Play)
         {
             return;
         }
@@ -258,9 +257,9 @@ public sealed class Cs_LuckyBonusGame : Component
 
         Roll01_cnt = 0;
         Roll_Type = DrawSector();
-        CoinLedger.Owed(CoinLedger.WheelPrize, Bonus_Score[Roll_Type]);
+        Wallet.Owe(CoinGame.LuckyWheel, Bonus_Score[Roll_Type]);
         prizeOwed = true;
-        ChangePlayFlow("Pa_Roll");
+        ChangePlayFlow(WheelFlow.Pa_Roll);
         MyBTN_Spin.Interactable = false;
         PlayOnce(RollRuning);
     }
@@ -283,7 +282,7 @@ public sealed class Cs_LuckyBonusGame : Component
     public void Fun_MyBTN_Exit()
     {
         SettleOwedPrize();
-        ChangePlayFlow("Pa_Exit");
+        ChangePlayFlow(WheelFlow.Pa_Exit);
         GsData.ReShowCoins = true;
         Engine.Destroy(Owner);
     }
@@ -296,9 +295,8 @@ public sealed class Cs_LuckyBonusGame : Component
         }
 
         // Before the stop the prize is drawn but not yet moved into NeedAddScore.
-        var rest = Play_PA is "Pa_Roll" or "Pa_Roll_1" ? Bonus_Score[Roll_Type] : NeedAddScore;
-        GsData.MyCoins += rest;
-        CoinLedger.Grant(CoinLedger.WheelPrize, rest);
+        var rest = Play_PA is WheelFlow.Pa_Roll or WheelFlow.Pa_Roll_1 ? Bonus_Score[Roll_Type] : NeedAddScore;
+        Wallet.Grant(CoinGame.LuckyWheel, CoinGrant.WheelPrize, rest);
         NeedAddScore = 0;
         prizeOwed = false;
         SaveBalance();
@@ -319,5 +317,5 @@ public sealed class Cs_LuckyBonusGame : Component
         Engine.Prefs.Save();
     }
 
-    internal static void ResetStatics() => Play_PA = "Pa_Ini";
+    internal static void ResetStatics() => Play_PA = WheelFlow.Pa_Ini;
 }

@@ -1,4 +1,5 @@
 using LuckyParlor.Platform.Scene;
+using LuckyParlor.Shell;
 
 namespace LuckyParlor.Games.LuckyWheel;
 
@@ -6,7 +7,5 @@ namespace LuckyParlor.Games.LuckyWheel;
 public static class LuckyWheelSetup
 {
     /// <summary>The wheel's template, opened above the lobby.</summary>
-    public const string WheelPath = "Prefabs/LuckBonusGame";
-
-    public static void Register() => Templates.Register(WheelPath, LuckyWheelTemplate.Build);
+    public static void Register() => Templates.Register(Cs_Lobby.WheelPath, LuckyWheelTemplate.Build);
 }

@@ -95,10 +95,13 @@ public sealed partial class Play_RedBlack
 
     public void Fun_Bet_Lucky() => Do_MyBet(2);
 
+    /// <summary>Whether a stake by hand would be taken now (the bet areas look disabled otherwise).</summary>
+    public bool CanStake => PlayFlow_A == RedBlackFlow.PA_Bet && !IsAutoBet;
+
     /// <summary>Stakes the selected chip on area <paramref name="i"/> (0 Red, 1 Black, 2 Lucky), during betting only.</summary>
     public void Do_MyBet(int i)
     {
-        if (PlayFlow_A != "PA_Bet" || IsAutoBet)
+        if (!CanStake)
         {
             return;
         }
@@ -109,9 +112,12 @@ public sealed partial class Play_RedBlack
             return;
         }
 
+        if (!Wallet.Stake(CoinGame.RedBlack, NowBet))
+        {
+            return;
+        }
+
         TotalBet += NowBet;
-        RB_Data.MyCredit -= NowBet;
-        CoinLedger.Stake(CoinLedger.RedBlack, NowBet);
         ReShow_MyCredit();
         MyBet[i] += NowBet;
         Txt_MyBet[i].Text = MyBet[i].ToString(CultureInfo.InvariantCulture);
@@ -153,9 +159,12 @@ public sealed partial class Play_RedBlack
     /// <summary>Repeats the recorded stakes of the last round by hand.</summary>
     public void Do_AutoBet()
     {
+        if (!Wallet.Stake(CoinGame.RedBlack, TotalBet))
+        {
+            return;
+        }
+
         IsBet = true;
-        RB_Data.MyCredit -= TotalBet;
-        CoinLedger.Stake(CoinLedger.RedBlack, TotalBet);
         ReShow_MyCredit();
         foreach (var bet in BetCoin)
         {
@@ -179,8 +188,7 @@ public sealed partial class Play_RedBlack
     public void Cul_WinScore()
     {
         WinScore = RB_Data.WinScoreOf(MyBet[0], MyBet[1], MyBet[2], Winner, RB_Result[Winner].RB_Type);
-        RB_Data.MyCredit = RB_Data.AddCoins(RB_Data.MyCredit, WinScore);
-        CoinLedger.Payout(CoinLedger.RedBlack, WinScore);
+        Wallet.Payout(CoinGame.RedBlack, WinScore);
         ReShow_MyCredit();
     }
 

@@ -24,7 +24,7 @@ public sealed partial class Play_RedBlack : Component
     public const string CardSpritesPath = "RedBlack/Sprite/52張牌";
 
     /// <summary>The flow state; each visit sets "Init" when the screen starts.</summary>
-    public static string PlayFlow_A = "Nothing";
+    public static string PlayFlow_A = RedBlackFlow.Nothing;
 
     /// <summary>The time gate: engine time of its last reset.</summary>
     public double NowTimer;
@@ -92,7 +92,7 @@ public sealed partial class Play_RedBlack : Component
     private double adWaitSince;
 
     // The state as the last tick left it: a late dialog confirmation returns to it.
-    private string flowBeforeDialog = "Init";
+    private string flowBeforeDialog = RedBlackFlow.Init;
 
     /// <summary>Logs the old and new state joined by "-->" and stores the new one.</summary>
     public static void ChangePlayFlow(string Go)
@@ -101,7 +101,7 @@ public sealed partial class Play_RedBlack : Component
         PlayFlow_A = Go;
     }
 
-    internal static void ResetStatics() => PlayFlow_A = "Nothing";
+    internal static void ResetStatics() => PlayFlow_A = RedBlackFlow.Nothing;
 
     public void DelayTime_Zero() => NowTimer = Engine.Time;
 
@@ -120,10 +120,10 @@ public sealed partial class Play_RedBlack : Component
     {
         Sound_Audio = Owner.AddComponent(new SoundSource { LinearRolloff = true });
         Sound_Audio1 = Owner.AddComponent(new SoundSource { LinearRolloff = true });
-        RB_Data.MyCredit = GsData.MyCoins;
+        Wallet.TakeOver(CoinGame.RedBlack);
         Sprite_Card = SpriteLibrary.LoadAll(CardSpritesPath);
         MakeFlyingCards();
-        ChangePlayFlow("Init");
+        ChangePlayFlow(RedBlackFlow.Init);
         flowBeforeDialog = PlayFlow_A;
         ReShow_MyCredit();
         DoSltBet(0);
@@ -135,16 +135,16 @@ public sealed partial class Play_RedBlack : Component
     {
         switch (PlayFlow_A)
         {
-            case "Init":
+            case RedBlackFlow.Init:
                 StartRound();
                 break;
-            case "PA_Bet":
+            case RedBlackFlow.PA_Bet:
                 StepBet();
                 break;
-            case "PA_AutoBet":
+            case RedBlackFlow.PA_AutoBet:
                 StepAutoBet();
                 break;
-            case "PA_SendCard":
+            case RedBlackFlow.PA_SendCard:
                 if (DelayTime_Chk(0.3f))
                 {
                     DelayTime_Zero();
@@ -152,22 +152,22 @@ public sealed partial class Play_RedBlack : Component
                     if (Send_inx == 3)
                     {
                         RB_Data.FindPaType(0, PlayerCi, RB_Result[0]);
-                        ChangePlayFlow("PA_SendCard01");
+                        ChangePlayFlow(RedBlackFlow.PA_SendCard01);
                     }
                 }
 
                 break;
-            case "PA_SendCard01":
+            case RedBlackFlow.PA_SendCard01:
                 if (DelayTime_Chk(1f))
                 {
                     DelayTime_Zero();
                     ShowOpenCardType(0, RB_Result[0].RB_Type);
                     Play(Sound_Audio1, WinCardType[RB_Result[0].RB_Type]);
-                    ChangePlayFlow("PA_SendCard02");
+                    ChangePlayFlow(RedBlackFlow.PA_SendCard02);
                 }
 
                 break;
-            case "PA_SendCard02":
+            case RedBlackFlow.PA_SendCard02:
                 if (DelayTime_Chk(0.3f))
                 {
                     DelayTime_Zero();
@@ -175,38 +175,38 @@ public sealed partial class Play_RedBlack : Component
                     if (Send_inx == 6)
                     {
                         RB_Data.FindPaType(1, PlayerCi, RB_Result[1]);
-                        ChangePlayFlow("PA_SendCard03");
+                        ChangePlayFlow(RedBlackFlow.PA_SendCard03);
                     }
                 }
 
                 break;
-            case "PA_SendCard03":
+            case RedBlackFlow.PA_SendCard03:
                 if (DelayTime_Chk(1f))
                 {
                     DelayTime_Zero();
                     ShowOpenCardType(1, RB_Result[1].RB_Type);
                     Play(Sound_Audio1, WinCardType[RB_Result[1].RB_Type]);
-                    ChangePlayFlow("PA_WaitSendCard");
+                    ChangePlayFlow(RedBlackFlow.PA_WaitSendCard);
                 }
 
                 break;
-            case "PA_WaitSendCard":
+            case RedBlackFlow.PA_WaitSendCard:
                 if (DelayTime_Chk(2f))
                 {
                     CompareWinLose();
                     Cul_WinScore();
                     DelayTime_Zero();
-                    ChangePlayFlow("PA_ShowType");
+                    ChangePlayFlow(RedBlackFlow.PA_ShowType);
                 }
 
                 break;
-            case "PA_ShowType":
+            case RedBlackFlow.PA_ShowType:
                 StepShowType();
                 break;
-            case "PA_ShowScore":
+            case RedBlackFlow.PA_ShowScore:
                 if (DelayTime_Chk(2f))
                 {
-                    ChangePlayFlow("Init");
+                    ChangePlayFlow(RedBlackFlow.Init);
                     if (WinCoinFly != null)
                     {
                         Engine.Destroy(WinCoinFly);
@@ -215,26 +215,26 @@ public sealed partial class Play_RedBlack : Component
                 }
 
                 break;
-            case "PA_Ads_Show":
+            case RedBlackFlow.PA_Ads_Show:
                 StepAdsShow();
                 break;
-            case "Pa_WaitShowAd_OK":
+            case RedBlackFlow.Pa_WaitShowAd_OK:
                 StepWaitShowAd();
                 break;
-            case "PA_Ads_Wait01":
+            case RedBlackFlow.PA_Ads_Wait01:
                 StepMissionConfirmed();
                 break;
-            case "PA_GoLobby":
+            case RedBlackFlow.PA_GoLobby:
                 LoadWaitUI.SetActive(true);
-                ChangePlayFlow("PA_GoLobby01");
+                ChangePlayFlow(RedBlackFlow.PA_GoLobby01);
                 break;
-            case "PA_GoLobby01":
+            case RedBlackFlow.PA_GoLobby01:
                 if (DelayTime_Chk(1.5f))
                 {
                     if (ShowAds())
                     {
                         adWaitSince = Engine.Time;
-                        ChangePlayFlow("ExitGame");
+                        ChangePlayFlow(RedBlackFlow.ExitGame);
                     }
                     else
                     {
@@ -243,7 +243,7 @@ public sealed partial class Play_RedBlack : Component
                 }
 
                 break;
-            case "ExitGame":
+            case RedBlackFlow.ExitGame:
                 if (InterstitialOver())
                 {
                     AdmobInfo.IsAdInterstitial_Close = "";
@@ -273,21 +273,23 @@ public sealed partial class Play_RedBlack : Component
 
         if (Ads_cnt >= 1)
         {
-            ChangePlayFlow(AutoBetCnt >= 1 ? "PA_AutoBet" : "PA_Bet");
+            ChangePlayFlow(AutoBetCnt >= 1 ? RedBlackFlow.PA_AutoBet : RedBlackFlow.PA_Bet);
             Engine.Prefs.SetInt(PrefKeys.AdsCount, Ads_cnt);
             Engine.Prefs.Save();
             return;
         }
 
         // The mission is due: the coins come first, whether or not an ad can be shown.
-        RB_Data.MyCredit = RB_Data.AddCoins(RB_Data.MyCredit, 5000);
-        CoinLedger.Grant(CoinLedger.RedBlackMission, 5000);
-        MyTools.SetLong(PrefKeys.Credit, RB_Data.MyCredit);
-        Engine.Prefs.Save();
+        Wallet.Grant(CoinGame.RedBlack, CoinGrant.Mission, 5000);
+        Wallet.Store(CoinGame.RedBlack);
         WaitUI.SetActive(true);
         DelayTime_Zero();
         Txt_Credit.Text = RB_Data.MyCredit.ToString(CultureInfo.InvariantCulture);
-        ChangePlayFlow("PA_Ads_Show");
+        ChangePlayFlow(RedBlackFlow.PA_Ads_Show);
+
+        // The paid mission restarts the count at once: a 0 left in the store through the 2 s wait
+        // would pay the mission again on the next visit (or run) if the player left meanwhile.
+        Ads_cnt = Ads_NeedCnt;
         Engine.Prefs.SetInt(PrefKeys.AdsCount, Ads_cnt);
         Engine.Prefs.Save();
     }
@@ -361,7 +363,7 @@ public sealed partial class Play_RedBlack : Component
                 Txt_AutoBetCnt.Text = AutoBetCnt.ToString(CultureInfo.InvariantCulture);
             }
 
-            ChangePlayFlow("PA_SendCard");
+            ChangePlayFlow(RedBlackFlow.PA_SendCard);
         }
     }
 
@@ -386,7 +388,7 @@ public sealed partial class Play_RedBlack : Component
         Txt_BetTimer.Text = BetTimer.ToString(CultureInfo.InvariantCulture);
         if (repeated)
         {
-            ChangePlayFlow("PA_Bet");
+            ChangePlayFlow(RedBlackFlow.PA_Bet);
         }
     }
 
@@ -402,11 +404,14 @@ public sealed partial class Play_RedBlack : Component
             DelayTime_Zero();
             Set_WinText(WinScore.ToString(CultureInfo.InvariantCulture));
             WinCoinFly = Engine.Instantiate(CoinFlyPath);
-            ChangePlayFlow("PA_ShowScore");
+
+            // On the table's canvas, beneath the dialogs.
+            WinCoinFly?.SetParent(_canvas, keepWorldPlacement: true);
+            ChangePlayFlow(RedBlackFlow.PA_ShowScore);
         }
         else
         {
-            ChangePlayFlow("Init");
+            ChangePlayFlow(RedBlackFlow.Init);
         }
     }
 
@@ -425,7 +430,7 @@ public sealed partial class Play_RedBlack : Component
         if (ShowAds())
         {
             adWaitSince = Engine.Time;
-            ChangePlayFlow("Pa_WaitShowAd_OK");
+            ChangePlayFlow(RedBlackFlow.Pa_WaitShowAd_OK);
         }
         else
         {
@@ -460,7 +465,7 @@ public sealed partial class Play_RedBlack : Component
     private void StepMissionConfirmed()
     {
         var resume = flowBeforeDialog;
-        if (resume is "PA_Bet" or "PA_AutoBet")
+        if (resume is RedBlackFlow.PA_Bet or RedBlackFlow.PA_AutoBet)
         {
             DelayTime_Zero();
         }
@@ -468,7 +473,7 @@ public sealed partial class Play_RedBlack : Component
         ChangePlayFlow(resume);
     }
 
-    private string BettingState() => AutoBetCnt < 1 ? "PA_Bet" : "PA_AutoBet";
+    private string BettingState() => AutoBetCnt < 1 ? RedBlackFlow.PA_Bet : RedBlackFlow.PA_AutoBet;
 
     // An interstitial wait ends on one of the four end values, or after the time limit when a
     // failed secondary show posted nothing; either way the table goes on as after a close.
@@ -563,9 +568,8 @@ public sealed partial class Play_RedBlack : Component
     /// <summary>Hands the balance back, stores it, and replaces the table with a new lobby.</summary>
     public void BackToLobby()
     {
-        GsData.MyCoins = RB_Data.MyCredit;
-        MyTools.SetLong(PrefKeys.Credit, GsData.MyCoins);
-        Engine.Prefs.Save();
+        Wallet.HandBack(CoinGame.RedBlack);
+        Wallet.Store(CoinGame.Lobby);
         Engine.Instantiate(Cs_Loading.LobbyPath);
         Engine.Destroy(Owner);
     }

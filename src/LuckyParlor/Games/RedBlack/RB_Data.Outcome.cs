@@ -67,9 +67,6 @@ public static partial class RB_Data
         return Saturate(a);
     }
 
-    /// <summary>A balance plus an amount, held within the 64-bit range.</summary>
-    public static long AddCoins(long balance, long amount) => Saturate((Int128)balance + amount);
-
     private static long Saturate(Int128 v) =>
         v > long.MaxValue ? long.MaxValue : v < long.MinValue ? long.MinValue : (long)v;
 }

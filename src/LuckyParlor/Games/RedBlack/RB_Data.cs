@@ -17,7 +17,7 @@ public static partial class RB_Data
     public const int StraightFlush = 4;
     public const int ThreeOfAKind = 5;
 
-    /// <summary>The table's working coin balance, loaded from the shared balance when the table starts.</summary>
+    /// <summary>The table's working coin balance; only the wallet changes it (and hands it over).</summary>
     public static long MyCredit;
 
     /// <summary>Rows of <see cref="Pa3"/> that the straight test scans.</summary>
@@ -89,6 +89,4 @@ public static partial class RB_Data
         FindPaType(1, deck, black);
         return DecideWinner(red, black);
     }
-
-    internal static void ResetStatics() => MyCredit = 0;
 }

@@ -22,10 +22,12 @@ public static class RedBlackPieces
     /// <summary>A toast that rises from where it is placed and removes itself.</summary>
     public static SceneObject Toast()
     {
-        var root = Ui.Image("MsgTip", 0, 0, 440, 66, RedBlackTableArt.Toast(440, 66));
-        var label = root.Add(Ui.Label("Text", "", 0, 2, 410, 56, 32, Palette.GoldLight));
+        // The picture is a child, so that a stack of toasts can lower it.
+        var root = Ui.Node("MsgTip", 0, 0, 440, 66);
+        var panel = root.Add(Ui.Image("Panel", 0, 0, 440, 66, RedBlackTableArt.Toast(440, 66)));
+        var label = panel.Add(Ui.Label("Text", "", 0, 2, 410, 56, 32, Palette.GoldLight));
         Ui.LabelOf(label).Shadow = new Color(0, 0, 0, 200);
-        root.AddComponent<Ani_MsgTip>();
+        root.AddComponent<Ani_MsgTip>().StackStep = 74;
         return root;
     }
 

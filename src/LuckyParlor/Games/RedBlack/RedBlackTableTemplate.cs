@@ -8,17 +8,23 @@ using LuckyParlor.Text;
 namespace LuckyParlor.Games.RedBlack;
 
 /// <summary>
-/// The table template at "RedBlack/Prefabs/Play_RedBlack" (one for both languages). The root is the
-/// table's canvas; the card slots sit directly on it, so a slot's local position plus the canvas's
-/// world position is where a dealt card lands.
+/// The table template at "RedBlack/Prefabs/Play_RedBlack" (one for both languages). The table's
+/// canvas is a full-screen layer under the root, at its centre; the card slots sit directly on it,
+/// so a slot's local position plus the canvas's world position is where a dealt card lands. Cards,
+/// chips, toasts and the win amount are added to the canvas, and the dialogs are the root's later
+/// children, so they are drawn above anything the table adds. Nothing of the table lies in the
+/// bottom strip, where the banner goes.
 /// </summary>
 public static class RedBlackTableTemplate
 {
     private const float HandY = 212;
     private const float CardY = 208;
-    private const float AreaY = -212;
-    private const float LuckyY = -408;
-    private const float ChipY = -546;
+    private const float AreaY = -200;
+    private const float AreaH = 240;
+    private const float LuckyY = -392;
+    private const float LuckyH = 118;
+    private const float ChipY = -514;
+    private const float ChipSize = 100;
     private static readonly float[] SideX = [-180, 180];
     private static readonly float[] ChipX = [-292, -172, -52, 68];
 
@@ -26,15 +32,16 @@ public static class RedBlackTableTemplate
     {
         var root = Ui.Screen("Play_RedBlack");
         var t = new Play_RedBlack();
-        root.Add(Ui.Image("Table", 0, 0, Ui.CanvasWidth, Ui.CanvasHeight, RedBlackTableArt.Table(720, 1280)));
+        var table = root.Add(Ui.Node("TableCanvas", 0, 0, Ui.CanvasWidth, Ui.CanvasHeight));
+        table.Add(Ui.Image("Table", 0, 0, Ui.CanvasWidth, Ui.CanvasHeight, RedBlackTableArt.Table(720, 1280)));
 
-        BuildTopBar(root, t);
-        BuildRecord(root, t);
-        BuildStatus(root, t);
-        BuildHands(root, t);
-        BuildCentre(root);
-        BuildAreas(root, t);
-        BuildChips(root, t);
+        BuildTopBar(table, t);
+        BuildRecord(table, t);
+        BuildStatus(table, t);
+        BuildHands(table, t);
+        BuildCentre(table);
+        BuildAreas(table, t);
+        BuildChips(table, t);
 
         // The mission overlay leaves the table usable; the leaving overlay covers everything, the dialog too.
         var wait = root.Add(Ui.Image("WaitUI", 0, 0, 720, 150, null, Palette.Shade));
@@ -50,7 +57,7 @@ public static class RedBlackTableTemplate
         t.Tip = tipRoot;
         t.Cs_Tip = tip;
         t.LoadWaitUI = leaving;
-        t._canvas = root;
+        t._canvas = table;
         t.CardType = Texts.RbCardType;
         t.OutCard = RedBlackSounds.Deal();
         t.WinCardType = RedBlackSounds.TableClips();
@@ -161,42 +168,44 @@ public static class RedBlackTableTemplate
         string[] names = ["BTN_DoBet0", "BTN_DoBet1", "BTN_DoBet2"];
         for (var a = 0; a < 2; a++)
         {
-            var area = root.Add(Ui.IconButton(names[a], RedBlackTableArt.BetArea(344, 252, a), SideX[a], AreaY, 344, 252, handlers[a]));
-            var title = Ui.LabelOf(area.Add(Ui.Label("Txt_Name", a == 0 ? Texts.RbRed : Texts.RbBlack, 0, 94, 240, 48, 40, Palette.Cream)));
+            var area = root.Add(Ui.IconButton(names[a], RedBlackTableArt.BetArea(344, (int)AreaH, a), SideX[a], AreaY, 344, AreaH, handlers[a]));
+            var title = Ui.LabelOf(area.Add(Ui.Label("Txt_Name", a == 0 ? Texts.RbRed : Texts.RbBlack, 0, 88, 240, 48, 40, Palette.Cream)));
             title.Outline = a == 0 ? Palette.RedDark : Color.Black;
-            area.Add(Ui.Label("Txt_Pays", Texts.RbSidePays, 0, 62, 220, 26, 20, Palette.GoldLight));
+            area.Add(Ui.Label("Txt_Pays", Texts.RbSidePays, 0, 56, 220, 26, 20, Palette.GoldLight));
             t.Bet_Rect[a] = area.Add(Ui.Node("Bet_Rect", 0, 0));
             t.BTN_DoBet[a] = Ui.ButtonOf(area);
-            var pill = root.Add(Ui.Image("StakePill" + a, SideX[a], AreaY - 94, 176, 44, UiSprites.Pill(176, 44)));
+            area.AddComponent<Shell.RefusalLook>().CanAct = () => t.CanStake;
+            var pill = root.Add(Ui.Image("StakePill" + a, SideX[a], AreaY - 88, 176, 44, UiSprites.Pill(176, 44)));
             t.Txt_MyBet[a] = Ui.LabelOf(pill.Add(Ui.Label("Txt_MyBet", "0", 0, 0, 160, 40, 28, Palette.GoldLight)));
         }
 
-        var lucky = root.Add(Ui.IconButton(names[2], RedBlackTableArt.BetArea(700, 126, 2), 0, LuckyY, 700, 126, handlers[2]));
-        var luckyTitle = Ui.LabelOf(lucky.Add(Ui.Label("Txt_Name", Texts.RbLucky, -250, 26, 200, 44, 34, Palette.Cream)));
+        var lucky = root.Add(Ui.IconButton(names[2], RedBlackTableArt.BetArea(700, (int)LuckyH, 2), 0, LuckyY, 700, LuckyH, handlers[2]));
+        var luckyTitle = Ui.LabelOf(lucky.Add(Ui.Label("Txt_Name", Texts.RbLucky, -250, 24, 200, 44, 34, Palette.Cream)));
         luckyTitle.Outline = RedBlackTableArt.LuckyPurpleDeep;
-        lucky.Add(Ui.Label("Txt_Hint", Texts.RbLuckyHint, 222, 32, 260, 26, 19, Palette.GoldLight));
-        lucky.Add(Ui.Label("Txt_Pays1", Texts.RbLuckyPays1, 222, 4, 270, 26, 20, Palette.Cream));
+        lucky.Add(Ui.Label("Txt_Hint", Texts.RbLuckyHint, 222, 30, 260, 26, 19, Palette.GoldLight));
+        lucky.Add(Ui.Label("Txt_Pays1", Texts.RbLuckyPays1, 222, 3, 270, 26, 20, Palette.Cream));
         lucky.Add(Ui.Label("Txt_Pays2", Texts.RbLuckyPays2, 222, -24, 270, 26, 20, Palette.Cream));
         t.Bet_Rect[2] = lucky.Add(Ui.Node("Bet_Rect", 0, 0));
         t.BTN_DoBet[2] = Ui.ButtonOf(lucky);
-        var luckyPill = root.Add(Ui.Image("StakePill2", -250, LuckyY - 24, 176, 44, UiSprites.Pill(176, 44)));
+        lucky.AddComponent<Shell.RefusalLook>().CanAct = () => t.CanStake;
+        var luckyPill = root.Add(Ui.Image("StakePill2", -250, LuckyY - 25, 176, 44, UiSprites.Pill(176, 44)));
         t.Txt_MyBet[2] = Ui.LabelOf(luckyPill.Add(Ui.Label("Txt_MyBet", "0", 0, 0, 160, 40, 28, Palette.GoldLight)));
     }
 
     private static void BuildChips(SceneObject root, Play_RedBlack t)
     {
-        root.Add(Ui.Image("ChipTray", 0, ChipY, 704, 128, RedBlackTableArt.Tray(704, 128)));
-        var light = root.Add(Ui.Image("NowBetLight", ChipX[0], ChipY, 132, 132, RedBlackTableArt.ChipLight(132)));
+        root.Add(Ui.Image("ChipTray", 0, ChipY, 704, 116, RedBlackTableArt.Tray(704, 116)));
+        var light = root.Add(Ui.Image("NowBetLight", ChipX[0], ChipY, 126, 126, RedBlackTableArt.ChipLight(126)));
         t.NowBetLight = light.GetComponent<Image>()!;
         Action[] handlers = [t.Fun_BTN_Bet01, t.Fun_BTN_Bet02, t.Fun_BTN_Bet03, t.Fun_BTN_Bet04];
         t.BTN_Bet = new Button[4];
         for (var i = 0; i < 4; i++)
         {
-            var chip = root.Add(Ui.IconButton("BTN_Bet" + i, RedBlackTableArt.Chip(i, 104), ChipX[i], ChipY, 104, 104, handlers[i]));
+            var chip = root.Add(Ui.IconButton("BTN_Bet" + i, RedBlackTableArt.Chip(i, (int)ChipSize), ChipX[i], ChipY, ChipSize, ChipSize, handlers[i]));
             t.BTN_Bet[i] = Ui.ButtonOf(chip);
         }
 
-        var auto = root.Add(Ui.Button("BTN_AutoBet", Texts.RbAutoBet, 240, ChipY, 196, 90, ButtonStyle.Red, t.Fun_BTN_AutoBet, 32));
+        var auto = root.Add(Ui.Button("BTN_AutoBet", Texts.RbAutoBet, 240, ChipY, 196, 86, ButtonStyle.Red, t.Fun_BTN_AutoBet, 32));
         auto.Find("Text")!.LocalPosition = new System.Numerics.Vector3(-30, 2, 0);
         var badge = auto.Add(Ui.Image("Badge", 56, 2, 62, 62, RedBlackTableArt.Badge(62)));
         var count = Ui.LabelOf(badge.Add(Ui.Label("Txt_AutoBetCnt", "0", 0, 0, 58, 40, 28, Palette.RedDark)));

@@ -82,7 +82,7 @@ public sealed class Cs_PlayS97 : Component
     public double AutoDelayBig = 2.2;
 
     /// <summary>The screen's step: "Pa_Idle", "Pa_Spin" (reels turning) or "Pa_Count" (counting a win in).</summary>
-    public string PlayFlow = "Pa_Idle";
+    public string PlayFlow = S97Flow.Pa_Idle;
 
     public bool IsAuto;
 
@@ -124,7 +124,7 @@ public sealed class Cs_PlayS97 : Component
         Sound_Win = Owner.AddComponent<SoundSource>();
         Sound_Win.LinearRolloff = true;
 
-        S97_Data.MyCoins = GsData.MyCoins;
+        Wallet.TakeOver(CoinGame.Star97);
         S97_Data.Get_JpScore();
         S97_Data.Roll_Tx = Roll_Tx;
         S97_Data.TotalBet = Math.Clamp(S97_Data.TotalBet, S97_Data.OneBet, S97_Data.BetMax);
@@ -135,7 +135,7 @@ public sealed class Cs_PlayS97 : Component
         Txt_Tip.Text = Texts.S97TipReady.Now;
         BigWin.SetActive(false);
         HideWinShow();
-        ChangePlayFlow("Pa_Idle");
+        ChangePlayFlow(S97Flow.Pa_Idle);
         RefreshLabels();
     }
 
@@ -144,13 +144,13 @@ public sealed class Cs_PlayS97 : Component
         var now = Engine.Time;
         switch (PlayFlow)
         {
-            case "Pa_Spin":
+            case S97Flow.Pa_Spin:
                 TickReels(now);
                 break;
-            case "Pa_Count":
+            case S97Flow.Pa_Count:
                 TickCount(now);
                 break;
-            default:
+            case S97Flow.Pa_Idle:
                 if (IsAuto && !IsCovered && now > NowTimer + (bigBanner ? AutoDelayBig : AutoDelay))
                 {
                     Fun_MyBTN_Spin();
@@ -162,7 +162,7 @@ public sealed class Cs_PlayS97 : Component
         if (BigWin.ActiveSelf)
         {
             BigRays.Rotation = (float)(now * 30 % 360);
-            if (PlayFlow == "Pa_Idle" && now > bannerUntil)
+            if (PlayFlow == S97Flow.Pa_Idle && now > bannerUntil)
             {
                 BigWin.SetActive(false);
             }
@@ -199,7 +199,7 @@ public sealed class Cs_PlayS97 : Component
         }
 
         var now = Engine.Time;
-        if (PlayFlow == "Pa_Spin")
+        if (PlayFlow == S97Flow.Pa_Spin)
         {
             for (var c = 0; c < Reels.Length; c++)
             {
@@ -209,7 +209,7 @@ public sealed class Cs_PlayS97 : Component
             return;
         }
 
-        if (PlayFlow == "Pa_Count")
+        if (PlayFlow == S97Flow.Pa_Count)
         {
             FinishCount();
         }
@@ -226,22 +226,20 @@ public sealed class Cs_PlayS97 : Component
         bigBanner = false;
 
         // Stake and meters.
-        S97_Data.MyCoins -= bet;
-        CoinLedger.Stake(CoinLedger.Star97, bet);
+        Wallet.Stake(CoinGame.Star97, bet);
         var grow = (bet + jpCarry) / 100;
         jpCarry = (int)((bet + jpCarry) % 100);
-        S97_Data.Jp_AllScore += grow;
-        S97_Data.Jp_777Blue += grow;
-        S97_Data.Jp_777Red += grow;
+        S97_Data.Jp_AllScore = Wallet.Add(S97_Data.Jp_AllScore, grow);
+        S97_Data.Jp_777Blue = Wallet.Add(S97_Data.Jp_777Blue, grow);
+        S97_Data.Jp_777Red = Wallet.Add(S97_Data.Jp_777Red, grow);
         CopyMeters();
 
         // The outcome, booked and stored before anything turns.
         S97_Data.Get_RollFrame();
         var win = S97_Data.WinScoreNum;
         S97_Data.IsBigWin = S97_Data.LineWin[9] > 0 || win >= BigWinStakes * bet;
-        S97_Data.MyCoins += win;
-        CoinLedger.Payout(CoinLedger.Star97, win);
-        MyTools.SetLong(PrefKeys.Credit, S97_Data.MyCoins);
+        Wallet.Payout(CoinGame.Star97, win);
+        Wallet.Write(CoinGame.Star97);
         S97_Data.Save_JpScore();
 
         shownCoins -= bet;
@@ -256,7 +254,7 @@ public sealed class Cs_PlayS97 : Component
         Sound_Reel.Loop = true;
         Sound_Reel.Play(Clip_Spin);
         Txt_Tip.Text = Texts.S97TipSpinning.Now;
-        ChangePlayFlow("Pa_Spin");
+        ChangePlayFlow(S97Flow.Pa_Spin);
     }
 
     private void TickReels(double now)
@@ -315,7 +313,7 @@ public sealed class Cs_PlayS97 : Component
         {
             Txt_Tip.Text = Texts.S97TipLose.Now;
             NowTimer = now;
-            ChangePlayFlow("Pa_Idle");
+            ChangePlayFlow(S97Flow.Pa_Idle);
             return;
         }
 
@@ -351,7 +349,7 @@ public sealed class Cs_PlayS97 : Component
         var stakes = (double)win / Math.Max(1, S97_Data.TotalBet);
         countTime = Math.Clamp(0.45 + (0.35 * Math.Log2(1 + stakes)), 0.45, full > 0 ? 4.0 : 2.8);
         nextTick = now;
-        ChangePlayFlow("Pa_Count");
+        ChangePlayFlow(S97Flow.Pa_Count);
     }
 
     private void TickCount(double now)
@@ -389,7 +387,10 @@ public sealed class Cs_PlayS97 : Component
 
         NowTimer = Engine.Time;
         bannerUntil = NowTimer + 2.5;
-        ChangePlayFlow("Pa_Idle");
+        ChangePlayFlow(S97Flow.Pa_Idle);
+
+        // A press that cuts the count short (a refused spin) must not leave the old balance showing.
+        RefreshLabels();
     }
 
     private void Refuse(long bet)
@@ -516,7 +517,7 @@ public sealed class Cs_PlayS97 : Component
 
     private void SetBet(int bet)
     {
-        if (IsCovered || PlayFlow == "Pa_Spin")
+        if (IsCovered || PlayFlow == S97Flow.Pa_Spin)
         {
             return;
         }
@@ -537,7 +538,7 @@ public sealed class Cs_PlayS97 : Component
         IsAuto = !IsAuto;
         Sound_Fx.Play(Clip_Button);
         UpdateButtons();
-        if (IsAuto && PlayFlow == "Pa_Idle")
+        if (IsAuto && PlayFlow == S97Flow.Pa_Idle)
         {
             Fun_MyBTN_Spin();
         }
@@ -595,8 +596,8 @@ public sealed class Cs_PlayS97 : Component
     public void GoLobby()
     {
         IsAuto = false;
-        GsData.MyCoins = S97_Data.MyCoins;
-        MyTools.SetLong(PrefKeys.Credit, GsData.MyCoins);
+        Wallet.HandBack(CoinGame.Star97);
+        Wallet.Write(CoinGame.Lobby);
         S97_Data.Save_JpScore();
         Engine.Instantiate(Cs_Loading.LobbyPath);
         Engine.Destroy(Owner);
@@ -611,12 +612,12 @@ public sealed class Cs_PlayS97 : Component
 
     private void UpdateButtons()
     {
-        var idle = PlayFlow != "Pa_Spin";
+        var idle = PlayFlow != S97Flow.Pa_Spin;
         var bet = S97_Data.TotalBet;
         Btn_BetMinus.Interactable = idle && bet > S97_Data.OneBet;
         Btn_BetPlus.Interactable = idle && bet < S97_Data.BetMax;
         Btn_BetMax.Interactable = idle && bet < S97_Data.BetMax;
-        Txt_Spin.Text = PlayFlow == "Pa_Spin" ? Texts.S97Stop.Now : Texts.S97Spin.Now;
+        Txt_Spin.Text = PlayFlow == S97Flow.Pa_Spin ? Texts.S97Stop.Now : Texts.S97Spin.Now;
         Txt_Auto.Text = IsAuto ? Texts.S97AutoOn.Now : Texts.S97Auto.Now;
     }
 

@@ -172,34 +172,34 @@ public static class PlayS97Template
 
     private static void BuildDeck(SceneObject root, Cs_PlayS97 cs, int lang)
     {
-        cs.Txt_Win = Readout(root, "Win", Texts.S97Win[lang], -172, -196, 300, 88, Palette.GoldLight);
-        cs.Txt_MyCoins = Readout(root, "Credits", Texts.S97Credits[lang], 172, -196, 300, 88, Palette.Cream);
-        cs.Txt_Tip = Ui.LabelOf(root.Add(Ui.Label("Txt_Tip", "", 0, -270, 660, 44, 30, Palette.GoldLight)));
+        cs.Txt_Win = Readout(root, "Win", Texts.S97Win[lang], -172, -194, 300, 84, Palette.GoldLight);
+        cs.Txt_MyCoins = Readout(root, "Credits", Texts.S97Credits[lang], 172, -194, 300, 84, Palette.Cream);
+        cs.Txt_Tip = Ui.LabelOf(root.Add(Ui.Label("Txt_Tip", "", 0, -262, 660, 40, 30, Palette.GoldLight)));
 
-        var minus = root.Add(Ui.Button("Btn_BetMinus", "−", -172, -352, 96, 84, ButtonStyle.Dark, cs.Fun_MyBtn_BetMinus, 46));
+        var minus = root.Add(Ui.Button("Btn_BetMinus", "−", -172, -330, 96, 76, ButtonStyle.Dark, cs.Fun_MyBtn_BetMinus, 46));
         cs.Btn_BetMinus = Ui.ButtonOf(minus);
         cs.Btn_BetMinus.Hotkey = Key.Down;
-        cs.Txt_Bet = Readout(root, "Bet", Texts.S97Bet[lang], 0, -352, 220, 88, Palette.GoldLight);
-        var plus = root.Add(Ui.Button("Btn_BetPlus", "+", 172, -352, 96, 84, ButtonStyle.Dark, cs.Fun_MyBtn_BetPlus, 46));
+        cs.Txt_Bet = Readout(root, "Bet", Texts.S97Bet[lang], 0, -330, 220, 80, Palette.GoldLight);
+        var plus = root.Add(Ui.Button("Btn_BetPlus", "+", 172, -330, 96, 76, ButtonStyle.Dark, cs.Fun_MyBtn_BetPlus, 46));
         cs.Btn_BetPlus = Ui.ButtonOf(plus);
         cs.Btn_BetPlus.Hotkey = Key.Up;
 
-        var auto = root.Add(Ui.Button("Btn_Auto", Texts.S97Auto[lang], -236, -482, 196, 100, ButtonStyle.Green, cs.Fun_MyBtn_Auto, lang == 0 ? 34 : 28));
+        var auto = root.Add(Ui.Button("Btn_Auto", Texts.S97Auto[lang], -236, -450, 196, 92, ButtonStyle.Green, cs.Fun_MyBtn_Auto, lang == 0 ? 34 : 28));
         cs.Btn_Auto = Ui.ButtonOf(auto);
         cs.Txt_Auto = Ui.LabelOf(auto.Find("Text")!);
 
-        var spin = root.Add(Ui.IconButton("Btn_Spin", SpinButton(250, 136), 0, -482, 250, 136, cs.Fun_MyBTN_Spin));
+        var spin = root.Add(Ui.IconButton("Btn_Spin", SpinButton(250, 124), 0, -450, 250, 124, cs.Fun_MyBTN_Spin));
         cs.Btn_Spin = Ui.ButtonOf(spin);
         cs.Btn_Spin.Hotkey = Key.Space;
         var spinText = spin.Add(Ui.Label("Text", Texts.S97Spin[lang], 0, 6, 220, 80, lang == 0 ? 56 : 50, Palette.Cream));
         Ui.LabelOf(spinText).Outline = Palette.RedDark;
         cs.Txt_Spin = Ui.LabelOf(spinText);
 
-        var max = root.Add(Ui.Button("Btn_BetMax", Texts.S97MaxBet[lang], 236, -482, 196, 100, ButtonStyle.Gold, cs.Fun_MyBtn_BetMax, lang == 0 ? 32 : 28));
+        var max = root.Add(Ui.Button("Btn_BetMax", Texts.S97MaxBet[lang], 236, -450, 196, 92, ButtonStyle.Gold, cs.Fun_MyBtn_BetMax, lang == 0 ? 32 : 28));
         cs.Btn_BetMax = Ui.ButtonOf(max);
 
-        root.Add(Ui.Label("Txt_Hint", Texts.S97HotkeyHint[lang], 0, -560, 640, 30, 22, Palette.GoldLight.WithAlpha((byte)170)));
-        root.Add(Ui.Label("Txt_Note", Texts.PlayCoinsNote[lang], 0, -588, 640, 26, 20, Palette.Cream.WithAlpha((byte)120)));
+        root.Add(Ui.Label("Txt_Hint", Texts.S97HotkeyHint[lang], 0, -528, 640, 28, 21, Palette.GoldLight.WithAlpha((byte)170)));
+        root.Add(Ui.Label("Txt_Note", Texts.PlayCoinsNote[lang], 0, -555, 640, 24, 19, Palette.Cream.WithAlpha((byte)120)));
     }
 
     private static TextLabel Readout(SceneObject root, string name, string caption, float x, float y, float w, float h, Color valueColor)

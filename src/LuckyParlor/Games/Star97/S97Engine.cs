@@ -737,24 +737,25 @@ public sealed class S97Engine
         }
     }
 
+    // A meter near the 64-bit maximum must not wrap the win: the wallet's adding rule holds it.
     private void PayJackpot(int k)
     {
         switch (k)
         {
             case FullBlue7:
-                WinScoreNum += Jp_777Blue;
+                WinScoreNum = Shell.Wallet.Add(WinScoreNum, Jp_777Blue);
                 Jp_777Blue = ResetJp777Blue;
                 break;
             case FullRed7:
-                WinScoreNum += Jp_777Red;
+                WinScoreNum = Shell.Wallet.Add(WinScoreNum, Jp_777Red);
                 Jp_777Red = ResetJp777Red;
                 break;
             case >= 1 and <= 8:
-                WinScoreNum += Jp_AllScore;
+                WinScoreNum = Shell.Wallet.Add(WinScoreNum, Jp_AllScore);
                 Jp_AllScore = ResetJpAll;
                 break;
             case >= FullMixed7 and <= FullMixed0123:
-                WinScoreNum += Jp_AllScore / 2;
+                WinScoreNum = Shell.Wallet.Add(WinScoreNum, Jp_AllScore / 2);
                 Jp_AllScore /= 2;
                 break;
         }

@@ -37,7 +37,7 @@ public static partial class S97_Data
     /// <summary>Largest stake for the screen.</summary>
     public static int BetMax = 2560;
 
-    /// <summary>The screen's balance; the engine never reads or writes it.</summary>
+    /// <summary>The screen's balance; only the wallet changes it (and hands it over), the engine never reads it.</summary>
     public static long MyCoins = 10000;
 
     /// <summary>Symbol pictures, supplied by the screen.</summary>
@@ -125,7 +125,6 @@ public static partial class S97_Data
         S97Tables.ResetStatics();
         OneBet = 80;
         BetMax = 2560;
-        MyCoins = 10000;
         Roll_Tx = null;
         Array.Clear(Roll_WinAny7);
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using LuckyParlor.Ads;
+using LuckyParlor.App;
 using LuckyParlor.Platform.AdNetworks;
 using LuckyParlor.Platform.Hosting;
 using LuckyParlor.Platform.Services;

@@ -3,8 +3,9 @@ using LuckyParlor.Games.LuckyWheel;
 using LuckyParlor.Games.RedBlack;
 using LuckyParlor.Games.Star97;
 using LuckyParlor.Platform.Scene;
+using LuckyParlor.Shell;
 
-namespace LuckyParlor.Shell;
+namespace LuckyParlor.App;
 
 /// <summary>Registers every template of the game; cheap, since templates are built only when instantiated.</summary>
 public static class GameSetup

@@ -1,6 +1,4 @@
-using LuckyParlor.Platform.Scene;
-
-namespace LuckyParlor.Games.FishPrawnCrab;
+namespace LuckyParlor.Platform.Scene;
 
 /// <summary>A component that <see cref="ObjectCopy"/> can duplicate, re-pointing its references into the copy.</summary>
 public interface ICopyableComponent

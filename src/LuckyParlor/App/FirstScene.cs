@@ -1,7 +1,8 @@
 using LuckyParlor.Ads;
 using LuckyParlor.Platform.Scene;
+using LuckyParlor.Shell;
 
-namespace LuckyParlor.Shell;
+namespace LuckyParlor.App;
 
 /// <summary>The first scene of a run: the ad objects that live for the whole run, and the loading screen.</summary>
 public static class FirstScene
@@ -15,7 +16,7 @@ public static class FirstScene
         settings.ApplyTo(admob);
         ads.AddComponent(admob);
         ads.AddComponent<AdmobOpenAdController>();
-        ads.AddComponent(new Ads { Vexa = settings.Vexa });
+        ads.AddComponent(new Shell.Ads { Vexa = settings.Vexa });
         world.Spawn(ads);
         world.Spawn(LoadingTemplate.Build());
     }

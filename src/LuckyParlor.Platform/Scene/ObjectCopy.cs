@@ -1,7 +1,6 @@
-using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
 
-namespace LuckyParlor.Games.FishPrawnCrab;
+namespace LuckyParlor.Platform.Scene;
 
 /// <summary>
 /// Copies a template object that lives inside a screen (a chip, a history row), as a designer's

@@ -1,0 +1,188 @@
+using LuckyParlor.Games.FishPrawnCrab;
+using LuckyParlor.Games.RedBlack;
+using LuckyParlor.Games.Star97;
+using LuckyParlor.Platform;
+
+namespace LuckyParlor.Shell;
+
+/// <summary>
+/// The one way coins move: every stake, payout and grant, and the hand-over of the balance between
+/// the lobby and a table or the slot. It adds with one rule (<see cref="Add"/>, held within the 64-bit
+/// range), records each move in the <see cref="CoinLedger"/> itself and raises <see cref="Moved"/>.
+/// The balances stay in the rule statics (<see cref="GsData.MyCoins"/>, <c>FPC_Data.MyCoins</c>,
+/// <c>RB_Data.MyCredit</c>, <c>S97_Data.MyCoins</c>); the screens say when the store is written.
+/// Main thread only.
+/// </summary>
+public static class Wallet
+{
+    /// <summary>The balance of a first start, and the floor a low stored balance is raised to.</summary>
+    public const long StartBalance = 10000;
+
+    /// <summary>A stored balance of this or less is raised to <see cref="StartBalance"/> at boot.</summary>
+    public const long FloorLimit = 999;
+
+    /// <summary>Raised after every move, once the balance and the ledger hold it.</summary>
+    public static event Action<WalletMove>? Moved;
+
+    /// <summary>The balance a screen of <paramref name="game"/> works on.</summary>
+    public static long Balance(CoinGame game) => game switch
+    {
+        CoinGame.FishPrawnCrab => FPC_Data.MyCoins,
+        CoinGame.RedBlack => RB_Data.MyCredit,
+        CoinGame.Star97 => S97_Data.MyCoins,
+        _ => GsData.MyCoins,
+    };
+
+    /// <summary>The one adding rule: <paramref name="balance"/> plus <paramref name="amount"/>, held within the 64-bit range instead of wrapping.</summary>
+    public static long Add(long balance, long amount)
+    {
+        var sum = unchecked(balance + amount);
+
+        // Overflow only when both have the same sign and the sum's sign differs.
+        if (((balance ^ sum) & (amount ^ sum)) < 0)
+        {
+            return balance < 0 ? long.MinValue : long.MaxValue;
+        }
+
+        return sum;
+    }
+
+    /// <summary>
+    /// Takes a stake from the balance. False, and nothing moves, when the amount is negative or more
+    /// than the balance holds.
+    /// </summary>
+    public static bool Stake(CoinGame game, long amount)
+    {
+        var balance = Balance(game);
+        if (amount < 0 || amount > balance)
+        {
+            return false;
+        }
+
+        Set(game, balance - amount);
+        Record(game, CoinMoveKind.Stake, SourceOf(game), amount);
+        return true;
+    }
+
+    /// <summary>Winnings (stake included) join the balance.</summary>
+    public static void Payout(CoinGame game, long amount) => Credit(game, CoinMoveKind.Payout, SourceOf(game), amount);
+
+    /// <summary>Free coins join the balance.</summary>
+    public static void Grant(CoinGame game, CoinGrant reason, long amount) => Credit(game, CoinMoveKind.Grant, SourceOf(game, reason), amount);
+
+    /// <summary>A count-up will now move <paramref name="total"/> in step by step, each step a payout (a wheel prize: a grant).</summary>
+    public static void Owe(CoinGame game, long total)
+    {
+        var source = game == CoinGame.LuckyWheel ? SourceOf(game, CoinGrant.WheelPrize) : SourceOf(game);
+        Record(game, CoinMoveKind.Owed, source, Math.Max(0, total));
+    }
+
+    /// <summary>A table or the slot opens: its copy of the balance takes the shared balance.</summary>
+    public static void TakeOver(CoinGame game) => Set(game, GsData.MyCoins);
+
+    /// <summary>A table or the slot is left: the shared balance takes its copy back.</summary>
+    public static void HandBack(CoinGame game) => GsData.MyCoins = Balance(game);
+
+    /// <summary>Writes the balance of <paramref name="game"/> under the coin key and saves the store.</summary>
+    public static void Store(CoinGame game)
+    {
+        Write(game);
+        Engine.Prefs.Save();
+    }
+
+    /// <summary>Writes the balance under the coin key without saving (a save of the same step follows).</summary>
+    public static void Write(CoinGame game) => MyTools.SetLong(PrefKeys.Credit, Balance(game));
+
+    /// <summary>
+    /// The boot: the shared balance from the store. A stored balance of <see cref="FloorLimit"/> or less
+    /// starts the run with <see cref="StartBalance"/>, and no stored balance stores the current one;
+    /// either is saved at once. A damaged value counts as none (the reader logs it).
+    /// </summary>
+    public static void Restore()
+    {
+        if (!MyTools.TryGetLong(PrefKeys.Credit, out var stored))
+        {
+            Store(CoinGame.Lobby);
+            return;
+        }
+
+        GsData.MyCoins = stored;
+        if (stored > FloorLimit)
+        {
+            return;
+        }
+
+        // Raised to the floor (not added to it), so that a balance far below zero still starts at it.
+        var raise = stored < StartBalance - long.MaxValue ? long.MaxValue : StartBalance - stored;
+        GsData.MyCoins = StartBalance;
+        Record(CoinGame.Lobby, CoinMoveKind.Grant, SourceOf(CoinGame.Lobby, CoinGrant.StartFloor), raise);
+        Store(CoinGame.Lobby);
+    }
+
+    /// <summary>The ledger's name of the place of a stake, payout or owed amount.</summary>
+    public static string SourceOf(CoinGame game) => game switch
+    {
+        CoinGame.FishPrawnCrab => CoinLedger.FishPrawnCrab,
+        CoinGame.RedBlack => CoinLedger.RedBlack,
+        CoinGame.Star97 => CoinLedger.Star97,
+        CoinGame.LuckyWheel => "Wheel",
+        _ => "Lobby",
+    };
+
+    /// <summary>The ledger's name of a grant.</summary>
+    public static string SourceOf(CoinGame game, CoinGrant reason) => (game, reason) switch
+    {
+        (_, CoinGrant.StartFloor) => CoinLedger.Boot,
+        (_, CoinGrant.WheelPrize) => CoinLedger.WheelPrize,
+        (CoinGame.FishPrawnCrab, CoinGrant.Video) => CoinLedger.FishPrawnCrabVideo,
+        (CoinGame.FishPrawnCrab, CoinGrant.Mission) => CoinLedger.FishPrawnCrabMission,
+        (CoinGame.RedBlack, CoinGrant.Mission) => CoinLedger.RedBlackMission,
+        (_, CoinGrant.Video) => CoinLedger.LobbyVideo,
+        _ => SourceOf(game) + " " + reason,
+    };
+
+    private static void Credit(CoinGame game, CoinMoveKind kind, string source, long amount)
+    {
+        if (amount < 0)
+        {
+            return;
+        }
+
+        Set(game, Add(Balance(game), amount));
+        Record(game, kind, source, amount);
+    }
+
+    private static void Set(CoinGame game, long value)
+    {
+        switch (game)
+        {
+            case CoinGame.FishPrawnCrab:
+                FPC_Data.MyCoins = value;
+                break;
+            case CoinGame.RedBlack:
+                RB_Data.MyCredit = value;
+                break;
+            case CoinGame.Star97:
+                S97_Data.MyCoins = value;
+                break;
+            default:
+                GsData.MyCoins = value;
+                break;
+        }
+    }
+
+    private static void Record(CoinGame game, CoinMoveKind kind, string source, long amount)
+    {
+        CoinLedger.Record(new CoinMove(kind, source, amount));
+        Moved?.Invoke(new WalletMove(game, kind, source, amount, Balance(game)));
+    }
+
+    internal static void ResetStatics()
+    {
+        Moved = null;
+        GsData.MyCoins = StartBalance;
+        FPC_Data.MyCoins = StartBalance;
+        S97_Data.MyCoins = StartBalance;
+        RB_Data.MyCredit = 0;
+    }
+}
