@@ -35,6 +35,9 @@ internal struct DrawCommand
     public float MaxX;
     public float MaxY;
 
+    /// <summary>The sprite texture drawn, to mark it used when shown (not part of the comparison: the texture's id is).</summary>
+    public SpriteTexture? Source;
+
     public readonly bool SameAs(in DrawCommand o) =>
         Kind == o.Kind && Shader == o.Shader && Align == o.Align
         && X == o.X && Y == o.Y && Rotation == o.Rotation && ScaleX == o.ScaleX && ScaleY == o.ScaleY

@@ -89,6 +89,7 @@ internal sealed class SceneRenderer
         }
 
         PaintNew();
+        MarkShown();
 
         FindChanges();
         sprites.Changed = false;
@@ -98,10 +99,23 @@ internal sealed class SceneRenderer
         }
     }
 
+    /// <summary>Marks the textures of the draws that show as used; those hidden beneath a cover may be let go.</summary>
+    private void MarkShown()
+    {
+        for (var i = firstShown; i < count; i++)
+        {
+            if (commands[i].Source is { } source)
+            {
+                source.LastUsed = Frame;
+            }
+        }
+    }
+
     /// <summary>
-    /// Paints the sprites the record needs that have no texture yet. When they are many (a new
-    /// screen), the textures this frame does not draw are let go first, so the screen that just
-    /// closed and the one that opens are not held at once.
+    /// Paints the sprites the record needs that have no texture yet, last first, skipping those
+    /// hidden beneath an opaque full-canvas draw. When they are many (a new screen), the textures
+    /// this frame does not show are let go first, so the screen that just closed (or is now
+    /// covered) and the one that opens are not held at once.
     /// </summary>
     private void PaintNew()
     {
@@ -110,29 +124,54 @@ internal sealed class SceneRenderer
             return;
         }
 
-        long bytes = 0;
-        foreach (var (_, sprite, level) in unpainted)
+        // A new picture over the whole canvas may hide what is beneath it: paint those first.
+        for (var k = unpainted.Count - 1; k >= 0; k--)
         {
-            bytes += 4L * sprite.Width * sprite.Height * level * level;
+            var index = unpainted[k].Command;
+            if (index > firstShown && Covers(commands[index], opaque: true))
+            {
+                Paint(k);
+            }
+        }
+
+        long bytes = 0;
+        foreach (var (index, sprite, level) in unpainted)
+        {
+            if (index >= firstShown && commands[index].Source == null)
+            {
+                bytes += 4L * sprite.Width * sprite.Height * level * level;
+            }
         }
 
         if (bytes >= NewScreenBytes)
         {
+            MarkShown();
             sprites.Sweep(Frame, 0);
         }
 
-        foreach (var (index, sprite, level) in unpainted)
+        for (var k = unpainted.Count - 1; k >= 0; k--)
         {
-            var texture = sprites.Get(sprite, level, Frame);
-            ref var c = ref commands[index];
-            c.Texture = texture.Texture;
-            if (index > firstShown && Covers(c, texture.Opaque))
+            var index = unpainted[k].Command;
+            if (index >= firstShown && commands[index].Source == null)
             {
-                firstShown = index;
+                Paint(k);
             }
         }
 
         unpainted.Clear();
+    }
+
+    private void Paint(int k)
+    {
+        var (index, sprite, level) = unpainted[k];
+        var texture = sprites.Get(sprite, level, Frame);
+        ref var c = ref commands[index];
+        c.Texture = texture.Texture;
+        c.Source = texture;
+        if (index > firstShown && Covers(c, texture.Opaque))
+        {
+            firstShown = index;
+        }
     }
 
     /// <summary>
@@ -378,6 +417,7 @@ internal sealed class SceneRenderer
         if (sprites.TryGet(sprite, level, Frame, out var texture))
         {
             c.Texture = texture.Texture;
+            c.Source = texture;
             NoteCover(c, texture.Opaque);
         }
         else

@@ -57,12 +57,11 @@ internal sealed unsafe class SpriteCache : IDisposable
     /// <summary>The texture level for a sprite drawn at <paramref name="drawnScale"/> times its own size.</summary>
     public static int LevelFor(float drawnScale) => drawnScale > 1.5f ? 2 : 1;
 
-    /// <summary>The sprite's texture at this level if it is painted, marked used in this frame.</summary>
+    /// <summary>The sprite's texture at this level if it is painted (the caller marks it used when it is shown).</summary>
     public bool TryGet(Sprite sprite, int level, long frame, out SpriteTexture texture)
     {
         if (instances.TryGetValue(sprite, out var slots) && (level >= 2 ? slots.Double : slots.Single) is { Unloaded: false } t)
         {
-            t.LastUsed = frame;
             texture = t;
             return true;
         }
