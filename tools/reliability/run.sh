@@ -3,13 +3,16 @@
 #
 #   tools/reliability/run.sh store                 damaged-store corpus, loaded and booted
 #   tools/reliability/run.sh folders               bad command line, unreadable and read-only data folders (real program)
+#   tools/reliability/run.sh files [SECONDS]       full disk, read-only remount in play, links, FIFOs, device links (real program)
 #   tools/reliability/run.sh random                chi-square checks of the dice, the shuffle, the wheel and the slot
 #   tools/reliability/run.sh ads                   every ad failure and every "no ad" road, the game going on
 #   tools/reliability/run.sh soak [HOURS] [SEED]   seeded random play on the headless host (48 simulated hours)
 #   tools/reliability/run.sh crash [KILLS] [SEED]  the real program killed with SIGKILL at random moments (300 kills)
 #
-# "folders" and "crash" open the game window: without a display they start an Xvfb server of their
-# own when it is installed (Debian: xvfb, libgl1-mesa-dri).
+# "folders", "files" and "crash" open the game window: without a display they start an Xvfb server
+# of their own when it is installed (Debian: xvfb, libgl1-mesa-dri). The full-disk and read-only rows
+# of "files" mount a small tmpfs, so they need root with the right to mount; elsewhere they are
+# skipped with the reason.
 set -uo pipefail
 
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)"
@@ -24,10 +27,12 @@ case "$what" in
   soak)    project=tests/LuckyParlor.Tests;         filter="FullyQualifiedName~LuckyParlor.Tests.Reliability.SoakTests"
            export LP_SOAK_HOURS="${1:-48}" LP_SOAK_SEED="${2:-97}" ;;
   folders) project=tests/LuckyParlor.Desktop.Tests; filter="FullyQualifiedName~LuckyParlor.Desktop.Tests.Reliability.DataFolderFaultTests"; needs_window=1 ;;
+  files)   project=tests/LuckyParlor.Desktop.Tests; filter="FullyQualifiedName~LuckyParlor.Desktop.Tests.Reliability.DataFileFaultTests"; needs_window=1
+           export LP_FILES_SECONDS="${1:-20}" ;;
   crash)   project=tests/LuckyParlor.Desktop.Tests; filter="FullyQualifiedName~LuckyParlor.Desktop.Tests.Reliability.CrashTests"; needs_window=1
            export LP_CRASH_KILLS="${1:-300}" LP_CRASH_SEED="${2:-4242}" ;;
   *)
-    sed -n '2,12p' "$0" | sed 's/^# \{0,1\}//'
+    sed -n '2,15p' "$0" | sed 's/^# \{0,1\}//'
     exit 2 ;;
 esac
 
@@ -55,6 +60,12 @@ case "$what" in
   ads)
     rows=$(grep -o '\[reliability\] ad failure "[^"]*"' "$log" | sort -u | wc -l)
     echo "[reliability] ad failures: $rows failure roads produced through the stand-in settings; the game went on in every one" ;;
+  files)
+    rows=$(grep -o '\[reliability\] files: .*' "$log" | awk '!seen[$0]++')
+    faults=$(echo "$rows" | grep -oE 'faults produced [0-9]+' | awk '{s+=$3} END {print s+0}')
+    lost=$(echo "$rows" | grep -oE 'coins lost [0-9]+' | awk '{s+=$3} END {print s+0}')
+    touched=$(echo "$rows" | grep -oE 'foreign files touched [0-9]+' | awk '{s+=$4} END {print s+0}')
+    echo "[reliability] files: $(echo "$rows" | grep -c .) rows, $faults faults produced, $lost coins lost, $touched foreign files touched; $(grep -cE '^\s+Skipped ' "$log") rows could not be produced here (reason above)" ;;
   folders)
     echo "[reliability] data folders: $(grep -cE '^\s+Passed ' "$log") faults produced and passed, $(grep -cE '^\s+Skipped ' "$log") could not be produced here (reason above)" ;;
 esac

@@ -54,6 +54,12 @@ public sealed class DesktopCommandLine
         HelpName = "N",
     };
 
+    private readonly Option<int> fps = new("--fps")
+    {
+        Description = "Draw at most N frames a second (default: the screen's rate); the game's speed stays the same",
+        HelpName = "N",
+    };
+
     private readonly Option<string> benchScreen = new("--bench-screen")
     {
         Description = "Open this screen directly (" + string.Join(", ", Hosting.BenchScreen.Names) + ")",
@@ -78,6 +84,14 @@ public sealed class DesktopCommandLine
     {
         language.AcceptOnlyFromAmong("zh-TW", "en");
         script.AcceptExistingOnly();
+        script.Validators.Add(r =>
+        {
+            // A folder passes the check for an existing file; it is no script.
+            if (r.Tokens.Count > 0 && Directory.Exists(r.Tokens[0].Value))
+            {
+                r.AddError($"--script needs a script file; '{r.Tokens[0].Value}' is a folder");
+            }
+        });
         dataDir.Validators.Add(r =>
         {
             if (r.Tokens.Count > 0 && string.IsNullOrWhiteSpace(r.Tokens[0].Value))
@@ -96,18 +110,12 @@ public sealed class DesktopCommandLine
                 r.AddError($"--bench-warmup needs a whole number of 0 or more, not '{r.Tokens[0].Value}'");
             }
         });
-        benchFrames.Validators.Add(r =>
-        {
-            // A token that is not a whole number already has the parser's own error.
-            if (r.Tokens.Count > 0 && int.TryParse(r.Tokens[0].Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n <= 0)
-            {
-                r.AddError($"--bench-frames needs a positive whole number, not '{r.Tokens[0].Value}'");
-            }
-        });
+        benchFrames.Validators.Add(r => RequirePositive(r, "--bench-frames"));
+        fps.Validators.Add(r => RequirePositive(r, "--fps"));
 
         Command = new RootCommand("Lucky Parlor: casino-style mini-games for play coins (no cash value).")
         {
-            dataDir, language, fullScreen, script, adSetting, benchFrames, benchScreen, benchWarmup, benchFloor,
+            dataDir, language, fullScreen, script, adSetting, benchFrames, fps, benchScreen, benchWarmup, benchFloor,
         };
         Command.Validators.Add(r =>
         {
@@ -144,6 +152,7 @@ public sealed class DesktopCommandLine
             Script = result.GetValue(script)?.FullName,
             AdSettings = pairs,
             BenchFrames = result.GetValue(benchFrames),
+            Fps = result.GetValue(fps),
             BenchScreen = result.GetValue(benchScreen),
             BenchWarmup = result.GetValue(benchWarmup),
             BenchFloor = result.GetValue(benchFloor),
@@ -173,6 +182,15 @@ public sealed class DesktopCommandLine
     /// <summary>The usage text, as --help prints it.</summary>
     public void WriteUsage(TextWriter writer) =>
         Command.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = writer, Error = writer });
+
+    private static void RequirePositive(OptionResult r, string name)
+    {
+        // A token that is not a whole number already has the parser's own error.
+        if (r.Tokens.Count > 0 && int.TryParse(r.Tokens[0].Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n <= 0)
+        {
+            r.AddError($"{name} needs a positive whole number, not '{r.Tokens[0].Value}'");
+        }
+    }
 
     private static void ValidateAdSettings(OptionResult result)
     {

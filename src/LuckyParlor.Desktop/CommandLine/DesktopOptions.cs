@@ -21,6 +21,9 @@ public sealed record DesktopOptions
     /// <summary>Frames to measure before exiting; 0 for a normal run.</summary>
     public int BenchFrames { get; init; }
 
+    /// <summary>The most frames a second to draw; 0 for the screen's own rate.</summary>
+    public int Fps { get; init; }
+
     /// <summary>The screen to open directly (a name from the bench's list), or null for the normal start.</summary>
     public string? BenchScreen { get; init; }
 

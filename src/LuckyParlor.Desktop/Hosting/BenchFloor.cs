@@ -16,7 +16,9 @@ internal static class BenchFloor
     public static int Run(string mode, long frames, int warmup)
     {
         var bench = new FrameBench(frames, warmup);
-        if (!DisplayProbe.CanOpenWindow(out var problem))
+        // Held while the window opens: an X server whose last client leaves resets.
+        using var display = DisplayProbe.Open(out var problem);
+        if (display == null)
         {
             Console.Error.WriteLine("cannot open a window: " + problem);
             return 1;

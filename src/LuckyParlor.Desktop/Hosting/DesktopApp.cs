@@ -8,7 +8,16 @@ namespace LuckyParlor.Desktop.Hosting;
 /// <summary>A run of the desktop game once the command line is known to be good.</summary>
 public static class DesktopApp
 {
-    /// <summary>Opens the data folder, applies the settings and runs the window; the exit code.</summary>
+    /// <summary>Exit code when no window could be opened, or the game stopped on an error.</summary>
+    public const int ExitNoWindow = 1;
+
+    /// <summary>Exit code when another copy of the game runs on the same data folder.</summary>
+    public const int ExitAlreadyRunning = 3;
+
+    /// <summary>Exit code when the display went away during the run (after saving).</summary>
+    public const int ExitDisplayLost = 4;
+
+    /// <summary>Takes the data folder, opens it, applies the settings and runs the window; the exit code.</summary>
     public static int Run(DesktopOptions options)
     {
         if (options.BenchFloor != null)
@@ -19,29 +28,51 @@ public static class DesktopApp
         // Only a good command line gets here, so a bad one still leaves no trace.
         StartupProfile.Start();
 
-        using var storage = DesktopStorage.Open(options.DataDir);
-        var log = storage.Host;
-        try
+        // Before anything is opened or written: a second copy must leave the first one's folder alone.
+        var outcome = DataFolderLock.TryTake(options.DataDir, out var folderLock, out var lockProblem);
+        if (outcome == LockOutcome.HeldElsewhere)
         {
-            // The settings file first, then the command line, which wins for this run only.
-            var ads = new AdSettings();
-            storage.Settings.ApplyAdSettings(ads);
-            foreach (var (key, value) in options.AdSettings)
+            Console.Error.WriteLine($"Lucky Parlor is already running with the data folder {options.DataDir}; switch to its window. (To run another copy, give it its own folder with --data-dir.)");
+            return ExitAlreadyRunning;
+        }
+
+        using (folderLock)
+        using (var storage = DesktopStorage.Open(options.DataDir))
+        {
+            HostExit.Register(() => folderLock?.Dispose());
+            HostExit.Register(storage.Dispose);
+            var log = storage.Host;
+            if (outcome == LockOutcome.Unavailable)
             {
-                if (!ads.Set(key, value, log))
-                {
-                    log.Error($"--ad-setting {key}={value} ignored");
-                }
+                log.Warn($"the data folder cannot be locked against a second copy ({lockProblem}); going on without the lock");
             }
 
-            var language = LanguageDetector.Detect(options.Language, CultureInfo.CurrentUICulture, Environment.GetEnvironmentVariable);
-            log.Info($"language: {language}" + (options.Language != null ? $" (--lang {options.Language})" : ""));
-            return new RaylibHost(options, storage, ads, language).Run();
-        }
-        catch (Exception e)
-        {
-            log.Error("the game stopped on an error: " + e);
-            return 1;
+            try
+            {
+                // The settings file first, then the command line, which wins for this run only.
+                var ads = new AdSettings();
+                storage.Settings.ApplyAdSettings(ads);
+                foreach (var (key, value) in options.AdSettings)
+                {
+                    if (!ads.Set(key, value, log))
+                    {
+                        log.Error($"--ad-setting {key}={value} ignored");
+                    }
+                }
+
+                var language = LanguageDetector.Detect(options.Language, CultureInfo.CurrentUICulture, Environment.GetEnvironmentVariable);
+                log.Info($"language: {language}" + (options.Language != null ? $" (--lang {options.Language})" : ""));
+                return new RaylibHost(options, storage, ads, language).Run();
+            }
+            catch (Exception e)
+            {
+                log.Error("the game stopped on an error: " + e);
+                return ExitNoWindow;
+            }
+            finally
+            {
+                HostExit.Unregister();
+            }
         }
     }
 }

@@ -23,6 +23,12 @@ public sealed class DesktopSettings
     private const string KeyMaximized = "window.maximized";
     private const string KeyVolume = "volume";
 
+    /// <summary>The smallest window: a quarter of the canvas each way.</summary>
+    public const int MinWindowWidth = 180;
+
+    /// <summary>The smallest window's height.</summary>
+    public const int MinWindowHeight = 320;
+
     private readonly FilePreferenceStore store;
     private readonly IGameLog log;
 
@@ -51,12 +57,13 @@ public sealed class DesktopSettings
 
             var w = store.GetInt(KeyWidth);
             var h = store.GetInt(KeyHeight);
-            if (w < 90 || h < 160 || w > 16384 || h > 16384)
+            if (w <= 0 || h <= 0 || w > 16384 || h > 16384)
             {
                 return null;
             }
 
-            return new WindowPlacement(w, h, store.GetInt(KeyX), store.GetInt(KeyY), store.GetInt(KeyMaximized) == 1);
+            // The window may not be made smaller than this, so neither is a remembered one.
+            return new WindowPlacement(Math.Max(w, MinWindowWidth), Math.Max(h, MinWindowHeight), store.GetInt(KeyX), store.GetInt(KeyY), store.GetInt(KeyMaximized) == 1);
         }
 
         set
@@ -122,10 +129,16 @@ public sealed class DesktopSettings
         var adFile = System.IO.Path.Combine(folder, AdFileName);
         try
         {
-            if (File.Exists(adFile))
+            var read = SafeFile.TryRead(adFile, out var bytes, out var why);
+            if (read is ReadOutcome.NotAFile or ReadOutcome.Unreadable)
+            {
+                log.Error($"{AdFileName} in {folder} ignored: {why}");
+            }
+            else if (read == ReadOutcome.Read)
             {
                 var n = 0;
-                foreach (var raw in File.ReadAllLines(adFile))
+                var text = new System.Text.UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF');
+                foreach (var raw in text.Split('\n'))
                 {
                     n++;
                     var line = raw.Trim();
@@ -149,7 +162,12 @@ public sealed class DesktopSettings
                 example.Append("# ").Append(name).Append('=').AppendLine(value);
             }
 
-            File.WriteAllText(System.IO.Path.Combine(folder, AdExampleFileName), example.ToString());
+            foreach (var left in Directory.EnumerateFiles(folder, AdExampleFileName + ".*" + SafeFile.TempSuffix))
+            {
+                SafeFile.TryDelete(left);
+            }
+
+            SafeFile.Replace(System.IO.Path.Combine(folder, AdExampleFileName), System.Text.Encoding.UTF8.GetBytes(example.ToString()));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,6 +1,8 @@
 using LuckyParlor.Desktop.Logging;
 using LuckyParlor.Platform.Services;
 using LuckyParlor.Platform.Storage;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Console;
 
@@ -66,6 +68,13 @@ public sealed class DesktopStorage : IDisposable
         {
             try
             {
+                // A "logs" that is a link (or anything but a folder) leads out of the data folder: not ours to write or prune.
+                var kind = SafeFile.KindOf(logFolder, out _);
+                if (kind is not (FileKind.Missing or FileKind.Directory) || new DirectoryInfo(logFolder).LinkTarget != null)
+                {
+                    throw new IOException($"{logFolder} is not a folder of its own");
+                }
+
                 Directory.CreateDirectory(logFolder);
                 file = new FileLoggerProvider(LogFiles.NewPath(logFolder, DateTime.Now));
                 LogFiles.Prune(logFolder);
@@ -87,7 +96,8 @@ public sealed class DesktopStorage : IDisposable
                     o.FormatterName = GameConsoleFormatter.FormatterName;
                     o.LogToStandardErrorThreshold = LogLevel.Trace;
                 });
-                b.AddConsoleFormatter<GameConsoleFormatter, ConsoleFormatterOptions>();
+                // Registered directly: the generic helper binds options from configuration, which trimming cannot keep.
+                b.Services.TryAddEnumerable(ServiceDescriptor.Singleton<ConsoleFormatter, GameConsoleFormatter>());
             }
 
             if (file != null)
@@ -116,10 +126,23 @@ public sealed class DesktopStorage : IDisposable
         return storage;
     }
 
-    /// <summary>Flushes the console log and closes the log file.</summary>
+    /// <summary>Retries a save that failed during the run, flushes the console log and closes the log file; never throws for I/O.</summary>
     public void Dispose()
     {
-        factory.Dispose();
+        if (Prefs.LastSaveFailure != SaveFailure.None && Prefs.HasUnsavedChanges)
+        {
+            Host.Info(Prefs.TrySave() ? "the unsaved progress was saved at quit" : "the progress could not be saved at quit either");
+        }
+
+        try
+        {
+            factory.Dispose();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // The console may be gone (a closed pipe); the run is over either way.
+        }
+
         file?.Dispose();
     }
 }

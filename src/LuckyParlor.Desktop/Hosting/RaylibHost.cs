@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using LuckyParlor.Ads;
 using LuckyParlor.App;
 using LuckyParlor.Desktop.Audio;
@@ -10,38 +9,34 @@ using LuckyParlor.Desktop.Scripting;
 using LuckyParlor.Desktop.Services;
 using LuckyParlor.Platform;
 using LuckyParlor.Platform.Audio;
+using LuckyParlor.Platform.Hosting;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Services;
 using LuckyParlor.Platform.Widgets;
 using LuckyParlor.Shell;
 using LuckyParlor.Text;
 using Raylib_cs;
-using RColor = Raylib_cs.Color;
 
 namespace LuckyParlor.Desktop.Hosting;
 
 /// <summary>
-/// The game in a raylib window: the 720 x 1280 canvas drawn into a render texture and shown
-/// letterboxed in a resizable window (remembered between runs), mouse and keys for the buttons,
-/// synthesized sounds, minimize and restore as the app's background and foreground, and the
+/// The game in a raylib window: the frame driver's input (mouse, keys, minimise and restore as the
+/// app's background and foreground), script, fixed engine steps, sounds and drawing, plus the
 /// script and bench modes.
 /// </summary>
 internal sealed class RaylibHost : IScriptHost
 {
-    private const int CanvasWidth = DesktopScreen.CanvasWidth;
-    private const int CanvasHeight = DesktopScreen.CanvasHeight;
-    private const double MaxFrameTime = 0.1;
-    private const double BenchFrameTime = 1.0 / 60.0;
-    private static readonly RColor Bars = new(8, 20, 14, 255);
-
     private readonly DesktopOptions options;
     private readonly DesktopStorage storage;
     private readonly AdSettings ads;
     private readonly SystemLanguage language;
-    private readonly List<string> screenshots = [];
     private readonly PointerInput pointer = new();
-    private WindowPlacement? windowed;
+    private readonly List<(bool Down, System.Numerics.Vector2? Point)> edges = [];
+    private GameWindow? window;
+    private Presenter? presenter;
+    private readonly bool traceInput = Environment.GetEnvironmentVariable("LP_TRACE_INPUT") == "1";
     private bool quitRequested;
+    private bool minimized;
     private Task<PreparedFont>? preparedFont;
 
     public RaylibHost(DesktopOptions options, DesktopStorage storage, AdSettings ads, SystemLanguage language)
@@ -52,9 +47,7 @@ internal sealed class RaylibHost : IScriptHost
         this.language = language;
     }
 
-    private static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
-
-    public void RequestScreenshot(string path) => screenshots.Add(path);
+    public void RequestScreenshot(string path) => presenter?.RequestScreenshot(path);
 
     public void RequestQuit() => quitRequested = true;
 
@@ -63,99 +56,59 @@ internal sealed class RaylibHost : IScriptHost
     {
         var log = storage.Host;
         var bench = options.BenchFrames > 0;
-        if (!DisplayProbe.CanOpenWindow(out var problem))
-        {
-            log.Error("cannot open a window: " + problem);
-            return 1;
-        }
-
-        RaylibLog.Attach(log);
-
+        var zh = language is SystemLanguage.ChineseTraditional or SystemLanguage.Chinese;
         // The font is rasterised while the window opens.
         preparedFont = GameFont.Prepare();
-
-        // The window starts hidden so that it can be sized to the monitor before it is seen.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
-        if (!bench)
+        window = new GameWindow(log, storage.Settings);
+        window.FullScreenToggled += pointer.Reset;
+        if (!window.Open(zh ? Texts.AppTitle.Zh : Texts.AppTitle.En, vsync: !bench && options.Fps == 0, options.FullScreen, WindowStartFailed))
         {
-            flags |= ConfigFlags.VSyncHint;
+            return DesktopApp.ExitNoWindow;
         }
 
-        Raylib.SetConfigFlags(flags);
-        var zh = language is SystemLanguage.ChineseTraditional or SystemLanguage.Chinese;
-        Raylib.InitWindow(CanvasWidth / 2, CanvasHeight / 2, zh ? Texts.AppTitle.Zh : Texts.AppTitle.En);
-        if (!Raylib.IsWindowReady())
-        {
-            log.Error("cannot open a window (no display? DISPLAY=" + (Environment.GetEnvironmentVariable("DISPLAY") ?? "unset") + ")");
-            return 1;
-        }
-
+        WindowIcon.Apply(log);
+        InputLatch.Install(log);
+        DisplayLoss.Watch(DisplayLost);
         try
         {
-            PlaceWindow();
             return Loop(bench);
         }
         finally
         {
-            if (!IsFullScreen && !Raylib.IsWindowMinimized())
-            {
-                RememberPlacement();
-            }
-
-            Raylib.CloseWindow();
-            if (windowed is { } placement)
-            {
-                storage.Settings.Window = placement;
-            }
-
+            window.Close();
             storage.Settings.Save();
         }
+    }
+
+    private void WindowStartFailed(string line)
+    {
+        storage.Host.Error($"cannot open a window: the window system did not start ({line})");
+        HostExit.Now(DesktopApp.ExitNoWindow);
+    }
+
+    /// <summary>The display failed: keep what the run holds; the caller ends the process.</summary>
+    private void DisplayLost(string why)
+    {
+        window?.Keep();
+        storage.Settings.Save();
+        storage.Prefs.Save();
+        storage.Host.Error($"the display went away ({why}); the game and its window settings were saved; quitting");
     }
 
     private int Loop(bool benchMode)
     {
         var log = storage.Host;
-        Raylib.SetTargetFPS(benchMode ? 0 : 60);
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(CanvasWidth / 4, CanvasHeight / 4);
-
-        // Mirrored objects (a negative scale) turn their triangles over; draw both faces.
-        Rlgl.DisableBackfaceCulling();
-
-        using var font = GameFont.Load(log, preparedFont);
-        var text = new TextRenderer(font);
-        using var sprites = new SpriteCache(new RaylibPainter(text), log);
-        using var looks = LookShaders.Load();
-        if (!looks.Available)
-        {
-            log.Warn("the button look shaders did not compile; hover and disabled looks use plain tints");
-        }
-
-        var renderer = new SceneRenderer(sprites, text, looks, CanvasHeight);
-        var canvas = Raylib.LoadRenderTexture(CanvasWidth, CanvasHeight);
-        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
-
-        Raylib.InitAudioDevice();
-        RaylibAudioDevice? sound = null;
-        IAudioDevice device;
-        if (Raylib.IsAudioDeviceReady())
-        {
-            device = sound = new RaylibAudioDevice(storage.Settings.Volume);
-        }
-        else
-        {
-            log.Warn("no audio device; the game runs silent");
-            device = new NullAudioDevice();
-        }
-
+        Raylib.SetTargetFPS(benchMode ? 0 : DrawRate());
+        using var shown = presenter = new Presenter(log, preparedFont);
+        var sound = OpenAudio();
         var system = new DesktopSystem(language, storage.Game);
         var world = new World(new EngineServices
         {
             Random = SystemRandomSource.Instance,
             Prefs = storage.Prefs,
             Log = storage.Game,
-            Audio = new AudioSystem(device),
-            Screen = new DesktopScreen(storage.Game, () => IsFullScreen),
+            Audio = new AudioSystem(sound != null ? sound : new NullAudioDevice()),
+            Screen = new DesktopScreen(storage.Game, () => GameWindow.IsFullScreen),
             System = system,
         });
         Engine.SetWorld(world);
@@ -163,89 +116,21 @@ internal sealed class RaylibHost : IScriptHost
         {
             FirstScene.Create(world, ads);
             var script = LoadScript(world);
-            var bench = benchMode ? new FrameBench(options.BenchFrames, options.BenchWarmup) : null;
             var opening = options.BenchScreen != null ? new BenchScreen(options.BenchScreen) : null;
-            var minimized = false;
-            while (!quitRequested && !system.QuitRequested && !Raylib.WindowShouldClose())
+            var driver = new FrameDriver(world)
             {
-                bench?.BeginFrame();
-                var dt = bench != null ? BenchFrameTime : Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
-                WindowKeys();
-                if (Raylib.IsWindowMinimized() != minimized)
-                {
-                    minimized = !minimized;
-                    log.Info(minimized ? "window minimized: the app goes to the background" : "window restored: the app comes to the foreground");
-                    world.NotifyAppState(!minimized);
-                }
-
-                if (world.FrameCount % 60 == 0 && !minimized && !IsFullScreen)
-                {
-                    RememberPlacement();
-                }
-
-                var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasWidth, CanvasHeight);
-                Vector2? point = box.TryWindowToCanvas(Raylib.GetMousePosition(), out var p) && Raylib.IsWindowFocused() ? p : null;
-                pointer.Update(world, point, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
-                GameKeys(world);
-                script?.Step();
-                if (opening is { Open: false })
-                {
-                    opening.Step(world);
-                    if (opening.Failed)
-                    {
-                        log.Error($"--bench-screen {options.BenchScreen}: the screen did not open within a minute");
-                        return 1;
-                    }
-                }
-
-                if (bench != null)
-                {
-                    bench.ScreenOpen = opening?.Open ?? true;
-                }
-
-                world.Frame(dt);
-                sound?.Update();
-
-                // An unchanged frame is already on the canvas; a changed one is redrawn where it changed.
-                renderer.Prepare(world, pointer);
-                if (renderer.Changed)
-                {
-                    Raylib.BeginTextureMode(canvas);
-                    renderer.Draw();
-                    Raylib.EndTextureMode();
-                }
-
-                TakeScreenshots(canvas);
-
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Bars);
-                Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-                Raylib.DrawTexturePro(
-                    canvas.Texture,
-                    new Rectangle(0, 0, CanvasWidth, -CanvasHeight),
-                    new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height),
-                    Vector2.Zero,
-                    0f,
-                    RColor.White);
-                Raylib.EndBlendMode();
-                Raylib.EndDrawing();
-
-                if (bench != null)
-                {
-                    bench.EndFrame(renderer.Stats.Calls, renderer.Stats.Batches);
-                    if (bench.Done)
-                    {
-                        break;
-                    }
-                }
+                Input = () => TakeInput(world),
+                Script = opening != null ? () => { script?.Step(); opening.Step(world); } : script != null ? script.Step : null,
+                Audio = sound != null ? sound.Update : null,
+                Draw = () => shown.Draw(world, pointer),
+            };
+            if (benchMode)
+            {
+                return Bench(driver, system, opening);
             }
-
-            if (bench != null)
+            else
             {
-                using var self = Process.GetCurrentProcess();
-                var textures = new TextureMemory(sprites.Bytes, sprites.Count, font.Bytes, 8L * CanvasWidth * CanvasHeight);
-                Console.Out.WriteLine(bench.Report(self.PeakWorkingSet64, textures));
-                Console.Out.Flush();
+                Play(driver, system);
             }
 
             return 0;
@@ -258,8 +143,116 @@ internal sealed class RaylibHost : IScriptHost
                 sound.Dispose();
                 Raylib.CloseAudioDevice();
             }
-            Raylib.UnloadRenderTexture(canvas);
+
+            presenter = null;
         }
+    }
+
+    private bool Running(DesktopSystem system) => !quitRequested && !system.QuitRequested && !Raylib.WindowShouldClose();
+
+    /// <summary>Frames on the real clock until the game ends; then how fast they came.</summary>
+    private void Play(FrameDriver driver, DesktopSystem system)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = 0.0;
+        while (Running(system))
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            driver.Frame(now - last);
+            last = now;
+        }
+
+        var seconds = clock.Elapsed.TotalSeconds;
+        storage.Host.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"frames drawn: {driver.Frames} in {seconds:0.0} s ({driver.Frames / Math.Max(seconds, 1e-3):0.0} a second), engine steps: {driver.Steps}, real time dropped: {driver.Dropped:0.00} s"));
+    }
+
+    /// <summary>
+    /// Bench frames, each advancing the game by one step so that runs compare, measured once the
+    /// screen asked for is open and warmed up; then the report. The exit code.
+    /// </summary>
+    private int Bench(FrameDriver driver, DesktopSystem system, BenchScreen? opening)
+    {
+        var bench = new FrameBench(options.BenchFrames, options.BenchWarmup);
+        var shown = presenter!;
+        while (Running(system) && !bench.Done)
+        {
+            bench.BeginFrame();
+            driver.SteppedFrame();
+            bench.ScreenOpen = opening?.Open ?? true;
+            bench.EndFrame(shown.Stats.Calls, shown.Stats.Batches);
+            if (opening is { Failed: true })
+            {
+                storage.Host.Error($"--bench-screen {options.BenchScreen}: the screen did not open within a minute");
+                return 1;
+            }
+        }
+
+        using var self = Process.GetCurrentProcess();
+        Console.Out.WriteLine(bench.Report(self.PeakWorkingSet64, shown.Textures));
+        Console.Out.Flush();
+        return 0;
+    }
+
+    /// <summary>The sound device, or null (and a warning) when there is none: the game then runs silent.</summary>
+    private RaylibAudioDevice? OpenAudio()
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady())
+        {
+            return new RaylibAudioDevice(storage.Settings.Volume);
+        }
+
+        storage.Host.Warn("no audio device; the game runs silent");
+        return null;
+    }
+
+    /// <summary>The frames a second to draw: --fps, else the monitor's refresh rate (vsync holds it there too).</summary>
+    private int DrawRate()
+    {
+        if (options.Fps > 0)
+        {
+            return options.Fps;
+        }
+
+        var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return rate > 0 ? rate : 60;
+    }
+
+    private void TakeInput(World world)
+    {
+        InputLatch.TakeFrame();
+        foreach (var iconified in InputLatch.IconifyEdges)
+        {
+            if (iconified != minimized)
+            {
+                minimized = iconified;
+                storage.Host.Info(minimized ? "window minimized: the app goes to the background" : "window restored: the app comes to the foreground");
+                world.NotifyAppState(!minimized);
+            }
+        }
+
+        var win = window!;
+        if (world.FrameCount % 60 == 0 && !minimized && !GameWindow.IsFullScreen)
+        {
+            win.Remember();
+        }
+
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (InputLatch.WasPressed(KeyboardKey.F11) || (alt && (InputLatch.WasPressed(KeyboardKey.Enter) || InputLatch.WasPressed(KeyboardKey.KpEnter))))
+        {
+            win.ToggleFullScreen();
+        }
+
+        var box = Presenter.Box;
+        edges.Clear();
+        foreach (var edge in InputLatch.MouseEdges)
+        {
+            edges.Add((edge.Down, box.TryWindowToCanvas(edge.WindowPoint, out var at) ? at : null));
+        }
+
+        System.Numerics.Vector2? point = box.TryWindowToCanvas(Raylib.GetMousePosition(), out var p) && Raylib.IsWindowFocused() ? p : null;
+        pointer.Update(world, point, edges, traceInput ? b => storage.Host.Info("input: click " + b.Owner.Name) : null);
+        GameKeys(world, alt);
     }
 
     private ScriptRunner? LoadScript(World world)
@@ -282,165 +275,26 @@ internal sealed class RaylibHost : IScriptHost
         }
     }
 
-    /// <summary>Sizes the window to the monitor (about 90% of its height, 9:16), or as it was last time.</summary>
-    private void PlaceWindow()
+    /// <summary>Keys press the buttons bound to them, each tap once; Escape presses the screen's way back and never quits.</summary>
+    private void GameKeys(World world, bool alt)
     {
-        var monitor = Raylib.GetCurrentMonitor();
-        var mw = Raylib.GetMonitorWidth(monitor);
-        var mh = Raylib.GetMonitorHeight(monitor);
-        var origin = Raylib.GetMonitorPosition(monitor);
-        if (mw <= 0 || mh <= 0)
+        foreach (var physical in InputLatch.KeysPressed)
         {
-            (mw, mh) = (1280, 1024);
-        }
-
-        var saved = storage.Settings.Window;
-        if (saved is { } s && s.Width <= mw && s.Height <= mh && IsOnAMonitor(s))
-        {
-            Raylib.SetWindowSize(s.Width, s.Height);
-            Raylib.SetWindowPosition(s.X, s.Y);
-        }
-        else
-        {
-            var h = (int)(mh * 0.9f);
-            var w = h * 9 / 16;
-            if (w > mw * 0.9f)
+            Key? key = physical switch
             {
-                w = (int)(mw * 0.9f);
-                h = w * 16 / 9;
-            }
-
-            Raylib.SetWindowSize(w, h);
-            Raylib.SetWindowPosition((int)origin.X + (mw - w) / 2, (int)origin.Y + (mh - h) / 2);
-        }
-
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        if (saved is { Maximized: true } && !options.FullScreen)
-        {
-            Raylib.MaximizeWindow();
-        }
-
-        if (options.FullScreen)
-        {
-            ToggleFullScreen();
-        }
-    }
-
-    private static bool IsOnAMonitor(WindowPlacement p)
-    {
-        var cx = p.X + p.Width / 2;
-        var cy = p.Y + p.Height / 2;
-        for (var m = 0; m < Raylib.GetMonitorCount(); m++)
-        {
-            var o = Raylib.GetMonitorPosition(m);
-            if (cx >= o.X && cy >= o.Y && cx < o.X + Raylib.GetMonitorWidth(m) && cy < o.Y + Raylib.GetMonitorHeight(m))
+                KeyboardKey.Escape => Key.Escape,
+                KeyboardKey.Space => Key.Space,
+                KeyboardKey.Enter or KeyboardKey.KpEnter when !alt => Key.Enter,
+                KeyboardKey.Up => Key.Up,
+                KeyboardKey.Down => Key.Down,
+                KeyboardKey.Left => Key.Left,
+                KeyboardKey.Right => Key.Right,
+                _ => null,
+            };
+            if (key is { } k && InputRouter.ButtonForKey(world, k) is { } b && b.Click() && traceInput)
             {
-                return true;
+                storage.Host.Info($"input: key {k} pressed {b.Owner.Name}");
             }
         }
-
-        return false;
-    }
-
-    private void RememberPlacement()
-    {
-        if (Raylib.IsWindowMaximized())
-        {
-            // Remembered as maximised, with the size it had before, so that it comes back maximised.
-            var before = windowed ?? storage.Settings.Window;
-            var at = Raylib.GetWindowPosition();
-            windowed = (before ?? new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)at.X, (int)at.Y)) with { Maximized = true };
-            return;
-        }
-
-        var pos = Raylib.GetWindowPosition();
-        windowed = new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)pos.X, (int)pos.Y);
-    }
-
-    private void ToggleFullScreen()
-    {
-        if (!IsFullScreen)
-        {
-            RememberPlacement();
-        }
-
-        // Borderless full screen keeps the monitor's mode (no mode switch to the window's size).
-        Raylib.ToggleBorderlessWindowed();
-        pointer.Reset();
-    }
-
-    private void WindowKeys()
-    {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
-        {
-            ToggleFullScreen();
-        }
-    }
-
-    /// <summary>Keys press the buttons bound to them; Escape presses the screen's way back and never quits.</summary>
-    private static void GameKeys(World world)
-    {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        Press(world, KeyboardKey.Escape, Key.Escape);
-        Press(world, KeyboardKey.Space, Key.Space);
-        if (!alt)
-        {
-            Press(world, KeyboardKey.Enter, Key.Enter);
-            Press(world, KeyboardKey.KpEnter, Key.Enter);
-        }
-
-        Press(world, KeyboardKey.Up, Key.Up);
-        Press(world, KeyboardKey.Down, Key.Down);
-        Press(world, KeyboardKey.Left, Key.Left);
-        Press(world, KeyboardKey.Right, Key.Right);
-    }
-
-    private static void Press(World world, KeyboardKey physical, Key key)
-    {
-        if (Raylib.IsKeyPressed(physical))
-        {
-            InputRouter.ButtonForKey(world, key)?.Click();
-        }
-    }
-
-    private unsafe void TakeScreenshots(RenderTexture2D canvas)
-    {
-        if (screenshots.Count == 0)
-        {
-            return;
-        }
-
-        foreach (var path in screenshots)
-        {
-            try
-            {
-                var full = Path.GetFullPath(path);
-                var folder = Path.GetDirectoryName(full);
-                if (!string.IsNullOrEmpty(folder))
-                {
-                    Directory.CreateDirectory(folder);
-                }
-
-                var image = Raylib.LoadImageFromTexture(canvas.Texture);
-                Raylib.ImageFlipVertical(&image);
-                var ok = Raylib.ExportImage(image, full);
-                Raylib.UnloadImage(image);
-                if (ok)
-                {
-                    storage.Host.Info("screenshot saved: " + full);
-                }
-                else
-                {
-                    storage.Host.Error("screenshot could not be saved: " + full);
-                }
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                storage.Host.Error($"screenshot {path} could not be saved: {e.Message}");
-            }
-        }
-
-        screenshots.Clear();
     }
 }

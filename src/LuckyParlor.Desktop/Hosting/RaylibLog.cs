@@ -15,6 +15,13 @@ internal static unsafe partial class RaylibLog
     private const int BufferSize = 1024;
     private static HostLog? target;
 
+    /// <summary>
+    /// Called, while the window starts, with raylib's line when the window system or the GL context
+    /// failed to start. raylib 5.5 goes on regardless and crashes on the missing context, so this
+    /// must not return (it ends the process with a clear message).
+    /// </summary>
+    public static Action<string>? WindowStartFailed { get; set; }
+
     public static void Attach(HostLog log)
     {
         target = log;
@@ -41,6 +48,12 @@ internal static unsafe partial class RaylibLog
                 return;
             }
 
+            if (WindowStartFailed is { } failed && IsWindowStartFailure(text))
+            {
+                log.Error("raylib: " + text);
+                failed(text);
+            }
+
             if (level == (int)TraceLogLevel.Warning)
             {
                 log.Warn("raylib: " + text);
@@ -54,6 +67,32 @@ internal static unsafe partial class RaylibLog
         {
             // Nothing may escape into native code.
         }
+    }
+
+    /// <summary>
+    /// Whether a line raylib logs while the window starts means the start failed: its own failure
+    /// lines, or a window-layer error that leaves no window or no GL context (raylib 5.5 then
+    /// dereferences the missing window before it logs a failure of its own).
+    /// </summary>
+    internal static bool IsWindowStartFailure(string text)
+    {
+        if (text.StartsWith("GLFW: Failed", StringComparison.Ordinal) || text.StartsWith("PLATFORM: Failed", StringComparison.Ordinal))
+        {
+            return true;
+        }
+
+        const string Prefix = "GLFW: Error: ";
+        if (!text.StartsWith(Prefix, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        var end = text.IndexOf(' ', Prefix.Length);
+        var code = end > 0 ? text[Prefix.Length..end] : text[Prefix.Length..];
+
+        // Not initialised, out of memory, API, version or pixel format unavailable, platform
+        // error, no window context, platform unavailable; not the "feature unavailable" kinds.
+        return code is "65537" or "65541" or "65542" or "65543" or "65544" or "65545" or "65546" or "65550";
     }
 
     [LibraryImport("libc.so.6", EntryPoint = "vsnprintf")]

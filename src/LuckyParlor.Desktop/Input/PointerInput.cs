@@ -47,6 +47,28 @@ public sealed class PointerInput
         return clicked;
     }
 
+    /// <summary>
+    /// Takes this frame's pointer with every press and release since the last frame, in order,
+    /// each at the canvas point where it happened (null outside the canvas); so a press and a
+    /// release inside one frame still click once. Answers the last button clicked, if any.
+    /// </summary>
+    public Button? Update(World world, Vector2? canvasPoint, IReadOnlyList<(bool Down, Vector2? Point)> edges, Action<Button>? onClick = null)
+    {
+        Button? clicked = null;
+        for (var i = 0; i < edges.Count; i++)
+        {
+            var (down, point) = edges[i];
+            if (Update(world, point, down, !down) is { } b)
+            {
+                clicked = b;
+                onClick?.Invoke(b);
+            }
+        }
+
+        Hovered = canvasPoint is { } p ? InputRouter.ButtonAt(world, p) : null;
+        return clicked;
+    }
+
     /// <summary>Forgets the pointer (it left the window, or the window lost focus).</summary>
     public void Reset()
     {

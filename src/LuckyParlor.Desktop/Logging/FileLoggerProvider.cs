@@ -3,19 +3,43 @@ using Microsoft.Extensions.Logging;
 
 namespace LuckyParlor.Desktop.Logging;
 
-/// <summary>Writes every log line of the run to one file, safely from any thread.</summary>
+/// <summary>
+/// Writes every log line of the run to one file, safely from any thread. Nothing here throws once
+/// the file is open: a line that cannot be written (a full disk) is dropped, the console keeps it,
+/// and the failure is said once on the error stream.
+/// </summary>
 public sealed class FileLoggerProvider : ILoggerProvider
 {
     private readonly object gate = new();
     private readonly StreamWriter writer;
+    private readonly TextWriter fallback;
     private bool disposed;
+    private bool failed;
 
-    /// <summary>Opens <paramref name="path"/> for this run; throws when it cannot be created.</summary>
-    public FileLoggerProvider(string path)
+    /// <summary>Opens <paramref name="path"/> for this run, a new file (never an existing name or a link); throws when it cannot be created.</summary>
+    public FileLoggerProvider(string path, TextWriter? fallback = null)
+        : this(path, new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read), fallback)
+    {
+    }
+
+    /// <summary>Writes to an open <paramref name="stream"/> named <paramref name="path"/> (tests: a device that is always full).</summary>
+    internal FileLoggerProvider(string path, Stream stream, TextWriter? fallback)
     {
         Path = path;
-        var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+        this.fallback = fallback ?? Console.Error;
         writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+    }
+
+    /// <summary>Whether a line could not be written to the file.</summary>
+    public bool Failed
+    {
+        get
+        {
+            lock (gate)
+            {
+                return failed;
+            }
+        }
     }
 
     /// <summary>The run's log file.</summary>
@@ -41,10 +65,27 @@ public sealed class FileLoggerProvider : ILoggerProvider
                     writer.WriteLine(exception.ToString());
                 }
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException)
             {
-                // A full disk must not stop the game; the console still has the line.
+                Fail(e);
             }
+        }
+    }
+
+    private void Fail(Exception e)
+    {
+        if (failed)
+        {
+            return;
+        }
+
+        failed = true;
+        try
+        {
+            fallback.WriteLine($"log file {Path} cannot be written ({e.Message}); logging to the console only");
+        }
+        catch (Exception ex) when (ex is IOException or ObjectDisposedException)
+        {
         }
     }
 
@@ -65,7 +106,15 @@ public sealed class FileLoggerProvider : ILoggerProvider
             if (!disposed)
             {
                 disposed = true;
-                writer.Dispose();
+                try
+                {
+                    writer.Dispose();
+                }
+                catch (Exception e) when (e is IOException or ObjectDisposedException or NotSupportedException)
+                {
+                    // The file's last buffered bytes found a full disk; the file is closed all the same.
+                    Fail(e);
+                }
             }
         }
     }

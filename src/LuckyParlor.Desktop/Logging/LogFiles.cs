@@ -1,4 +1,5 @@
 using System.Globalization;
+using LuckyParlor.Platform.Storage;
 
 namespace LuckyParlor.Desktop.Logging;
 
@@ -15,7 +16,8 @@ public static class LogFiles
     {
         var stem = "game-" + started.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var path = Path.Combine(logFolder, stem + ".log");
-        for (var n = 2; File.Exists(path); n++)
+        // Any name already there, a link to nothing included, is passed over: the log is always a new file.
+        for (var n = 2; SafeFile.KindOf(path, out _) != FileKind.Missing; n++)
         {
             path = Path.Combine(logFolder, $"{stem}-{n}.log");
         }

@@ -18,7 +18,6 @@ public sealed class HeadlessHost : IDisposable
         Prefs = prefs ?? new MemoryPreferenceStore(Log);
         Random = random ?? new ScriptedRandomSource();
         Audio = new NullAudioDevice();
-        FrameTime = frameTime;
         World = new World(new EngineServices
         {
             Random = Random,
@@ -29,7 +28,11 @@ public sealed class HeadlessHost : IDisposable
             System = System,
         });
         Engine.SetWorld(World);
+        Driver = new FrameDriver(World, frameTime) { AfterStep = () => AfterFrame?.Invoke() };
     }
+
+    /// <summary>The frame driver, on a stepped clock of <see cref="FrameTime"/> per frame.</summary>
+    public FrameDriver Driver { get; }
 
     public World World { get; }
 
@@ -51,7 +54,11 @@ public sealed class HeadlessHost : IDisposable
 
     public HeadlessSystem System { get; } = new();
 
-    public double FrameTime { get; set; }
+    public double FrameTime
+    {
+        get => Driver.Step;
+        set => Driver.Step = value;
+    }
 
     /// <summary>Called after every frame (invariant checks in soak tests).</summary>
     public event Action? AfterFrame;
@@ -60,8 +67,7 @@ public sealed class HeadlessHost : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            World.Frame(FrameTime);
-            AfterFrame?.Invoke();
+            Driver.SteppedFrame();
         }
     }
 

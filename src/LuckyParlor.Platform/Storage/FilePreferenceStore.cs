@@ -6,26 +6,31 @@ using LuckyParlor.Platform.Services;
 namespace LuckyParlor.Platform.Storage;
 
 /// <summary>
-/// The preference store as a file. A save writes a temporary file in the same folder, flushes it to
-/// the disk, moves the current file to the backup name and renames the temporary file over it, so
-/// at every moment the folder holds the last or the previous saved state. A SHA-256 line at the
-/// end tells a whole file from a damaged one; a damaged main file falls back to the backup, and a
-/// file that cannot be read is kept aside under a new name rather than overwritten.
+/// The preference store as a file. A save writes a new temporary file (a fresh name, created
+/// exclusively) in the same folder, flushes it to the disk, moves the current file to the backup
+/// name, renames the temporary file over it and flushes the folder, so at every moment the folder
+/// holds the last or the previous saved state. A SHA-256 line at the end tells a whole file from a
+/// damaged one; a damaged main file falls back to the backup, and a file that cannot be read (or
+/// is no regular file, or is far too large) is kept aside under a new name rather than overwritten.
+/// When a kill falls between the two renames, the main file is missing and the whole temporary
+/// file of that save is its newest state: it is taken and put in place.
 /// </summary>
 public sealed class FilePreferenceStore : PreferenceTable
 {
     public const string FileName = "prefs.json";
     private const string HashMark = "\nsha256=";
     private const int FormatVersion = 1;
+    private readonly string fileName;
+    private StoreLoadResult loadResult = StoreLoadResult.NotLoaded;
 
     /// <summary>A store in <paramref name="folder"/>; <paramref name="fileName"/> lets other files (the desktop settings) share the durable writer.</summary>
     public FilePreferenceStore(string folder, IGameLog? log, string fileName = FileName)
         : base(log)
     {
         Folder = folder;
+        this.fileName = fileName;
         MainPath = System.IO.Path.Combine(folder, fileName);
         BackupPath = MainPath + ".bak";
-        TempPath = MainPath + ".tmp";
     }
 
     public string Folder { get; }
@@ -34,10 +39,8 @@ public sealed class FilePreferenceStore : PreferenceTable
 
     public string BackupPath { get; }
 
-    public string TempPath { get; }
-
     /// <summary>How the last load ended.</summary>
-    public StoreLoadResult LoadResult { get; private set; } = StoreLoadResult.NotLoaded;
+    public override StoreLoadResult LoadResult => loadResult;
 
     /// <summary>Test hook: called at each stage of a save ("temp-written", "backup-moved"); it may throw to stand for a crash.</summary>
     internal Action<string>? FaultPoint { get; set; }
@@ -48,13 +51,14 @@ public sealed class FilePreferenceStore : PreferenceTable
     /// <summary>Raised once a save's file is in place.</summary>
     public event Action? SaveCompleted;
 
-    /// <summary>Set when the last save failed (for example a read-only folder); the values stay in memory.</summary>
+    /// <summary>The system's words for the last failed save, or null once a save succeeds.</summary>
     public string? LastSaveError { get; private set; }
 
     /// <summary>Reads the folder's store; never throws.</summary>
     public StoreLoadResult Load()
     {
         Values.Clear();
+        HasUnsavedChanges = false;
         try
         {
             Directory.CreateDirectory(Folder);
@@ -65,59 +69,89 @@ public sealed class FilePreferenceStore : PreferenceTable
         }
 
         var dropped = new List<string>();
-        var main = TryRead(MainPath, out var mainValues, out var mainError, dropped, out var mainUnreadable);
+        var main = TryRead(MainPath, out var mainValues, out var mainError, dropped, out var mainState);
         if (main)
         {
             Fill(mainValues!, dropped);
-            return LoadResult = StoreLoadResult.Loaded;
+            RemoveTemps(null);
+            return loadResult = StoreLoadResult.Loaded;
         }
 
-        var mainExisted = File.Exists(MainPath);
+        var mainExisted = mainState != ReadOutcome.Missing;
         if (mainExisted)
         {
-            Log?.Error($"preference file {MainPath} {(mainUnreadable ? "cannot be read" : "is damaged")} ({mainError}); trying the backup");
+            Log?.Error($"preference file {MainPath} {Describe(mainState)} ({mainError}); trying the backup");
+        }
+        else if (NewestWholeTemp() is { } temp)
+        {
+            // Cut between the two renames: the backup is the previous state, this file the last.
+            Fill(temp.Values, []);
+            Log?.Info($"preferences taken from {temp.Path}, the whole file of a save cut short");
+            try
+            {
+                File.Move(temp.Path, MainPath);
+                SafeFile.SyncFolder(Folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log?.Error($"{temp.Path} could not be put in place: {e.Message}");
+                HasUnsavedChanges = true;
+            }
+
+            RemoveTemps(temp.Path);
+            return loadResult = StoreLoadResult.Loaded;
         }
 
         dropped.Clear();
-        if (TryRead(BackupPath, out var backupValues, out var backupError, dropped, out var backupUnreadable))
+        if (TryRead(BackupPath, out var backupValues, out var backupError, dropped, out var backupState))
         {
             if (mainExisted)
             {
-                KeepAside(MainPath, mainUnreadable);
+                KeepAside(MainPath, mainState);
             }
 
             Fill(backupValues!, dropped);
+            RemoveTemps(null);
             Log?.Info($"preferences restored from the backup {BackupPath}");
-            return LoadResult = StoreLoadResult.FromBackup;
+            return loadResult = StoreLoadResult.FromBackup;
         }
 
-        var backupExisted = File.Exists(BackupPath);
+        var backupExisted = backupState != ReadOutcome.Missing;
         if (!mainExisted && !backupExisted)
         {
             // A folder that cannot be looked into hides a saved game: say so, rather than start as a first run.
             if (FolderUnreadable(out var why))
             {
                 Log?.Error($"data folder {Folder} cannot be read ({why}); starting from defaults, and saving will fail");
-                return LoadResult = StoreLoadResult.Unreadable;
+                return loadResult = StoreLoadResult.Unreadable;
             }
 
-            return LoadResult = StoreLoadResult.Fresh;
+            RemoveTemps(null);
+            return loadResult = StoreLoadResult.Fresh;
         }
 
         if (backupExisted)
         {
-            Log?.Error($"preference backup {BackupPath} {(backupUnreadable ? "cannot be read either" : "is damaged too")} ({backupError})");
-            KeepAside(BackupPath, backupUnreadable);
+            Log?.Error($"preference backup {BackupPath} {Describe(backupState)} too ({backupError})");
+            KeepAside(BackupPath, backupState);
         }
 
         if (mainExisted)
         {
-            KeepAside(MainPath, mainUnreadable);
+            KeepAside(MainPath, mainState);
         }
 
+        RemoveTemps(null);
         Log?.Error("no readable preferences; starting from defaults");
-        return LoadResult = StoreLoadResult.Reset;
+        return loadResult = StoreLoadResult.Reset;
     }
+
+    private static string Describe(ReadOutcome state) => state switch
+    {
+        ReadOutcome.Unreadable => "cannot be read",
+        ReadOutcome.NotAFile => "is not a store file",
+        _ => "is damaged",
+    };
 
     private void Fill(Dictionary<string, PreferenceValue> loaded, List<string> dropped)
     {
@@ -129,6 +163,53 @@ public sealed class FilePreferenceStore : PreferenceTable
         foreach (var kv in loaded)
         {
             Values[kv.Key] = kv.Value;
+        }
+    }
+
+    private IEnumerable<string> Temps()
+    {
+        try
+        {
+            return Directory.EnumerateFiles(Folder)
+                .Where(f => SafeFile.IsTempOf(System.IO.Path.GetFileName(f), fileName))
+                .ToList();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+    }
+
+    private (string Path, Dictionary<string, PreferenceValue> Values)? NewestWholeTemp()
+    {
+        (string, Dictionary<string, PreferenceValue>)? best = null;
+        var bestTime = DateTime.MinValue;
+        foreach (var path in Temps())
+        {
+            if (SafeFile.KindOf(path, out _) == FileKind.Regular
+                && SafeFile.TryRead(path, out var bytes, out _) == ReadOutcome.Read
+                && TryDecode(bytes, out var values, out _))
+            {
+                var time = File.GetLastWriteTimeUtc(path);
+                if (best == null || time > bestTime)
+                {
+                    (best, bestTime) = ((path, values!), time);
+                }
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>Left-over temporary files of unfinished saves are the game's own; they go (a link only as a name).</summary>
+    private void RemoveTemps(string? except)
+    {
+        foreach (var path in Temps())
+        {
+            if (path != except)
+            {
+                SafeFile.TryDelete(path);
+            }
         }
     }
 
@@ -152,52 +233,107 @@ public sealed class FilePreferenceStore : PreferenceTable
         }
     }
 
-    private void KeepAside(string path, bool unreadable = false)
+    private void KeepAside(string path, ReadOutcome state)
     {
+        var what = state switch
+        {
+            ReadOutcome.Unreadable => "unreadable",
+            ReadOutcome.NotAFile => "foreign",
+            _ => "damaged",
+        };
         try
         {
+            // A rename moves the name only: a link stays a link, and whatever it points at is untouched.
             var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
             File.Move(path, aside);
-            Log?.Error($"{(unreadable ? "unreadable" : "damaged")} preference file kept as {aside}");
+            Log?.Error($"{what} preference file kept as {aside}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log?.Error($"damaged preference file {path} could not be moved aside: {e.Message}");
+            Log?.Error($"{what} preference file {path} could not be moved aside: {e.Message}");
         }
     }
 
     public override void Save()
     {
         SaveStarting?.Invoke();
+        string? temp = null;
         try
         {
             var bytes = Encode(Values);
-            using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
+            if (bytes.Length > SafeFile.MaxBytes)
             {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
+                // The load would set such a file aside as foreign; the last good file stays instead.
+                throw new IOException($"the store would take {bytes.Length} bytes, above the limit of {SafeFile.MaxBytes}");
             }
 
+            temp = SafeFile.WriteTemp(MainPath, bytes);
             FaultPoint?.Invoke("temp-written");
-            if (File.Exists(MainPath) && TryRead(MainPath, out _, out _))
+            if (SafeFile.KindOf(MainPath, out _) != FileKind.Missing && TryRead(MainPath, out _, out _))
             {
                 File.Move(MainPath, BackupPath, overwrite: true);
             }
 
             FaultPoint?.Invoke("backup-moved");
-            File.Move(TempPath, MainPath, overwrite: true);
+            File.Move(temp, MainPath, overwrite: true);
+            temp = null;
+            SafeFile.SyncFolder(Folder);
+            if (LastSaveFailure != SaveFailure.None)
+            {
+                Log?.Info($"preferences saved to {MainPath} again");
+            }
+
             LastSaveError = null;
+            LastSaveFailure = SaveFailure.None;
+            HasUnsavedChanges = false;
             SaveCompleted?.Invoke();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (LastSaveError == null)
+            if (temp != null && FaultPoint == null)
+            {
+                SafeFile.TryDelete(temp);
+            }
+
+            if (LastSaveFailure == SaveFailure.None)
             {
                 Log?.Error($"preferences could not be saved to {MainPath}: {e.Message}");
             }
 
             LastSaveError = e.Message;
+            LastSaveFailure = Classify(e);
+            HasUnsavedChanges = true;
         }
+    }
+
+    /// <summary>A full disk, a read-only one, or something else, from the system's error.</summary>
+    public static SaveFailure Classify(Exception e)
+    {
+        if (e is UnauthorizedAccessException)
+        {
+            return SaveFailure.ReadOnly;
+        }
+
+        var code = e.HResult & 0xFFFF;
+        if (OperatingSystem.IsWindows())
+        {
+            return code switch
+            {
+                0x27 or 0x70 => SaveFailure.DiskFull,
+                0x05 or 0x13 => SaveFailure.ReadOnly,
+                _ => SaveFailure.Other,
+            };
+        }
+
+        // ENOSPC, EDQUOT (Linux 122, macOS 69); EROFS, EACCES, EPERM.
+        return code switch
+        {
+            28 or 122 or 69 => SaveFailure.DiskFull,
+            30 or 13 or 1 => SaveFailure.ReadOnly,
+            _ when e.Message.Contains("No space left", StringComparison.OrdinalIgnoreCase) => SaveFailure.DiskFull,
+            _ when e.Message.Contains("Read-only", StringComparison.OrdinalIgnoreCase) => SaveFailure.ReadOnly,
+            _ => SaveFailure.Other,
+        };
     }
 
     /// <summary>The bytes of a store file for these values.</summary>
@@ -302,25 +438,15 @@ public sealed class FilePreferenceStore : PreferenceTable
     private static bool TryRead(string path, out Dictionary<string, PreferenceValue>? values, out string error) =>
         TryRead(path, out values, out error, null, out _);
 
-    private static bool TryRead(string path, out Dictionary<string, PreferenceValue>? values, out string error, List<string>? dropped, out bool unreadable)
+    private static bool TryRead(string path, out Dictionary<string, PreferenceValue>? values, out string error, List<string>? dropped, out ReadOutcome state)
     {
         values = null;
-        unreadable = false;
-        try
+        state = SafeFile.TryRead(path, out var bytes, out error);
+        if (state != ReadOutcome.Read)
         {
-            if (!File.Exists(path))
-            {
-                error = "missing";
-                return false;
-            }
-
-            return TryDecode(File.ReadAllBytes(path), out values, out error, dropped);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = e.Message;
-            unreadable = true;
             return false;
         }
+
+        return TryDecode(bytes, out values, out error, dropped);
     }
 }

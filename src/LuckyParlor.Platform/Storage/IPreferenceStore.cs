@@ -18,6 +18,22 @@ public interface IPreferenceStore
 
     void SetString(string key, string value);
 
-    /// <summary>Writes the whole store durably.</summary>
+    /// <summary>Writes the whole store durably; a failure leaves the store unsaved (see <see cref="LastSaveFailure"/>).</summary>
     void Save();
+
+    /// <summary>Saves; true only when the store is now on the disk.</summary>
+    bool TrySave()
+    {
+        Save();
+        return LastSaveFailure == SaveFailure.None;
+    }
+
+    /// <summary>Whether a set or a failed save left values that are not on the disk.</summary>
+    bool HasUnsavedChanges => false;
+
+    /// <summary>Why the last save failed; <see cref="SaveFailure.None"/> once a save succeeds.</summary>
+    SaveFailure LastSaveFailure => SaveFailure.None;
+
+    /// <summary>How the store was loaded (a restore from the backup or a reset is worth telling the player).</summary>
+    StoreLoadResult LoadResult => StoreLoadResult.NotLoaded;
 }

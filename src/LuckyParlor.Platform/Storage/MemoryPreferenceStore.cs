@@ -18,10 +18,31 @@ public sealed class MemoryPreferenceStore : PreferenceTable
     /// <summary>Raised after every save, for tests that check the stored state at each save.</summary>
     public event Action? Saving;
 
+    /// <summary>Test hook: while not None every save fails this way, as a full or read-only disk would.</summary>
+    public SaveFailure FailSaves { get; set; }
+
+    /// <summary>Test hook: how the store says it was loaded.</summary>
+    public StoreLoadResult LoadedAs { get; set; } = StoreLoadResult.NotLoaded;
+
+    public override StoreLoadResult LoadResult => LoadedAs;
+
+    /// <summary>How many saves failed through <see cref="FailSaves"/>.</summary>
+    public int FailedSaves { get; private set; }
+
     public override void Save()
     {
+        if (FailSaves != SaveFailure.None)
+        {
+            FailedSaves++;
+            LastSaveFailure = FailSaves;
+            HasUnsavedChanges = true;
+            return;
+        }
+
         Saved = Snapshot();
         SaveCount++;
+        LastSaveFailure = SaveFailure.None;
+        HasUnsavedChanges = false;
         Saving?.Invoke();
     }
 

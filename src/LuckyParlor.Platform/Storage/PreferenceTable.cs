@@ -34,7 +34,11 @@ public abstract class PreferenceTable : IPreferenceStore
         return defaultValue;
     }
 
-    public void SetInt(string key, int value) => values[key] = PreferenceValue.Of(value);
+    public void SetInt(string key, int value)
+    {
+        values[key] = PreferenceValue.Of(value);
+        HasUnsavedChanges = true;
+    }
 
     public string GetString(string key, string defaultValue = "")
     {
@@ -52,7 +56,27 @@ public abstract class PreferenceTable : IPreferenceStore
         return defaultValue;
     }
 
-    public void SetString(string key, string value) => values[key] = PreferenceValue.Of(value ?? "");
+    public void SetString(string key, string value)
+    {
+        values[key] = PreferenceValue.Of(value ?? "");
+        HasUnsavedChanges = true;
+    }
 
     public abstract void Save();
+
+    /// <summary>Saves; true only when the store is now on the disk.</summary>
+    public bool TrySave()
+    {
+        Save();
+        return LastSaveFailure == SaveFailure.None;
+    }
+
+    /// <summary>Whether a set or a failed save left values that are not on the disk.</summary>
+    public bool HasUnsavedChanges { get; protected set; }
+
+    /// <summary>Why the last save failed; <see cref="SaveFailure.None"/> once a save succeeds.</summary>
+    public SaveFailure LastSaveFailure { get; protected set; }
+
+    /// <summary>How the store was loaded.</summary>
+    public virtual StoreLoadResult LoadResult => StoreLoadResult.NotLoaded;
 }

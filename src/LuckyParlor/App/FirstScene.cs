@@ -19,5 +19,6 @@ public static class FirstScene
         ads.AddComponent(new Shell.Ads { Vexa = settings.Vexa });
         world.Spawn(ads);
         world.Spawn(LoadingTemplate.Build());
+        world.Spawn(SaveNotice.Build(), asOverlay: true);
     }
 }

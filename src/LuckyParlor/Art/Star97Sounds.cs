@@ -94,4 +94,9 @@ public static class Star97Sounds
 
         return [.. notes];
     }
+
+    internal static void ResetStatics()
+    {
+        spin = stop = win = bigWin = jackpot = tick = button = refuse = null;
+    }
 }

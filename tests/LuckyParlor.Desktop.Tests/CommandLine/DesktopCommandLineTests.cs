@@ -32,6 +32,7 @@ public sealed class DesktopCommandLineTests : IDisposable
         { ["--lang", "zh-CN"], "zh-CN" },
         { ["--lang"], "--lang" },
         { ["--script", "/no/such/folder/script.txt"], "script.txt" },
+        { ["--script", Path.GetTempPath()], "is a folder" },
         { ["--bench-frames", "0"], "--bench-frames" },
         { ["--bench-frames", "-3"], "-3" },
         { ["--bench-frames", "many"], "many" },
@@ -40,6 +41,9 @@ public sealed class DesktopCommandLineTests : IDisposable
         { ["--bench-frames", "10", "--bench-warmup", "-1"], "--bench-warmup" },
         { ["--bench-floor", "canvas"], "--bench-floor" },
         { ["--bench-frames", "10", "--bench-floor", "window"], "window" },
+        { ["--fps", "0"], "--fps" },
+        { ["--fps", "-60"], "-60" },
+        { ["--fps", "fast"], "fast" },
         { ["--ad-setting", "no-equals-sign"], "no-equals-sign" },
         { ["--ad-setting", "=value"], "=value" },
         { ["--ad-setting", "no.such.setting=1"], "no.such.setting" },
@@ -68,7 +72,7 @@ public sealed class DesktopCommandLineTests : IDisposable
         var script = temp.Sub("run.txt");
         File.WriteAllText(script, "quit\n");
 
-        var (code, _, error, ran) = Run("--data-dir", DataDir, "--lang", "en", "--fullscreen", "--script", script, "--bench-frames", "2147483647", "--bench-screen", "ad-rewarded", "--bench-warmup", "0");
+        var (code, _, error, ran) = Run("--data-dir", DataDir, "--lang", "en", "--fullscreen", "--script", script, "--bench-frames", "2147483647", "--fps", "144", "--bench-screen", "ad-rewarded", "--bench-warmup", "0");
 
         Assert.Equal(0, code);
         Assert.Equal("", error);
@@ -78,6 +82,7 @@ public sealed class DesktopCommandLineTests : IDisposable
         Assert.True(ran.FullScreen);
         Assert.Equal(Path.GetFullPath(script), ran.Script);
         Assert.Equal(int.MaxValue, ran.BenchFrames);
+        Assert.Equal(144, ran.Fps);
         Assert.Equal("ad-rewarded", ran.BenchScreen);
         Assert.Equal(0, ran.BenchWarmup);
         Assert.Null(ran.BenchFloor);
@@ -95,6 +100,7 @@ public sealed class DesktopCommandLineTests : IDisposable
         Assert.Equal(Path.GetFullPath(LuckyParlor.Platform.Storage.DataFolder.Default()), ran.DataDir);
         Assert.Null(ran.Language);
         Assert.False(ran.FullScreen);
+        Assert.Equal(0, ran.Fps);
         Assert.Null(ran.Script);
         Assert.Equal(0, ran.BenchFrames);
         Assert.Null(ran.BenchScreen);

@@ -63,12 +63,67 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.NotEmpty(log.Errors);
     }
 
-    [Fact]
-    public void A_nonsensical_window_size_is_not_used()
+    [Theory]
+    [InlineData(10, 10, 180, 320)]
+    [InlineData(90, 160, 180, 320)]
+    [InlineData(400, 200, 400, 320)]
+    [InlineData(540, 960, 540, 960)]
+    [InlineData(0, 960, 0, 0)]
+    [InlineData(-5, -5, 0, 0)]
+    [InlineData(20000, 960, 0, 0)]
+    public void A_remembered_window_is_at_least_the_smallest_window_and_a_nonsensical_one_is_not_used(int w, int h, int expectedW, int expectedH)
     {
         var settings = new DesktopSettings(temp.Path, log);
-        settings.Window = new WindowPlacement(10, 10, 0, 0);
-        Assert.Null(settings.Window);
+        settings.Window = new WindowPlacement(w, h, 3, 4);
+        Assert.Equal(expectedW == 0 ? null : new WindowPlacement(expectedW, expectedH, 3, 4), settings.Window);
+    }
+
+    [Fact]
+    public void The_example_file_and_the_settings_are_never_written_through_a_link()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var foreign = temp.Sub("foreign.txt");
+        File.WriteAllText(foreign, "someone else's file");
+        File.CreateSymbolicLink(Path.Combine(temp.Path, DesktopSettings.AdExampleFileName), foreign);
+        File.CreateSymbolicLink(Path.Combine(temp.Path, DesktopSettings.FileName), foreign);
+        File.CreateSymbolicLink(Path.Combine(temp.Path, DesktopSettings.FileName + ".tmp"), foreign);
+
+        var settings = new DesktopSettings(temp.Path, log);
+        settings.Load();
+        settings.ApplyAdSettings(new AdSettings());
+        settings.Volume = 0.5f;
+        settings.Save();
+
+        Assert.Equal("someone else's file", File.ReadAllText(foreign));
+        Assert.Contains("# ", File.ReadAllText(Path.Combine(temp.Path, DesktopSettings.AdExampleFileName)));
+        Assert.Null(new FileInfo(Path.Combine(temp.Path, DesktopSettings.AdExampleFileName)).LinkTarget);
+        Assert.Equal(0.5f, new DesktopSettings(temp.Path, log) is var again && again.Load() == StoreLoadResult.Loaded ? again.Volume : -1f);
+    }
+
+    [Fact]
+    public async Task An_ad_file_that_is_a_fifo_is_ignored_without_waiting_for_it()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var fifo = Path.Combine(temp.Path, DesktopSettings.AdFileName);
+        using (var p = System.Diagnostics.Process.Start("mkfifo", [fifo]))
+        {
+            p.WaitForExit();
+        }
+
+        var settings = new DesktopSettings(temp.Path, log);
+        settings.Load();
+        var apply = Task.Run(() => settings.ApplyAdSettings(new AdSettings()));
+
+        await apply.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Contains(log.Errors, e => e.Contains(DesktopSettings.AdFileName + " in", StringComparison.Ordinal) && e.Contains("not a regular file", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -50,6 +50,51 @@ public sealed class DesktopStorageTests : IDisposable
     }
 
     [Fact]
+    public void A_log_on_a_full_disk_falls_back_to_the_console_and_never_throws()
+    {
+        if (!File.Exists("/dev/full"))
+        {
+            return;
+        }
+
+        var console = new StringWriter();
+        var file = new FileLoggerProvider("/dev/full", new FileStream("/dev/full", FileMode.Open, FileAccess.Write), console);
+        var logger = new HostLog(file.CreateLogger("test"));
+        logger.Info("first line");
+        logger.Error("second line");
+        file.Dispose();
+        file.Dispose();
+
+        Assert.True(file.Failed);
+        Assert.Single(console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("logging to the console only", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_logs_folder_that_is_a_link_is_left_alone_and_the_logs_go_to_the_console()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var folder = temp.Sub("data");
+        var elsewhere = temp.Sub("elsewhere");
+        Directory.CreateDirectory(folder);
+        Directory.CreateDirectory(elsewhere);
+        File.WriteAllText(Path.Combine(elsewhere, "game-20200101-000000.log"), "not ours");
+        Directory.CreateSymbolicLink(Path.Combine(folder, "logs"), elsewhere);
+
+        using (var storage = DesktopStorage.Open(folder, console: false))
+        {
+            Assert.Null(storage.LogFile);
+            storage.Prefs.SetString("Kelo024_Credit", "10000");
+            Assert.True(storage.Prefs.TrySave());
+        }
+
+        Assert.Equal(["game-20200101-000000.log"], Directory.GetFiles(elsewhere).Select(Path.GetFileName));
+    }
+
+    [Fact]
     public void Only_the_newest_ten_run_logs_are_kept()
     {
         var logs = temp.Sub("logs");

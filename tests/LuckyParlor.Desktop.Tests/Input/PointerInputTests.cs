@@ -76,4 +76,35 @@ public sealed class PointerInputTests : IDisposable
         Assert.Equal(0, scene.LeftClicks);
         Assert.Null(pointer.Held);
     }
+
+    [Fact]
+    public void A_press_and_release_inside_one_frame_click_the_button_once()
+    {
+        var clicked = new List<Button>();
+        pointer.Update(scene.World, ButtonScene.AtLeft, [(true, ButtonScene.AtLeft), (false, ButtonScene.AtLeft)], clicked.Add);
+        pointer.Update(scene.World, ButtonScene.AtLeft, []);
+
+        Assert.Equal(1, scene.LeftClicks);
+        Assert.Equal([scene.Left], clicked);
+        Assert.Null(pointer.Held);
+    }
+
+    [Fact]
+    public void Each_edge_is_hit_tested_where_it_happened_and_in_order()
+    {
+        // Two taps inside one frame, one on each button.
+        var two = new (bool, System.Numerics.Vector2?)[] { (true, ButtonScene.AtLeft), (false, ButtonScene.AtLeft), (true, ButtonScene.AtRight), (false, ButtonScene.AtRight) };
+        pointer.Update(scene.World, ButtonScene.AtRight, two);
+        Assert.Equal((1, 1), (scene.LeftClicks, scene.RightClicks));
+
+        // A press on one button that ends on the other, within a frame: no click.
+        pointer.Update(scene.World, ButtonScene.AtRight, [(true, ButtonScene.AtLeft), (false, ButtonScene.AtRight)]);
+        Assert.Equal((1, 1), (scene.LeftClicks, scene.RightClicks));
+
+        // A release of a press from an earlier frame, then a new press: one click, one button held.
+        pointer.Update(scene.World, ButtonScene.AtLeft, [(true, ButtonScene.AtLeft)]);
+        pointer.Update(scene.World, ButtonScene.AtLeft, [(false, ButtonScene.AtLeft), (true, ButtonScene.AtLeft)]);
+        Assert.Equal(2, scene.LeftClicks);
+        Assert.Same(scene.Left, pointer.Held);
+    }
 }

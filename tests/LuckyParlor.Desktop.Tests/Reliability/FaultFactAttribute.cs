@@ -1,9 +1,9 @@
 namespace LuckyParlor.Desktop.Tests.Reliability;
 
-/// <summary>A fault test that needs a way to make a folder unwritable or unreadable; skipped, with the reason, where there is none.</summary>
+/// <summary>A fault test that needs a way to make a folder unwritable or unreadable (and perhaps a window); skipped, with the reason, where there is none.</summary>
 public sealed class FaultFactAttribute : FactAttribute
 {
-    public FaultFactAttribute(FaultMeans means)
+    public FaultFactAttribute(FaultMeans means, bool needsWindow = false)
     {
         var why = means switch
         {
@@ -11,6 +11,11 @@ public sealed class FaultFactAttribute : FactAttribute
             FaultMeans.OtherUser => GameProcess.CannotRunAsNobody(),
             _ => null,
         };
+        if (why == null && needsWindow && OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            why = "no display (DISPLAY is not set): run under xvfb-run -a, or with tools/reliability/run.sh, to open the game window";
+        }
+
         if (why != null)
         {
             Skip = why;

@@ -134,9 +134,19 @@ public sealed class DamagedStoreCorpusTests : IDisposable
             first.SetString("stray " + i.ToString(CultureInfo.InvariantCulture), "v");
         }
 
-        first.Save();
-
+        var saved = first.TrySave();
         var store = new FilePreferenceStore(dir, null);
+        if (stored.Length > SafeFile.MaxBytes)
+        {
+            // Too large for any load to take: refused, said, and nothing written.
+            Assert.False(saved);
+            Assert.True(first.HasUnsavedChanges);
+            Assert.Contains("above the limit", first.LastSaveError, StringComparison.Ordinal);
+            Assert.Equal(StoreLoadResult.Fresh, store.Load());
+            return;
+        }
+
+        Assert.True(saved);
         Assert.Equal(StoreLoadResult.Loaded, store.Load());
         Assert.Equal(stored, store.GetString(PrefKeys.Credit));
         Assert.Equal(balance, StoreCaseRunner.Boot(store, out var bootLog));

@@ -1,0 +1,106 @@
+#!/usr/bin/env bash
+# Clicks and key taps in the real window, as short as they come: xdotool clicks with no hold
+# (the press and the release sent back to back) on Star-97's bet buttons, and bare key taps of
+# the Up and Down keys bound to them, under openbox on a virtual display. Every click and every
+# tap must reach its button exactly once; the game's input trace (LP_TRACE_INPUT=1) tells.
+#
+#   tools/input-check.sh [CLICKS] [TAPS]        50 of each by default
+#
+# LP_PROGRAM=path/to/LuckyParlor.Desktop.dll starts that build instead of building Release;
+# LP_DISPLAY=:N picks the display (default: the first free one from :150).
+set -uo pipefail
+
+root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
+clicks="${1:-50}"
+taps="${2:-50}"
+for tool in Xvfb openbox xdotool wmctrl; do
+  command -v "$tool" >/dev/null || { echo "$tool is needed (Debian: apt-get install xvfb openbox xdotool wmctrl)" >&2; exit 2; }
+done
+
+work="$(mktemp -d)"
+pids=()
+trap 'for p in "${pids[@]}"; do kill "$p" 2>/dev/null; done; rm -rf "$work"' EXIT
+
+program="${LP_PROGRAM:-}"
+if [ -z "$program" ]; then
+  echo "building Release..." >&2
+  dotnet build "$root/src/LuckyParlor.Desktop" -c Release -o "$work/bin" -v quiet -nologo >"$work/build.log" 2>&1 \
+    || { cat "$work/build.log" >&2; exit 2; }
+  program="$work/bin/LuckyParlor.Desktop.dll"
+fi
+start=(dotnet "$program")
+case "$program" in *.dll) ;; *) start=("$program") ;; esac
+
+if [ -n "${LP_DISPLAY:-}" ]; then
+  display="$LP_DISPLAY"
+else
+  n=150
+  while [ -e "/tmp/.X$n-lock" ] || [ -e "/tmp/.X11-unix/X$n" ]; do n=$((n + 1)); done
+  display=":$n"
+fi
+Xvfb "$display" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+pids+=($!)
+for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
+export DISPLAY="$display"
+openbox >/dev/null 2>&1 &
+pids+=($!)
+sleep 1
+
+cat >"$work/script.txt" <<SCRIPT
+wait-for GameLobby 60
+wait-for LuckBonusGame 10
+wait 1
+key escape
+wait 0.5
+click BTN_PlayS97
+wait-for Btn_BetPlus 30
+wait 1.5
+screenshot $work/ready.png
+wait 3600
+SCRIPT
+LP_TRACE_INPUT=1 "${start[@]}" --data-dir "$work/data" --lang en --ad-setting auto=skip --script "$work/script.txt" 2>"$work/game.log" >/dev/null &
+game=$!
+pids+=($game)
+for _ in $(seq 600); do [ -e "$work/ready.png" ] && break; sleep 0.1; done
+[ -e "$work/ready.png" ] || { echo "the game did not reach Star-97" >&2; tail -20 "$work/game.log" >&2; exit 1; }
+sleep 0.5
+
+win="$(xdotool search --onlyvisible --name 'Lucky Parlor' | head -1)"
+[ -n "$win" ] || { echo "no game window found" >&2; exit 1; }
+xdotool windowactivate --sync "$win" >/dev/null 2>&1 || true
+eval "$(xdotool getwindowgeometry --shell "$win")"
+
+# Canvas coordinates (centre origin, y up, 720 x 1280) to the window's pixels, as the letterbox fits it.
+to_window() {
+  awk -v w="$WIDTH" -v h="$HEIGHT" -v cx="$1" -v cy="$2" 'BEGIN {
+    s = w / 720; if (h / 1280 < s) s = h / 1280
+    ox = int((w - 720 * s) / 2); oy = int((h - 1280 * s) / 2)
+    printf "%d %d\n", ox + (360 + cx) * s, oy + (640 - cy) * s }'
+}
+read -r px py < <(to_window 172 -352)
+read -r mx my < <(to_window -172 -352)
+
+count() { grep -c "$1" "$work/game.log" || true; }
+before_plus=$(count 'input: click Btn_BetPlus'); before_minus=$(count 'input: click Btn_BetMinus')
+for i in $(seq "$clicks"); do
+  if [ $((i % 2)) = 1 ]; then xdotool mousemove --window "$win" "$px" "$py" click 1; else xdotool mousemove --window "$win" "$mx" "$my" click 1; fi
+  sleep 0.2
+done
+sleep 0.5
+got_clicks=$(( $(count 'input: click Btn_BetPlus') - before_plus + $(count 'input: click Btn_BetMinus') - before_minus ))
+
+# The pointer out of the way, so that keys are all that press.
+xdotool mousemove --window "$win" 5 5
+before_up=$(count 'input: key Up pressed'); before_down=$(count 'input: key Down pressed')
+for i in $(seq "$taps"); do
+  if [ $((i % 2)) = 1 ]; then xdotool key --clearmodifiers Up; else xdotool key --clearmodifiers Down; fi
+  sleep 0.2
+done
+sleep 0.5
+got_taps=$(( $(count 'input: key Up pressed') - before_up + $(count 'input: key Down pressed') - before_down ))
+
+echo "zero-hold clicks: $got_clicks of $clicks reached their button"
+echo "key taps: $got_taps of $taps reached their button"
+wmctrl -i -c "$win" 2>/dev/null || kill "$game"
+wait "$game" 2>/dev/null
+[ "$got_clicks" = "$clicks" ] && [ "$got_taps" = "$taps" ]
