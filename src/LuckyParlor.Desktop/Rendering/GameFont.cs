@@ -87,6 +87,7 @@ internal sealed unsafe class GameFont : IDisposable
                 var line = info.Ascender - info.Descender;
                 var middle = (info.Ascender - (info.TypoAscender + info.TypoDescender) / 2f) / line;
                 log.Info($"font: {ready.Characters} characters at {SmallLine} and {LargeLine} px");
+                NativeHeap.Trim();
                 return new GameFont(small, large, line / (float)info.UnitsPerEm, middle);
             }
 

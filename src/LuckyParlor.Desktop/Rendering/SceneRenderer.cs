@@ -143,10 +143,12 @@ internal sealed class SceneRenderer
             }
         }
 
-        if (bytes >= NewScreenBytes)
+        var newScreen = bytes >= NewScreenBytes;
+        if (newScreen)
         {
             MarkShown();
             sprites.Sweep(Frame, 0);
+            NativeHeap.Trim();
         }
 
         for (var k = unpainted.Count - 1; k >= 0; k--)
