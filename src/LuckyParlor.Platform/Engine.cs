@@ -38,6 +38,8 @@ public static class Engine
 
     public static ISystemServices System => World.Services.System;
 
+    public static IPlayerSettings Settings => World.Services.Settings;
+
     public static TweenRunner Tween => World.Tweens;
 
     /// <summary>Instantiates the template at <paramref name="path"/> at the top level or under <paramref name="parent"/>.</summary>

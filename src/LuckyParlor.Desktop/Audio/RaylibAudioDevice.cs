@@ -14,7 +14,8 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SoundSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<Voice> looping = [];
-    private readonly float volume;
+    private float volume;
+    private bool paused;
 
     /// <summary>A device at this master volume (0 to 1).</summary>
     public RaylibAudioDevice(float volume)
@@ -73,7 +74,17 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    public void SetPaused(bool paused) => Raylib.SetMasterVolume(paused ? 0f : volume);
+    public void SetPaused(bool paused)
+    {
+        this.paused = paused;
+        Raylib.SetMasterVolume(paused ? 0f : volume);
+    }
+
+    public void SetMasterVolume(float volume)
+    {
+        this.volume = Math.Clamp(volume, 0f, 1f);
+        Raylib.SetMasterVolume(paused ? 0f : this.volume);
+    }
 
     /// <summary>Once a frame: starts again the looping sounds that came to their end.</summary>
     public void Update()

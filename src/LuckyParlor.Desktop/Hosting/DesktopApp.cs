@@ -60,7 +60,9 @@ public static class DesktopApp
                     }
                 }
 
-                var language = LanguageDetector.Detect(options.Language, CultureInfo.CurrentUICulture, Environment.GetEnvironmentVariable);
+                // The language chosen in the game's settings, unless the command line names one.
+                var chosen = storage.Settings.PlayerInt("language", -1) switch { 0 => "zh-TW", 1 => "en", _ => null };
+                var language = LanguageDetector.Detect(options.Language ?? chosen, CultureInfo.CurrentUICulture, Environment.GetEnvironmentVariable);
                 log.Info($"language: {language}" + (options.Language != null ? $" (--lang {options.Language})" : ""));
                 return new RaylibHost(options, storage, ads, language).Run();
             }

@@ -175,6 +175,18 @@ public sealed class DesktopSettings
         }
     }
 
+    /// <summary>A player's setting kept under "player.NAME" (the player's centre), or the default.</summary>
+    public int PlayerInt(string name, int defaultValue) => store.GetInt(PlayerPrefix + name, defaultValue);
+
+    /// <summary>Sets a player's setting in memory; <see cref="Save"/> writes it.</summary>
+    public void SetPlayerInt(string name, int value) => store.SetInt(PlayerPrefix + name, value);
+
+    /// <summary>Whether a player's setting is stored.</summary>
+    public bool HasPlayer(string name) => store.HasKey(PlayerPrefix + name);
+
+    /// <summary>The key prefix of the player's settings.</summary>
+    public const string PlayerPrefix = "player.";
+
     /// <summary>Writes the file durably; a failure is logged once.</summary>
     public void Save() => store.Save();
 }

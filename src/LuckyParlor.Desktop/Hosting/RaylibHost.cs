@@ -102,8 +102,15 @@ internal sealed class RaylibHost : IScriptHost
         using var shown = presenter = new Presenter(log, preparedFont);
         var sound = OpenAudio();
         var system = new DesktopSystem(language, storage.Game);
+        var player = new DesktopPlayerSettings(storage.Settings, storage.Folder, storage.Game, () => GameWindow.IsFullScreen, () => window?.ToggleFullScreen());
+        if (player.StoredFullScreen && !GameWindow.IsFullScreen)
+        {
+            window?.ToggleFullScreen();
+        }
+
         var world = new World(new EngineServices
         {
+            Settings = player,
             Random = SystemRandomSource.Instance,
             Prefs = storage.Prefs,
             Log = storage.Game,

@@ -9,4 +9,9 @@ public interface IAudioDevice
 
     /// <summary>The global pause: silences everything without stopping the engine clock.</summary>
     void SetPaused(bool paused);
+
+    /// <summary>The master volume, 0 to 1, heard while not paused.</summary>
+    void SetMasterVolume(float volume)
+    {
+    }
 }

@@ -26,6 +26,7 @@ public sealed class HeadlessHost : IDisposable
             Audio = new AudioSystem(Audio),
             Screen = Screen,
             System = System,
+            Settings = Settings,
         });
         Engine.SetWorld(World);
         Driver = new FrameDriver(World, frameTime) { AfterStep = () => AfterFrame?.Invoke() };
@@ -35,6 +36,9 @@ public sealed class HeadlessHost : IDisposable
     public FrameDriver Driver { get; }
 
     public World World { get; }
+
+    /// <summary>The player's settings, in memory.</summary>
+    public MemoryPlayerSettings Settings { get; } = new();
 
     public CapturingLog Log { get; }
 

@@ -17,4 +17,7 @@ public sealed class EngineServices
     public required IScreen Screen { get; init; }
 
     public required ISystemServices System { get; init; }
+
+    /// <summary>The player's settings; a memory copy unless the host gives its own.</summary>
+    public IPlayerSettings Settings { get; init; } = new MemoryPlayerSettings();
 }

@@ -17,6 +17,7 @@ public static class SimCli
         root.Subcommands.Add(Star97Command.Build());
         root.Subcommands.Add(FramesCommand.Build());
         root.Subcommands.Add(ReportCommand.Build());
+        root.Subcommands.Add(OddsTableCommand.Build());
         return root;
     }
 

@@ -26,5 +26,6 @@ public static class GameSetup
         FishPrawnCrabSetup.Register();
         LuckyWheelSetup.Register();
         Star97Setup.Register();
+        Centre.CentreSetup.Register();
     }
 }

@@ -37,6 +37,10 @@ public static class LobbyTemplate
         root.Add(Ui.Button("BTN_MoreGame", Texts.MoreGames[lang], 0, -482, 190, 64, ButtonStyle.Dark, lobby.BTN_MoreGame, 24));
         root.Add(Ui.Button("BTN_QUIT", Texts.Quit[lang], 220, -482, 190, 64, ButtonStyle.Red, lobby.BTN_QUIT, 24));
 
+        root.Add(Centre.CentreButtons.Help(Centre.GameKind.Dice, -310, 600));
+        root.Add(Ui.Button("BTN_Settings", Texts.CentreSettings[lang], 282, 600, 120, 58, ButtonStyle.Dark, () => Centre.Cs_Settings.Open(), 24));
+        root.Add(Centre.CentreButtons.SessionLine(0, -540));
+
         var (tipRoot, tip) = Ui.MsgTip();
         root.Add(tipRoot);
 

@@ -37,6 +37,8 @@ public static class StaticState
         (typeof(Cs_LuckyBonusGame), Cs_LuckyBonusGame.ResetStatics),
         (typeof(S97_Data), S97_Data.ResetStatics),
         (typeof(S97_Data), S97_Data.ResetSoundStatics),
+        (typeof(Centre.PlayerCentre), Centre.PlayerCentre.ResetStatics),
+        (typeof(Centre.Reminder), Centre.Reminder.ResetStatics),
     ];
 
     /// <summary>Mutable statics that a reset leaves alone on purpose, and why.</summary>

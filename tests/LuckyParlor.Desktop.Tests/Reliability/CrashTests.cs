@@ -1,4 +1,5 @@
 using System.Globalization;
+using LuckyParlor.Centre;
 using LuckyParlor.Desktop.Scripting;
 using LuckyParlor.Desktop.Tests.TestKit;
 using LuckyParlor.Platform.Storage;
@@ -33,6 +34,7 @@ public sealed class CrashTests : IDisposable
         var logs = Path.Combine(data, "logs");
         var fate = new Random(Seed);
         string? expected = null;
+        long recordedRounds = 0;
         int survived = 0, saves = 0, midSave = 0, fromBackup = 0, beforeAnySave = 0, endedAlone = 0, aloneInARow = 0;
         var endings = new List<string>();
         var problems = new List<string>();
@@ -75,7 +77,7 @@ public sealed class CrashTests : IDisposable
             var pending = journal.Count > 0 && !journal[^1].Done ? journal[^1].Balance : null;
             midSave += pending != null ? 1 : 0;
 
-            foreach (var copy in new[] { FilePreferenceStore.FileName, FilePreferenceStore.FileName + ".bak" })
+            foreach (var copy in new[] { FilePreferenceStore.FileName, FilePreferenceStore.FileName + ".bak", PlayerCentre.FileName, PlayerCentre.FileName + ".bak" })
             {
                 var path = Path.Combine(data, copy);
                 if (File.Exists(path) && !FilePreferenceStore.TryDecode(File.ReadAllBytes(path), out _, out var why))
@@ -110,11 +112,40 @@ public sealed class CrashTests : IDisposable
                 problems.Add($"kill {kill}: the store holds the balance {balance}; the last save was {done ?? "none"}{(pending != null ? ", the one under way " + pending : "")}");
             }
 
+            // The record file: loads, every recalled round reads back, and no earlier round is lost.
+            var records = new FilePreferenceStore(data, null, PlayerCentre.FileName);
+            var recordsLoad = records.Load();
+            if (recordsLoad is not (StoreLoadResult.Loaded or StoreLoadResult.FromBackup or StoreLoadResult.Fresh))
+            {
+                problems.Add($"kill {kill}: {PlayerCentre.FileName} loads as {recordsLoad}");
+            }
+
+            long rounds = 0;
+            foreach (var game in Enum.GetValues<GameKind>())
+            {
+                var name = game.ToString().ToLowerInvariant();
+                rounds += long.TryParse(records.GetString("stats." + name + ".rounds", "0"), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
+                for (var i = 0; i < PlayerCentre.RecallSize; i++)
+                {
+                    var line = records.GetString("recall." + name + "." + i.ToString(CultureInfo.InvariantCulture));
+                    if (line.Length > 0 && !RoundRecord.TryParse(line, out _))
+                    {
+                        problems.Add($"kill {kill}: recalled round {name}.{i} does not read back: {line}");
+                    }
+                }
+            }
+
+            if (rounds < recordedRounds)
+            {
+                problems.Add($"kill {kill}: the records count {rounds} rounds, fewer than the {recordedRounds} an earlier run left");
+            }
+
+            recordedRounds = rounds;
             expected = balance;
             survived++;
         }
 
-        output.WriteLine($"[reliability] crash: {survived - endedAlone} kills survived of {Kills}, and {endedAlone} runs that ended by themselves; {saves} saves journalled, {midSave} kills during a save, {fromBackup} loads from the backup, {beforeAnySave} kills before the first save; damaged stores {problems.Count(p => p.Contains("damaged", StringComparison.Ordinal))}; last balance {expected}");
+        output.WriteLine($"[reliability] crash: {survived - endedAlone} kills survived of {Kills}, and {endedAlone} runs that ended by themselves; {saves} saves journalled, {midSave} kills during a save, {fromBackup} loads from the backup, {beforeAnySave} kills before the first save; damaged stores {problems.Count(p => p.Contains("damaged", StringComparison.Ordinal))}; last balance {expected}; {recordedRounds} rounds in the records");
         foreach (var e in endings)
         {
             output.WriteLine("[reliability] crash: a run ended by itself: " + e);

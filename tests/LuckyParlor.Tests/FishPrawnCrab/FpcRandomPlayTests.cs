@@ -139,7 +139,8 @@ public sealed class FpcRandomPlayTests : FpcTableTest
             t.MyBTN_WatchAds.Owner.ActiveSelf, t.Btn_Next.Owner.ActiveSelf, t.Btn_Open.Interactable, FPC_Data.IsSoundOff);
         if (!reachableBy.TryGetValue(key, out var names) || monkey.NextDouble() < 0.002)
         {
-            var fresh = InputRouter.ReachableButtons(World).Select(b => b.Owner.Name).ToArray();
+            // The help page moves no coin; this player stays at the table.
+            var fresh = InputRouter.ReachableButtons(World).Select(b => b.Owner.Name).Where(n => n != "BTN_Help").ToArray();
             if (names != null)
             {
                 Assert.Equal(fresh, names);

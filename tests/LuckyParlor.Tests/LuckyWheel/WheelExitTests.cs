@@ -21,7 +21,7 @@ public sealed class WheelExitTests : WheelTest
         var lobby = OpenLobbyWithWheel();
         Assert.False(GsData.IsShowBonusGameUI);
         var reachable = InputRouter.ReachableButtons(World).Select(b => b.Owner.Name).ToHashSet();
-        Assert.Equal(["MyBTN_Ads", "MyBTN_Exit", "MyBTN_Spin"], reachable.Order());
+        Assert.Equal(["BTN_Help", "MyBTN_Ads", "MyBTN_Exit", "MyBTN_Spin"], reachable.Order(StringComparer.Ordinal));
         Assert.False(lobby.Owner.IsDestroyed);
     }
 

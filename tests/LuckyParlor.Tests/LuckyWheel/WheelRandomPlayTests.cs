@@ -72,7 +72,8 @@ public sealed class WheelRandomPlayTests : WheelTest
 
             var buttons = InputRouter.ReachableButtons(World);
             var wheelOpen = Live<Cs_LuckyBonusGame>() != null;
-            var choices = buttons.FindAll(b => wheelOpen ? b.Owner.Path.StartsWith("LuckBonusGame", StringComparison.Ordinal) : b.Owner.Name == "BTN_LuckyBonusGame");
+            // The help page moves no coin; this player sticks to the wheel.
+            var choices = buttons.FindAll(b => wheelOpen ? b.Owner.Path.StartsWith("LuckBonusGame", StringComparison.Ordinal) && b.Owner.Name != "BTN_Help" : b.Owner.Name == "BTN_LuckyBonusGame");
             Assert.NotEmpty(choices);
             var pick = choices[rng.Next(choices.Count)];
 

@@ -76,7 +76,9 @@ public sealed class RedBlackSoakTests : RedBlackTableTest
                 var ui = ((object?)table, table.Tip.ActiveSelf, table.LoadWaitUI.ActiveSelf);
                 if (ui != seenUi)
                 {
+                    // The help page moves no coin; this player stays at the table.
                     reachable = InputRouter.ReachableButtons(World);
+                    reachable.RemoveAll(b => b.Owner.Name == "BTN_Help");
                     seenUi = ui;
                 }
 

@@ -509,6 +509,11 @@ public sealed class Cs_FishPrawnCrabUI : Component
             PlaySound(Clip_add);
         }
 
+        if (Engine.Settings.QuickCountUps && NeedAddCoin >= 1)
+        {
+            MoveIn(NeedAddCoin, true);
+        }
+
         if (NeedAddCoin >= 1)
         {
             MoveIn(10000, NeedAddCoin > 10000);

@@ -148,7 +148,8 @@ public sealed class Cs_LuckyBonusGame : Component
 
     private void SlowTurnStep()
     {
-        z -= 6;
+        // The player's "quick count-ups" setting skips the slow phase: the wheel stops on its sector now.
+        z = Engine.Settings.QuickCountUps ? Math.Min(z, -60 * Roll_Type) : z - 6;
         if (z <= -60 * Roll_Type)
         {
             ChangePlayFlow(WheelFlow.Pa_Roll_2);
@@ -172,6 +173,11 @@ public sealed class Cs_LuckyBonusGame : Component
             Roll_Audio.Clip = AddCoin;
             Roll_Audio.Loop = true;
             Roll_Audio.Play();
+        }
+
+        if (Engine.Settings.QuickCountUps && NeedAddScore > 0)
+        {
+            Move(NeedAddScore);
         }
 
         if (NeedAddScore > 10000)

@@ -79,12 +79,14 @@ public static class RedBlackTableTemplate
         t.Sound_Tx = [RedBlackTableArt.Sound(84, off: false), RedBlackTableArt.Sound(84, off: true)];
         var sound = root.Add(Ui.IconButton("MyBTN_SoundOff", t.Sound_Tx[S97_Data.IsSoundOff ? 1 : 0]!, 300, 588, 84, 84, t.Fun_MyBtn_SoundOff));
         t.MyBTN_SoundOff = Ui.ButtonOf(sound);
+        root.Add(Centre.CentreButtons.Help(Centre.GameKind.Cards, -222, 588, 60));
+        root.Add(Centre.CentreButtons.SessionLine(0, 540));
     }
 
     private static void BuildRecord(SceneObject root, Play_RedBlack t)
     {
         var band = root.Add(Ui.Image("RecordBand", 0, 488, 694, 92, RedBlackTableArt.RecordBand(694, 92)));
-        band.Add(Ui.Label("Txt_Record", Texts.RbRecord[..1] + "\n" + Texts.RbRecord[1..], -310, 0, 56, 84, 26, Palette.GoldLight));
+        band.Add(Ui.Label("Txt_Record", Texts.RbRecord.Length == 2 ? Texts.RbRecord[..1] + "\n" + Texts.RbRecord[1..] : Texts.RbRecord, -310, 0, 56, 84, Texts.RbRecord.Length == 2 ? 26 : 20, Palette.GoldLight));
         t.OpenRec = new SceneObject[9];
         for (var i = 0; i < 9; i++)
         {

@@ -354,7 +354,8 @@ public sealed class Cs_PlayS97 : Component
 
     private void TickCount(double now)
     {
-        var u = Math.Min(1, (now - countStart) / countTime);
+        // The player's "quick count-ups" setting ends the count at once.
+        var u = Engine.Settings.QuickCountUps ? 1 : Math.Min(1, (now - countStart) / countTime);
         var eased = 1 - ((1 - u) * (1 - u));
         shownWin = (long)(countWin * eased);
         shownCoins = countFrom + shownWin;

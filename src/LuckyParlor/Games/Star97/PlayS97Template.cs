@@ -155,6 +155,8 @@ public static class PlayS97Template
         cs.Btn_Pays = Ui.ButtonOf(pays);
         var sound = root.Add(Ui.IconButton("Btn_Sound", SoundIcon(false), 305, 590, 80, 70, cs.Fun_MyBtn_SoundOff));
         cs.Img_Sound = sound.GetComponent<Image>()!;
+        root.Add(Centre.CentreButtons.Help(Centre.GameKind.Slot, -222, 590, 60));
+        root.Add(Centre.CentreButtons.SessionLine(282, -330, 130, 16, twoLines: true));
 
         cs.Txt_JpRed = Meter(root, "Jp_Red", Texts.S97JpRed[lang], -234, 478, 206, 104, Palette.Red);
         cs.Txt_JpAll = Meter(root, "Jp_All", Texts.S97JpAll[lang], 0, 484, 244, 116, Palette.GoldDark);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using LuckyParlor.Centre;
 using LuckyParlor.Games.FishPrawnCrab;
 using LuckyParlor.Games.LuckyWheel;
 using LuckyParlor.Games.RedBlack;
@@ -19,6 +20,8 @@ public sealed class SoakChecker
     private static readonly int[] LuckyMultipliers = [0, 2, 3, 4, 10, 15];
 
     private readonly Dictionary<string, long> owed = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string, CoinMoveKind), long> bySource = [];
+    private readonly (long Staked, long Paid)[] statsAtStart = new (long, long)[4];
     private readonly List<string> faults = [];
     private readonly WatchedStore store;
     private World world = null!;
@@ -60,7 +63,32 @@ public sealed class SoakChecker
         world = runWorld;
         start = startBalance;
         owed.Clear();
+        bySource.Clear();
+        for (var g = 0; g < statsAtStart.Length; g++)
+        {
+            var s = PlayerCentre.Stats.Of((GameKind)g);
+            statsAtStart[g] = (s.Staked, s.Paid);
+        }
+
         CoinLedger.Recorded += OnMove;
+        PlayerCentre.StatsReset += OnStatsReset;
+    }
+
+    private static string SourceOf(GameKind game) => game switch
+    {
+        GameKind.Dice => CoinLedger.FishPrawnCrab,
+        GameKind.Cards => CoinLedger.RedBlack,
+        GameKind.Slot => CoinLedger.Star97,
+        _ => CoinLedger.WheelPrize,
+    };
+
+    private static CoinMoveKind PaidKind(GameKind game) => game is GameKind.Dice or GameKind.Wheel ? CoinMoveKind.Owed : CoinMoveKind.Payout;
+
+    /// <summary>A reset starts the figures at 0: from then on they follow the ledger from where it stands.</summary>
+    private void OnStatsReset(GameKind game)
+    {
+        var source = SourceOf(game);
+        statsAtStart[(int)game] = (PlayerCentre.PendingStake(game) - bySource.GetValueOrDefault((source, CoinMoveKind.Stake)), -bySource.GetValueOrDefault((source, PaidKind(game))));
     }
 
     /// <summary>After a frame: the held balance is the start plus every recorded change, and never negative.</summary>
@@ -76,6 +104,37 @@ public sealed class SoakChecker
         if (held < 0)
         {
             Fault($"the balance went below zero: {held}");
+        }
+
+        CheckRecords();
+    }
+
+    /// <summary>
+    /// The statistics against the ledger: every stake is in a settled round or the round under way,
+    /// and every settled round's payout is what the ledger paid (or, for a count-up, owed).
+    /// </summary>
+    private void CheckRecords()
+    {
+        foreach (var game in Enum.GetValues<GameKind>())
+        {
+            var source = SourceOf(game);
+            var paidKind = PaidKind(game);
+            var s = PlayerCentre.Stats.Of(game);
+            var staked = s.Staked - statsAtStart[(int)game].Staked + PlayerCentre.PendingStake(game);
+            var paid = s.Paid - statsAtStart[(int)game].Paid;
+            var ledgerStaked = bySource.GetValueOrDefault((source, CoinMoveKind.Stake));
+            var ledgerPaid = bySource.GetValueOrDefault((source, paidKind));
+            if (staked != ledgerStaked || paid != ledgerPaid)
+            {
+                Fault($"{game}: the statistics hold {staked} staked (with the round under way) and {paid} paid; the ledger {ledgerStaked} and {ledgerPaid}");
+                statsAtStart[(int)game] = (s.Staked - ledgerStaked + PlayerCentre.PendingStake(game), s.Paid - ledgerPaid);
+            }
+
+            var recall = PlayerCentre.RecallOf(game);
+            if (recall.Count > Math.Min(PlayerCentre.RecallSize, s.Rounds) && s.Since == 0)
+            {
+                Fault($"{game}: {recall.Count} recalled rounds, more than the {s.Rounds} counted");
+            }
         }
     }
 
@@ -98,6 +157,7 @@ public sealed class SoakChecker
     private void OnMove(CoinMove m)
     {
         Moves++;
+        bySource[(m.Source, m.Kind)] = bySource.GetValueOrDefault((m.Source, m.Kind)) + m.Amount;
         if (m.Amount < 0)
         {
             Fault($"a negative movement: {m}");

@@ -1,0 +1,10 @@
+namespace LuckyParlor.Centre;
+
+/// <summary>The four games the centre keeps pages, recall and statistics for.</summary>
+public enum GameKind
+{
+    Dice,
+    Cards,
+    Wheel,
+    Slot,
+}
