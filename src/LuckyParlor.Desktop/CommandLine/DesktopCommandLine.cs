@@ -50,7 +50,7 @@ public sealed class DesktopCommandLine
 
     private readonly Option<int> benchFrames = new("--bench-frames")
     {
-        Description = "Run N frames, print frame time, allocations and peak memory, and exit",
+        Description = "Run N frames after a warm-up, print frame times, CPU, allocations, draw calls and memory, and exit",
         HelpName = "N",
     };
 
@@ -58,6 +58,25 @@ public sealed class DesktopCommandLine
     {
         Description = "Draw at most N frames a second (default: the screen's rate); the game's speed stays the same",
         HelpName = "N",
+    };
+
+    private readonly Option<string> benchScreen = new("--bench-screen")
+    {
+        Description = "Open this screen directly (" + string.Join(", ", Hosting.BenchScreen.Names) + ")",
+        HelpName = "NAME",
+    };
+
+    private readonly Option<int> benchWarmup = new("--bench-warmup")
+    {
+        Description = "Frames of the open screen run before --bench-frames measures (300 unless given: the ad networks settle in the first seconds)",
+        HelpName = "N",
+        DefaultValueFactory = _ => 300,
+    };
+
+    // The bench tool's reference runs: a bare window, or the window with the empty canvas pipeline.
+    private readonly Option<string> benchFloor = new("--bench-floor")
+    {
+        Hidden = true,
     };
 
     /// <summary>Builds the options and their checks.</summary>
@@ -82,13 +101,29 @@ public sealed class DesktopCommandLine
         });
         dataDir.AcceptLegalFilePathsOnly();
         adSetting.Validators.Add(ValidateAdSettings);
+        benchScreen.AcceptOnlyFromAmong([.. Hosting.BenchScreen.Names]);
+        benchFloor.AcceptOnlyFromAmong("bare", "canvas");
+        benchWarmup.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && int.TryParse(r.Tokens[0].Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n < 0)
+            {
+                r.AddError($"--bench-warmup needs a whole number of 0 or more, not '{r.Tokens[0].Value}'");
+            }
+        });
         benchFrames.Validators.Add(r => RequirePositive(r, "--bench-frames"));
         fps.Validators.Add(r => RequirePositive(r, "--fps"));
 
         Command = new RootCommand("Lucky Parlor: casino-style mini-games for play coins (no cash value).")
         {
-            dataDir, language, fullScreen, script, adSetting, benchFrames, fps,
+            dataDir, language, fullScreen, script, adSetting, benchFrames, fps, benchScreen, benchWarmup, benchFloor,
         };
+        Command.Validators.Add(r =>
+        {
+            if (r.GetResult(benchFloor) != null && r.GetResult(benchFrames) == null)
+            {
+                r.AddError("--bench-floor needs --bench-frames");
+            }
+        });
     }
 
     /// <summary>The root command with every option.</summary>
@@ -118,6 +153,9 @@ public sealed class DesktopCommandLine
             AdSettings = pairs,
             BenchFrames = result.GetValue(benchFrames),
             Fps = result.GetValue(fps),
+            BenchScreen = result.GetValue(benchScreen),
+            BenchWarmup = result.GetValue(benchWarmup),
+            BenchFloor = result.GetValue(benchFloor),
         };
     }
 

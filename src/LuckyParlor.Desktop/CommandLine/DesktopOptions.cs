@@ -23,4 +23,13 @@ public sealed record DesktopOptions
 
     /// <summary>The most frames a second to draw; 0 for the screen's own rate.</summary>
     public int Fps { get; init; }
+
+    /// <summary>The screen to open directly (a name from the bench's list), or null for the normal start.</summary>
+    public string? BenchScreen { get; init; }
+
+    /// <summary>Frames of the open screen run before the bench measures.</summary>
+    public int BenchWarmup { get; init; } = 300;
+
+    /// <summary>"bare" or "canvas": run the bench's reference window instead of the game; null for the game.</summary>
+    public string? BenchFloor { get; init; }
 }

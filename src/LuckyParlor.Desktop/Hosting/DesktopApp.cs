@@ -20,6 +20,14 @@ public static class DesktopApp
     /// <summary>Takes the data folder, opens it, applies the settings and runs the window; the exit code.</summary>
     public static int Run(DesktopOptions options)
     {
+        if (options.BenchFloor != null)
+        {
+            return BenchFloor.Run(options.BenchFloor, options.BenchFrames, options.BenchWarmup);
+        }
+
+        // Only a good command line gets here, so a bad one still leaves no trace.
+        StartupProfile.Start();
+
         // Before anything is opened or written: a second copy must leave the first one's folder alone.
         var outcome = DataFolderLock.TryTake(options.DataDir, out var folderLock, out var lockProblem);
         if (outcome == LockOutcome.HeldElsewhere)

@@ -26,15 +26,16 @@ internal sealed class Presenter : IDisposable
     private readonly SceneRenderer renderer;
     private readonly RenderTexture2D canvas;
     private readonly List<string> screenshots = [];
+    private bool ringShown;
 
-    public Presenter(HostLog log)
+    public Presenter(HostLog log, Task<PreparedFont>? preparedFont = null)
     {
         this.log = log;
 
         // Mirrored objects (a negative scale) turn their triangles over; draw both faces.
         Rlgl.DisableBackfaceCulling();
 
-        font = GameFont.Load(log);
+        font = GameFont.Load(log, preparedFont);
         var text = new TextRenderer(font);
         sprites = new SpriteCache(new RaylibPainter(text), log);
         looks = LookShaders.Load();
@@ -53,15 +54,34 @@ internal sealed class Presenter : IDisposable
 
     public void RequestScreenshot(string path) => screenshots.Add(path);
 
+    /// <summary>The last frame's draw calls and batches.</summary>
+    public DrawStats Stats => renderer.Stats;
+
+    /// <summary>The textures held now.</summary>
+    public TextureMemory Textures => new(sprites.Bytes, sprites.Count, font.Bytes, 8L * CanvasWidth * CanvasHeight);
+
     /// <summary>Draws one frame and presents it (which also polls the window's events).</summary>
     public void Draw(World world, PointerInput pointer)
     {
-        renderer.Prepare(world);
-        Raylib.BeginTextureMode(canvas);
-        Raylib.ClearBackground(RColor.Black);
-        renderer.Draw(world, pointer);
-        FocusRing.Draw(world, CanvasHeight);
-        Raylib.EndTextureMode();
+        // An unchanged frame is already on the canvas; a changed one is redrawn where it changed.
+        // The focus ring is not in the record, so while it shows (it pulses) and once after it goes,
+        // the canvas is redrawn whole.
+        renderer.Prepare(world, pointer);
+        var ring = FocusRing.Shows(world);
+        if (ring || ringShown)
+        {
+            renderer.RedrawWhole();
+        }
+
+        ringShown = ring;
+        if (renderer.Changed)
+        {
+            Raylib.BeginTextureMode(canvas);
+            renderer.Draw();
+            FocusRing.Draw(world, CanvasHeight);
+            Raylib.EndTextureMode();
+        }
+
         TakeScreenshots();
 
         var box = Box;

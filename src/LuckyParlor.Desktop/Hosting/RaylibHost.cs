@@ -4,6 +4,7 @@ using LuckyParlor.App;
 using LuckyParlor.Desktop.Audio;
 using LuckyParlor.Desktop.CommandLine;
 using LuckyParlor.Desktop.Input;
+using LuckyParlor.Desktop.Rendering;
 using LuckyParlor.Desktop.Scripting;
 using LuckyParlor.Desktop.Services;
 using LuckyParlor.Platform;
@@ -37,6 +38,7 @@ internal sealed class RaylibHost : IScriptHost
     private readonly bool traceInput = Environment.GetEnvironmentVariable("LP_TRACE_INPUT") == "1";
     private bool quitRequested;
     private bool minimized;
+    private Task<PreparedFont>? preparedFont;
 
     public RaylibHost(DesktopOptions options, DesktopStorage storage, AdSettings ads, SystemLanguage language)
     {
@@ -56,6 +58,8 @@ internal sealed class RaylibHost : IScriptHost
         var log = storage.Host;
         var bench = options.BenchFrames > 0;
         var zh = language is SystemLanguage.ChineseTraditional or SystemLanguage.Chinese;
+        // The font is rasterised while the window opens.
+        preparedFont = GameFont.Prepare();
         window = new GameWindow(log, storage.Settings);
         window.FullScreenToggled += pointer.Reset;
         if (!window.Open(zh ? Texts.AppTitle.Zh : Texts.AppTitle.En, vsync: !bench && options.Fps == 0, options.FullScreen, WindowStartFailed))
@@ -96,7 +100,7 @@ internal sealed class RaylibHost : IScriptHost
     {
         var log = storage.Host;
         Raylib.SetTargetFPS(benchMode ? 0 : DrawRate());
-        using var shown = presenter = new Presenter(log);
+        using var shown = presenter = new Presenter(log, preparedFont);
         var sound = OpenAudio();
         var system = new DesktopSystem(language, storage.Game);
         var player = new DesktopPlayerSettings(storage.Settings, storage.Folder, storage.Game, () => GameWindow.IsFullScreen, () => window?.ToggleFullScreen());
@@ -120,16 +124,17 @@ internal sealed class RaylibHost : IScriptHost
         {
             FirstScene.Create(world, ads);
             var script = LoadScript(world);
+            var opening = options.BenchScreen != null ? new BenchScreen(options.BenchScreen) : null;
             var driver = new FrameDriver(world)
             {
                 Input = () => TakeInput(world),
-                Script = script != null ? script.Step : null,
+                Script = opening != null ? () => { script?.Step(); opening.Step(world); } : script != null ? script.Step : null,
                 Audio = sound != null ? sound.Update : null,
                 Draw = () => shown.Draw(world, pointer),
             };
             if (benchMode)
             {
-                Bench(driver, system);
+                return Bench(driver, system, opening);
             }
             else
             {
@@ -169,19 +174,31 @@ internal sealed class RaylibHost : IScriptHost
         storage.Host.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"frames drawn: {driver.Frames} in {seconds:0.0} s ({driver.Frames / Math.Max(seconds, 1e-3):0.0} a second), engine steps: {driver.Steps}, real time dropped: {driver.Dropped:0.00} s"));
     }
 
-    /// <summary>Bench frames, each advancing the game by one step so that runs compare; then the report.</summary>
-    private void Bench(FrameDriver driver, DesktopSystem system)
+    /// <summary>
+    /// Bench frames, each advancing the game by one step so that runs compare, measured once the
+    /// screen asked for is open and warmed up; then the report. The exit code.
+    /// </summary>
+    private int Bench(FrameDriver driver, DesktopSystem system, BenchScreen? opening)
     {
-        var bench = new FrameBench(options.BenchFrames);
+        var bench = new FrameBench(options.BenchFrames, options.BenchWarmup);
+        var shown = presenter!;
         while (Running(system) && !bench.Done)
         {
             bench.BeginFrame();
             driver.SteppedFrame();
-            bench.EndFrame();
+            bench.ScreenOpen = opening?.Open ?? true;
+            bench.EndFrame(shown.Stats.Calls, shown.Stats.Batches);
+            if (opening is { Failed: true })
+            {
+                storage.Host.Error($"--bench-screen {options.BenchScreen}: the screen did not open within a minute");
+                return 1;
+            }
         }
 
-        Console.Out.WriteLine(bench.Report(Process.GetCurrentProcess().PeakWorkingSet64));
+        using var self = Process.GetCurrentProcess();
+        Console.Out.WriteLine(bench.Report(self.PeakWorkingSet64, shown.Textures));
         Console.Out.Flush();
+        return 0;
     }
 
     /// <summary>The sound device, or null (and a warning) when there is none: the game then runs silent.</summary>

@@ -9,11 +9,13 @@ internal static class FocusRing
 {
     private static readonly Color Outer = new(20, 12, 4, 200);
 
+    /// <summary>Whether the ring shows this frame.</summary>
+    public static bool Shows(World world) => Focused(world) != null;
+
     /// <summary>Draws into the canvas (y down, <paramref name="canvasHeight"/> tall) while the ring shows.</summary>
     public static void Draw(World world, float canvasHeight)
     {
-        var focus = FocusNavigator.Of(world);
-        if (!focus.RingVisible || focus.Focused is not { } b || b.Owner.IsDestroyed || !b.Owner.ActiveInHierarchy)
+        if (Focused(world) is not { } b)
         {
             return;
         }
@@ -27,5 +29,11 @@ internal static class FocusRing
         var round = Math.Min(0.5f, 24f / Math.Max(1f, Math.Min(rect.Width, rect.Height)));
         Raylib.DrawRectangleRoundedLinesEx(rect, round, 8, 11, Outer);
         Raylib.DrawRectangleRoundedLinesEx(rect, round, 8, 6, light);
+    }
+
+    private static Button? Focused(World world)
+    {
+        var focus = FocusNavigator.Of(world);
+        return focus.RingVisible && focus.Focused is { } b && !b.Owner.IsDestroyed && b.Owner.ActiveInHierarchy ? b : null;
     }
 }

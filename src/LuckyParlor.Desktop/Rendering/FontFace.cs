@@ -52,7 +52,15 @@ internal sealed unsafe class FontFace : IDisposable
     public void PremultiplyAtlas()
     {
         var image = Raylib.LoadImageFromTexture(font.Texture);
-        Raylib.ImageAlphaPremultiply(&image);
+        if (image.Format == PixelFormat.UncompressedGrayAlpha && image.Data != null)
+        {
+            PremultiplyGrayAlpha((byte*)image.Data, image.Width * image.Height);
+        }
+        else
+        {
+            Raylib.ImageAlphaPremultiply(&image);
+        }
+
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         if (texture.Id != 0)
@@ -68,6 +76,27 @@ internal sealed unsafe class FontFace : IDisposable
 
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
     }
+
+    /// <summary>
+    /// What raylib's own premultiply gives a grey-and-alpha atlas, worked in place: raylib goes
+    /// through a float copy of the whole image (16 bytes a pixel, 64 MiB for the large atlas) to
+    /// get there. The same single-precision steps give the same bytes.
+    /// </summary>
+    internal static void PremultiplyGrayAlpha(byte* pixels, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var g = pixels[2 * i];
+            var a = pixels[(2 * i) + 1];
+            byte c = a == 0 ? (byte)0 : a < 255 ? (byte)(g * (a / 255.0f)) : g;
+            var x = c / 255.0f;
+            pixels[2 * i] = (byte)(((x * 0.299f) + (x * 0.587f) + (x * 0.114f)) * 255.0f);
+            pixels[(2 * i) + 1] = (byte)(a / 255.0f * 255.0f);
+        }
+    }
+
+    /// <summary>Bytes of the atlas texture.</summary>
+    public long Bytes => (long)Texture.Width * Texture.Height * (Texture.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4);
 
     public void Dispose()
     {

@@ -28,6 +28,9 @@ internal sealed unsafe class GameFont : IDisposable
 
     public FontFace Large { get; }
 
+    /// <summary>Bytes of the atlas textures.</summary>
+    public long Bytes => Small.Bytes + (ReferenceEquals(Large, Small) ? 0 : Large.Bytes);
+
     /// <summary>Line height divided by the em size.</summary>
     public float LinePerEm { get; }
 
@@ -47,26 +50,44 @@ internal sealed unsafe class GameFont : IDisposable
         return bytes;
     }
 
-    /// <summary>Loads the built-in font (the window must exist); falls back to raylib's own font with a log line.</summary>
-    public static GameFont Load(HostLog log)
+    /// <summary>
+    /// Starts the CPU part of loading the built-in font (reading it, rasterising and packing both
+    /// faces) on a worker, so that it runs while the window opens.
+    /// </summary>
+    public static Task<PreparedFont> Prepare() => Task.Run(() =>
+    {
+        var bytes = ReadEmbedded();
+        var info = OpenTypeFont.Read(bytes);
+        var codepoints = new int[info.Codepoints.Count];
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            codepoints[i] = info.Codepoints[i];
+        }
+
+        // The two faces are independent; rasterise them side by side.
+        var large = Task.Run(() => FontAtlas.Rasterise(bytes, LargeLine, codepoints));
+        var small = FontAtlas.Rasterise(bytes, SmallLine, codepoints);
+        return new PreparedFont(info, codepoints.Length, small, large.GetAwaiter().GetResult());
+    });
+
+    /// <summary>
+    /// Loads the built-in font (the window must exist), from <paramref name="prepared"/> when the
+    /// CPU part was started early; falls back to raylib's own font with a log line.
+    /// </summary>
+    public static GameFont Load(HostLog log, Task<PreparedFont>? prepared = null)
     {
         try
         {
-            var bytes = ReadEmbedded();
-            var info = OpenTypeFont.Read(bytes);
-            var codepoints = new int[info.Codepoints.Count];
-            for (var i = 0; i < codepoints.Length; i++)
-            {
-                codepoints[i] = info.Codepoints[i];
-            }
-
-            var small = LoadFace(bytes, SmallLine, codepoints);
-            var large = LoadFace(bytes, LargeLine, codepoints);
+            var ready = (prepared ?? Prepare()).GetAwaiter().GetResult();
+            var info = ready.Info;
+            var small = ready.Small?.Upload();
+            var large = ready.Large?.Upload();
             if (small != null && large != null)
             {
                 var line = info.Ascender - info.Descender;
                 var middle = (info.Ascender - (info.TypoAscender + info.TypoDescender) / 2f) / line;
-                log.Info($"font: {codepoints.Length} characters at {SmallLine} and {LargeLine} px");
+                log.Info($"font: {ready.Characters} characters at {SmallLine} and {LargeLine} px");
+                NativeHeap.Trim();
                 return new GameFont(small, large, line / (float)info.UnitsPerEm, middle);
             }
 
@@ -82,26 +103,6 @@ internal sealed unsafe class GameFont : IDisposable
         var fallback = new FontFace(Raylib.GetFontDefault(), owned: false);
         fallback.PremultiplyAtlas();
         return new GameFont(fallback, fallback, 1.25f, 0.5f);
-    }
-
-    private static FontFace? LoadFace(byte[] bytes, int size, int[] codepoints)
-    {
-        Font font;
-        fixed (byte* data = bytes)
-        fixed (int* cps = codepoints)
-        fixed (byte* type = ".otf\0"u8)
-        {
-            font = Raylib.LoadFontFromMemory((sbyte*)type, data, bytes.Length, size, cps, codepoints.Length);
-        }
-
-        if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Glyphs == null)
-        {
-            return null;
-        }
-
-        var face = new FontFace(font, owned: true);
-        face.PremultiplyAtlas();
-        return face;
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LuckyParlor.Desktop.Input;
+using LuckyParlor.Platform.Art;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
 using Raylib_cs;
@@ -8,88 +9,321 @@ using Image = LuckyParlor.Platform.Widgets.Image;
 namespace LuckyParlor.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world onto the canvas: the top-level objects, then the overlay, depth first in tree
-/// order, skipping inactive and destroyed objects. Each object shows its image, then its label, in
-/// its box placed by its world position, rotation and scale. World y points up and rotation is
-/// counter-clockwise; the canvas has y down, so y becomes height - y and rotations change sign.
-/// Buttons get their look from the pointer. The walk allocates nothing.
+/// Draws the world onto the canvas in two passes. <see cref="Prepare"/> walks the top-level objects,
+/// then the overlay, depth first in tree order, skipping inactive and destroyed objects, paints the
+/// sprites about to be shown for the first time, and records each object's image, then its label,
+/// in its box placed by its world position, rotation and scale. <see cref="Draw"/> replays the
+/// record from the last opaque draw that covers the whole canvas, since nothing beneath it shows;
+/// <see cref="Changed"/> says whether the record differs from the frame on the canvas, so an
+/// unchanged frame need not be drawn again. World y points up and rotation is counter-clockwise;
+/// the canvas has y down, so y becomes height - y and rotations change sign. Buttons get their look
+/// from the pointer. Neither pass allocates once the record has grown to the scene.
 /// </summary>
 internal sealed class SceneRenderer
 {
     private const float PressedScale = 0.96f;
 
+    // New sprites worth this many bytes in one frame are taken for a new screen.
+    private const long NewScreenBytes = 1L << 20;
+
     private readonly SpriteCache sprites;
     private readonly TextRenderer text;
     private readonly LookShaders looks;
     private readonly float canvasHeight;
+    private readonly float canvasWidth;
+    private DrawCommand[] commands = new DrawCommand[256];
+    private DrawCommand[] drawn = new DrawCommand[256];
+    private int count;
+    private int drawnCount = -1;
+    private int firstShown;
+    private int drawnFirstShown = -1;
+    private readonly List<(int Command, Sprite Sprite, int Level)> unpainted = new(64);
+    private Rectangle dirty;
+    private bool whole = true;
 
-    public SceneRenderer(SpriteCache sprites, TextRenderer text, LookShaders looks, float canvasHeight)
+    public SceneRenderer(SpriteCache sprites, TextRenderer text, LookShaders looks, float canvasHeight, float canvasWidth = 720)
     {
         this.sprites = sprites;
         this.text = text;
         this.looks = looks;
         this.canvasHeight = canvasHeight;
+        this.canvasWidth = canvasWidth;
     }
 
-    /// <summary>Frames drawn so far (for letting go of unused sprite textures).</summary>
+    /// <summary>Frames prepared so far (for letting go of unused sprite textures).</summary>
     public long Frame { get; private set; }
 
-    /// <summary>Paints the sprites that are about to be shown for the first time; runs outside the canvas's texture mode.</summary>
-    public void Prepare(World world)
+    /// <summary>The last frame's draw calls and batches.</summary>
+    public DrawStats Stats => text.Stats;
+
+    /// <summary>Whether the prepared frame differs from the one last drawn onto the canvas.</summary>
+    public bool Changed { get; private set; } = true;
+
+    /// <summary>Draws recorded for the prepared frame, and the first one that shows.</summary>
+    public int Recorded => count;
+
+    public int FirstShown => firstShown;
+
+    /// <summary>The part of the canvas the next <see cref="Draw"/> redraws (all of it after a change of scene).</summary>
+    public Rectangle Dirty => whole ? new Rectangle(0, 0, canvasWidth, canvasHeight) : dirty;
+
+    /// <summary>Walks the world, paints new sprites and records the frame; runs outside the canvas's texture mode.</summary>
+    public void Prepare(World world, PointerInput pointer)
     {
-        for (var i = 0; i < world.TopLevel.Count; i++)
-        {
-            PrepareTree(world.TopLevel[i]);
-        }
-
-        for (var i = 0; i < world.Overlay.Count; i++)
-        {
-            PrepareTree(world.Overlay[i]);
-        }
-    }
-
-    /// <summary>Draws the world; runs inside the canvas's texture mode.</summary>
-    public void Draw(World world, PointerInput pointer)
-    {
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        for (var i = 0; i < world.TopLevel.Count; i++)
-        {
-            DrawTree(world.TopLevel[i], Placement.Root, SubtreeStyle.Plain, pointer);
-        }
-
-        for (var i = 0; i < world.Overlay.Count; i++)
-        {
-            DrawTree(world.Overlay[i], Placement.Root, SubtreeStyle.Plain, pointer);
-        }
-
-        Raylib.EndBlendMode();
         Frame++;
         if (Frame % 600 == 0)
         {
             sprites.Sweep(Frame);
         }
+
+        count = 0;
+        firstShown = 0;
+        for (var i = 0; i < world.TopLevel.Count; i++)
+        {
+            Walk(world.TopLevel[i], Placement.Root, SubtreeStyle.Plain, pointer);
+        }
+
+        for (var i = 0; i < world.Overlay.Count; i++)
+        {
+            Walk(world.Overlay[i], Placement.Root, SubtreeStyle.Plain, pointer);
+        }
+
+        PaintNew();
+        MarkShown();
+
+        FindChanges();
+        sprites.Changed = false;
+        if (!Changed)
+        {
+            Stats.NewFrame();
+        }
     }
 
-    private void PrepareTree(SceneObject obj)
+    /// <summary>Marks the textures of the draws that show as used; those hidden beneath a cover may be let go.</summary>
+    private void MarkShown()
     {
-        if (!obj.ActiveSelf || obj.IsDestroyed)
+        for (var i = firstShown; i < count; i++)
+        {
+            if (commands[i].Source is { } source)
+            {
+                source.LastUsed = Frame;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Paints the sprites the record needs that have no texture yet, last first, skipping those
+    /// hidden beneath an opaque full-canvas draw. When they are many (a new screen), the textures
+    /// this frame does not show are let go first, so the screen that just closed (or is now
+    /// covered) and the one that opens are not held at once.
+    /// </summary>
+    private void PaintNew()
+    {
+        if (unpainted.Count == 0)
         {
             return;
         }
 
-        if (obj.GetComponent<Image>() is { Enabled: true, Sprite: { } sprite } && !sprites.Has(sprite))
+        // A new picture over the whole canvas may hide what is beneath it: paint those first.
+        for (var k = unpainted.Count - 1; k >= 0; k--)
         {
-            sprites.Rasterise(sprite, Frame);
+            var index = unpainted[k].Command;
+            if (index > firstShown && Covers(commands[index], opaque: true))
+            {
+                Paint(k);
+            }
         }
 
-        var kids = obj.Children;
-        for (var i = 0; i < kids.Count; i++)
+        long bytes = 0;
+        foreach (var (index, sprite, level) in unpainted)
         {
-            PrepareTree(kids[i]);
+            if (index >= firstShown && commands[index].Source == null)
+            {
+                bytes += 4L * sprite.Width * sprite.Height * level * level;
+            }
+        }
+
+        var newScreen = bytes >= NewScreenBytes;
+        if (newScreen)
+        {
+            MarkShown();
+            sprites.Sweep(Frame, 0);
+            NativeHeap.Trim();
+        }
+
+        for (var k = unpainted.Count - 1; k >= 0; k--)
+        {
+            var index = unpainted[k].Command;
+            if (index >= firstShown && commands[index].Source == null)
+            {
+                Paint(k);
+            }
+        }
+
+        unpainted.Clear();
+    }
+
+    private void Paint(int k)
+    {
+        var (index, sprite, level) = unpainted[k];
+        var texture = sprites.Get(sprite, level, Frame);
+        ref var c = ref commands[index];
+        c.Texture = texture.Texture;
+        c.Source = texture;
+        if (index > firstShown && Covers(c, texture.Opaque))
+        {
+            firstShown = index;
         }
     }
 
-    private void DrawTree(SceneObject obj, in Placement parent, SubtreeStyle style, PointerInput pointer)
+    /// <summary>
+    /// Compares the record with the frame on the canvas. When the same draws are there in the same
+    /// order and only some changed, just the pixels those touch (before and after) are redrawn.
+    /// </summary>
+    private void FindChanges()
+    {
+        whole = sprites.Changed || count != drawnCount || firstShown != drawnFirstShown;
+        if (whole)
+        {
+            Changed = true;
+            return;
+        }
+
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (var i = firstShown; i < count; i++)
+        {
+            ref readonly var a = ref commands[i];
+            ref readonly var b = ref drawn[i];
+            if (a.SameAs(b))
+            {
+                continue;
+            }
+
+            minX = MathF.Min(minX, MathF.Min(a.MinX, b.MinX));
+            minY = MathF.Min(minY, MathF.Min(a.MinY, b.MinY));
+            maxX = MathF.Max(maxX, MathF.Max(a.MaxX, b.MaxX));
+            maxY = MathF.Max(maxY, MathF.Max(a.MaxY, b.MaxY));
+        }
+
+        minX = MathF.Max(0, minX);
+        minY = MathF.Max(0, minY);
+        maxX = MathF.Min(canvasWidth, maxX);
+        maxY = MathF.Min(canvasHeight, maxY);
+        Changed = maxX > minX && maxY > minY;
+        dirty = new Rectangle(minX, minY, maxX - minX, maxY - minY);
+
+        // A change over most of the canvas is drawn whole.
+        whole = Changed && dirty.Width * dirty.Height > 0.6f * canvasWidth * canvasHeight;
+    }
+
+    /// <summary>Makes the next <see cref="Draw"/> redraw the whole canvas, for what is drawn beside the record.</summary>
+    public void RedrawWhole()
+    {
+        whole = true;
+        Changed = true;
+    }
+
+    /// <summary>Clears and replays the prepared frame, or the changed part of it; runs inside the canvas's texture mode.</summary>
+    public void Draw()
+    {
+        Stats.NewFrame();
+        var partial = !whole;
+        if (partial)
+        {
+            Raylib.BeginScissorMode((int)dirty.X, (int)dirty.Y, (int)dirty.Width, (int)dirty.Height);
+        }
+
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var shader = LookShader.None;
+        for (var i = firstShown; i < count; i++)
+        {
+            ref readonly var c = ref commands[i];
+            if (partial && (c.MaxX <= dirty.X || c.MinX >= dirty.X + dirty.Width || c.MaxY <= dirty.Y || c.MinY >= dirty.Y + dirty.Height))
+            {
+                continue;
+            }
+
+            if (c.Kind == DrawKind.Sprite && c.Shader != shader)
+            {
+                if (shader != LookShader.None)
+                {
+                    Raylib.EndShaderMode();
+                }
+
+                shader = c.Shader;
+                if (shader != LookShader.None)
+                {
+                    Raylib.BeginShaderMode(shader == LookShader.Grey ? looks.Grey : looks.Lift);
+                }
+
+                Stats.ShaderChange();
+            }
+            else if (c.Kind != DrawKind.Sprite && shader != LookShader.None)
+            {
+                Raylib.EndShaderMode();
+                shader = LookShader.None;
+                Stats.ShaderChange();
+            }
+
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(c.X, c.Y, 0f);
+            if (c.Rotation != 0)
+            {
+                Rlgl.Rotatef(c.Rotation, 0f, 0f, 1f);
+            }
+
+            Rlgl.Scalef(c.ScaleX, c.ScaleY, 1f);
+            var box = new Rectangle(-c.Width / 2f, -c.Height / 2f, c.Width, c.Height);
+            switch (c.Kind)
+            {
+                case DrawKind.Box:
+                    Raylib.DrawRectangleRec(box, c.Color);
+                    Stats.Draw(Rlgl.GetTextureIdDefault());
+                    break;
+                case DrawKind.Sprite:
+                    // Textures read back from render textures keep their rows upside down: a negative source height turns them the right way up.
+                    Raylib.DrawTexturePro(c.Texture, new Rectangle(0, 0, c.Texture.Width, -c.Texture.Height), box, Vector2.Zero, 0f, c.Color);
+                    Stats.Draw(c.Texture.Id);
+                    break;
+                default:
+                    text.DrawStyled(c.Text!, c.Em, c.Align, c.Width, Vector2.Zero, c.PixelScale, c.Color, c.Outline, c.Shadow);
+                    break;
+            }
+
+            Rlgl.PopMatrix();
+        }
+
+        if (shader != LookShader.None)
+        {
+            Raylib.EndShaderMode();
+        }
+
+        Raylib.EndBlendMode();
+        if (partial)
+        {
+            Raylib.EndScissorMode();
+        }
+
+        (drawn, commands) = (commands, drawn);
+        drawnCount = count;
+        drawnFirstShown = firstShown;
+    }
+
+    private static bool Same(DrawCommand[] a, DrawCommand[] b, int n)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            if (!a[i].SameAs(b[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void Walk(SceneObject obj, in Placement parent, SubtreeStyle style, PointerInput pointer)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed)
         {
@@ -114,91 +348,148 @@ internal sealed class SceneRenderer
         }
 
         var image = obj.GetComponent<Image>();
-        var label = obj.GetComponent<TextLabel>();
-        var drawImage = image is { Enabled: true };
-        var drawLabel = label is { Enabled: true } && label.Text.Length > 0;
-        if (drawImage || drawLabel)
+        if (image is { Enabled: true })
         {
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(place.X, canvasHeight - place.Y, 0f);
-            if (place.Rotation != 0)
-            {
-                Rlgl.Rotatef(-place.Rotation, 0f, 0f, 1f);
-            }
+            RecordImage(image, obj.Size, place, style, look == ButtonLook.Hover);
+        }
 
-            Rlgl.Scalef(place.ScaleX, place.ScaleY, 1f);
-            if (drawImage)
-            {
-                DrawImage(image!, obj.Size, style, look == ButtonLook.Hover);
-            }
-
-            if (drawLabel)
-            {
-                DrawLabel(label!, obj.Size, style, MathF.Abs(place.ScaleY));
-            }
-
-            Rlgl.PopMatrix();
+        var label = obj.GetComponent<TextLabel>();
+        if (label is { Enabled: true } && label.Text.Length > 0)
+        {
+            RecordLabel(label, obj.Size, place, style);
         }
 
         var kids = obj.Children;
         for (var i = 0; i < kids.Count; i++)
         {
-            DrawTree(kids[i], place, style, pointer);
+            Walk(kids[i], place, style, pointer);
         }
     }
 
-    private void DrawImage(Image image, Vector2 size, SubtreeStyle style, bool hover)
+    private ref DrawCommand Add(DrawKind kind, in Placement place, Vector2 size)
+    {
+        if (count == commands.Length)
+        {
+            Array.Resize(ref commands, count * 2);
+            Array.Resize(ref drawn, count * 2);
+        }
+
+        ref var c = ref commands[count++];
+        c = default;
+        c.Kind = kind;
+        c.X = place.X;
+        c.Y = canvasHeight - place.Y;
+        c.Rotation = place.Rotation != 0 ? -place.Rotation : 0f;
+        c.ScaleX = place.ScaleX;
+        c.ScaleY = place.ScaleY;
+        c.Width = size.X;
+        c.Height = size.Y;
+        return ref c;
+    }
+
+    private void RecordImage(Image image, Vector2 size, in Placement place, SubtreeStyle style, bool hover)
     {
         if (size.X <= 0 || size.Y <= 0)
         {
             return;
         }
 
-        var box = new Rectangle(-size.X / 2f, -size.Y / 2f, size.X, size.Y);
         if (image.Sprite is not { } sprite)
         {
             var plain = style.Apply(hover ? image.Color.Lighter(0.16f) : image.Color, greyHere: true);
             if (plain.A > 0)
             {
-                Raylib.DrawRectangleRec(box, Premultiplied.Of(plain));
+                ref var box = ref Add(DrawKind.Box, place, size);
+                box.Color = Premultiplied.Of(plain);
+                SetBounds(ref box, -size.X / 2f, -size.Y / 2f, size.X / 2f, size.Y / 2f);
+                NoteCover(box, opaque: true);
             }
 
             return;
         }
 
-        if (!sprites.Has(sprite))
-        {
-            return;
-        }
-
-        var shader = !looks.Available ? default : style.Grey ? looks.Grey : hover ? looks.Lift : default;
-        var tint = style.Apply(image.Color, greyHere: shader.Id == 0);
+        var shader = !looks.Available ? LookShader.None : style.Grey ? LookShader.Grey : hover ? LookShader.Lift : LookShader.None;
+        var tint = style.Apply(image.Color, greyHere: shader == LookShader.None);
         if (tint.A == 0)
         {
             return;
         }
 
-        var texture = sprites.Get(sprite, Frame);
-
-        // Render textures are stored upside down: a negative source height turns them the right way up.
-        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
-        if (shader.Id != 0)
+        var drawnScale = sprite.Width > 0 && sprite.Height > 0
+            ? MathF.Max(MathF.Abs(size.X * place.ScaleX) / sprite.Width, MathF.Abs(size.Y * place.ScaleY) / sprite.Height)
+            : 1f;
+        var level = SpriteCache.LevelFor(drawnScale);
+        ref var c = ref Add(DrawKind.Sprite, place, size);
+        c.Shader = shader;
+        c.Color = Premultiplied.Of(tint);
+        SetBounds(ref c, -size.X / 2f, -size.Y / 2f, size.X / 2f, size.Y / 2f);
+        if (sprites.TryGet(sprite, level, Frame, out var texture))
         {
-            Raylib.BeginShaderMode(shader);
+            c.Texture = texture.Texture;
+            c.Source = texture;
+            NoteCover(c, texture.Opaque);
         }
-
-        Raylib.DrawTexturePro(texture, source, box, Vector2.Zero, 0f, Premultiplied.Of(tint));
-        if (shader.Id != 0)
+        else
         {
-            Raylib.EndShaderMode();
+            unpainted.Add((count - 1, sprite, level));
         }
     }
 
-    private void DrawLabel(TextLabel label, Vector2 size, SubtreeStyle style, float pixelScale)
+    /// <summary>An opaque, unrotated draw over the whole canvas hides every draw before it.</summary>
+    private void NoteCover(in DrawCommand c, bool opaque)
     {
-        var fill = Premultiplied.Of(style.Apply(label.Color, greyHere: true));
-        var outline = label.Outline.A > 0 ? Premultiplied.Of(style.Apply(label.Outline, greyHere: true)) : default;
-        var shadow = label.Shadow.A > 0 ? Premultiplied.Of(style.Apply(label.Shadow, greyHere: true)) : default;
-        text.DrawStyled(label.Text, label.FontSize, label.Align, size.X, Vector2.Zero, pixelScale, fill, outline, shadow);
+        if (Covers(c, opaque))
+        {
+            firstShown = count - 1;
+        }
+    }
+
+    private bool Covers(in DrawCommand c, bool opaque)
+    {
+        if (!opaque || c.Color.A != 255 || c.Rotation % 360f != 0f)
+        {
+            return false;
+        }
+
+        var halfW = MathF.Abs(c.Width * c.ScaleX) / 2f;
+        var halfH = MathF.Abs(c.Height * c.ScaleY) / 2f;
+        return c.X - halfW <= 0 && c.X + halfW >= canvasWidth && c.Y - halfH <= 0 && c.Y + halfH >= canvasHeight;
+    }
+
+    private void RecordLabel(TextLabel label, Vector2 size, in Placement place, SubtreeStyle style)
+    {
+        ref var c = ref Add(DrawKind.Label, place, size);
+        c.Text = label.Text;
+        c.Em = label.FontSize;
+        c.Align = label.Align;
+        c.PixelScale = MathF.Abs(place.ScaleY);
+        c.Color = Premultiplied.Of(style.Apply(label.Color, greyHere: true));
+        c.Outline = label.Outline.A > 0 ? Premultiplied.Of(style.Apply(label.Outline, greyHere: true)) : default;
+        c.Shadow = label.Shadow.A > 0 ? Premultiplied.Of(style.Apply(label.Shadow, greyHere: true)) : default;
+        var (left, top, right, bottom) = text.Bounds(c.Text, c.Em, c.Align, c.Width, c.PixelScale, c.Outline.A > 0);
+        SetBounds(ref c, left, top, right, bottom);
+    }
+
+    /// <summary>The canvas box around a local box under the draw's placement, grown to whole pixels and a pixel more for filtering.</summary>
+    private static void SetBounds(ref DrawCommand c, float left, float top, float right, float bottom)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        var (sin, cos) = c.Rotation != 0 ? MathF.SinCos(c.Rotation * MathF.PI / 180f) : (0f, 1f);
+        for (var k = 0; k < 4; k++)
+        {
+            var lx = ((k & 1) == 0 ? left : right) * c.ScaleX;
+            var ly = ((k & 2) == 0 ? top : bottom) * c.ScaleY;
+            var x = c.X + (lx * cos) - (ly * sin);
+            var y = c.Y + (lx * sin) + (ly * cos);
+            minX = MathF.Min(minX, x);
+            minY = MathF.Min(minY, y);
+            maxX = MathF.Max(maxX, x);
+            maxY = MathF.Max(maxY, y);
+        }
+
+        c.MinX = MathF.Floor(minX) - 2;
+        c.MinY = MathF.Floor(minY) - 2;
+        c.MaxX = MathF.Ceiling(maxX) + 2;
+        c.MaxY = MathF.Ceiling(maxY) + 2;
     }
 }

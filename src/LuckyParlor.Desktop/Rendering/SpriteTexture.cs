@@ -2,10 +2,19 @@ using Raylib_cs;
 
 namespace LuckyParlor.Desktop.Rendering;
 
-/// <summary>A painted sprite's render texture and the last frame it was drawn in.</summary>
-internal sealed class SpriteTexture(RenderTexture2D target)
+/// <summary>A painted sprite's plain texture, shared by every instance of the same picture at the same size.</summary>
+internal sealed class SpriteTexture(SpriteKey key, Texture2D texture, bool opaque)
 {
-    public RenderTexture2D Target { get; } = target;
+    public SpriteKey Key { get; } = key;
+
+    public Texture2D Texture { get; } = texture;
+
+    /// <summary>Every texel fully opaque, so a full-canvas draw of it hides what lies beneath.</summary>
+    public bool Opaque { get; } = opaque;
 
     public long LastUsed { get; set; }
+
+    public bool Unloaded { get; set; }
+
+    public long Bytes => 4L * Texture.Width * Texture.Height;
 }

@@ -1,44 +1,58 @@
-using System.Text;
-
 namespace LuckyParlor.Desktop.Rendering;
 
-/// <summary>A text laid out once in one face at its base size: glyph indices, their x within the line, and line widths.</summary>
+/// <summary>
+/// A text laid out in one face at its base size: glyph indices, their x within the line, and line
+/// widths. Its arrays are kept and refilled when the layout is reused for another text, so laying
+/// out a new text allocates nothing unless it is longer than any before it.
+/// </summary>
 internal sealed class TextLayout
 {
-    private TextLayout(int[] glyphs, float[] x, int[] line, float[] lineWidths)
-    {
-        Glyphs = glyphs;
-        X = x;
-        Line = line;
-        LineWidths = lineWidths;
-    }
+    private int[] glyphs = new int[32];
+    private float[] x = new float[32];
+    private int[] line = new int[32];
+    private float[] lineWidths = new float[4];
 
-    public int[] Glyphs { get; }
+    /// <summary>The text laid out, or null for a layout not in use.</summary>
+    public string? Text { get; private set; }
 
-    public float[] X { get; }
+    /// <summary>When the layout was last asked for (the cache's clock).</summary>
+    public long LastUsed { get; set; }
 
-    public int[] Line { get; }
+    public int GlyphCount { get; private set; }
 
-    public float[] LineWidths { get; }
+    public int Lines { get; private set; }
 
-    public int Lines => LineWidths.Length;
+    public ReadOnlySpan<int> Glyphs => glyphs.AsSpan(0, GlyphCount);
 
-    /// <summary>Lays out <paramref name="text"/>: "\n" breaks lines; "\r" is ignored; glyphs without ink are skipped but advance.</summary>
+    public ReadOnlySpan<float> X => x.AsSpan(0, GlyphCount);
+
+    public ReadOnlySpan<int> Line => line.AsSpan(0, GlyphCount);
+
+    public ReadOnlySpan<float> LineWidths => lineWidths.AsSpan(0, Lines);
+
+    /// <summary>A new layout of <paramref name="text"/>.</summary>
     public static TextLayout Build(string text, FontFace face)
     {
-        var glyphs = new List<int>(text.Length);
-        var xs = new List<float>(text.Length);
-        var lines = new List<int>(text.Length);
-        var widths = new List<float>();
-        float x = 0;
-        var line = 0;
+        var layout = new TextLayout();
+        layout.Fill(text, face);
+        return layout;
+    }
+
+    /// <summary>Lays out <paramref name="text"/> into this layout: "\n" breaks lines; "\r" is ignored; glyphs without ink are skipped but advance.</summary>
+    public void Fill(string text, FontFace face)
+    {
+        Text = text;
+        GlyphCount = 0;
+        Lines = 0;
+        float pen = 0;
+        var lineNo = 0;
         foreach (var rune in text.EnumerateRunes())
         {
             if (rune.Value == '\n')
             {
-                widths.Add(x);
-                x = 0;
-                line++;
+                AddLine(pen);
+                pen = 0;
+                lineNo++;
                 continue;
             }
 
@@ -51,15 +65,32 @@ internal sealed class TextLayout
             ref readonly var q = ref face.Quad(index);
             if (q.Visible)
             {
-                glyphs.Add(index);
-                xs.Add(x);
-                lines.Add(line);
+                if (GlyphCount == glyphs.Length)
+                {
+                    Array.Resize(ref glyphs, GlyphCount * 2);
+                    Array.Resize(ref x, GlyphCount * 2);
+                    Array.Resize(ref line, GlyphCount * 2);
+                }
+
+                glyphs[GlyphCount] = index;
+                x[GlyphCount] = pen;
+                line[GlyphCount] = lineNo;
+                GlyphCount++;
             }
 
-            x += rune.Value == '\t' ? face.Quad(face.IndexOf(' ')).Advance * 4 : q.Advance;
+            pen += rune.Value == '\t' ? face.Quad(face.IndexOf(' ')).Advance * 4 : q.Advance;
         }
 
-        widths.Add(x);
-        return new TextLayout([.. glyphs], [.. xs], [.. lines], [.. widths]);
+        AddLine(pen);
+    }
+
+    private void AddLine(float width)
+    {
+        if (Lines == lineWidths.Length)
+        {
+            Array.Resize(ref lineWidths, Lines * 2);
+        }
+
+        lineWidths[Lines++] = width;
     }
 }

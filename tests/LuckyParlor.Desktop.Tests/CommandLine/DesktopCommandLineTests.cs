@@ -37,6 +37,10 @@ public sealed class DesktopCommandLineTests : IDisposable
         { ["--bench-frames", "-3"], "-3" },
         { ["--bench-frames", "many"], "many" },
         { ["--bench-frames", "1.5"], "1.5" },
+        { ["--bench-screen", "casino"], "casino" },
+        { ["--bench-frames", "10", "--bench-warmup", "-1"], "--bench-warmup" },
+        { ["--bench-floor", "canvas"], "--bench-floor" },
+        { ["--bench-frames", "10", "--bench-floor", "window"], "window" },
         { ["--fps", "0"], "--fps" },
         { ["--fps", "-60"], "-60" },
         { ["--fps", "fast"], "fast" },
@@ -68,7 +72,7 @@ public sealed class DesktopCommandLineTests : IDisposable
         var script = temp.Sub("run.txt");
         File.WriteAllText(script, "quit\n");
 
-        var (code, _, error, ran) = Run("--data-dir", DataDir, "--lang", "en", "--fullscreen", "--script", script, "--bench-frames", "120", "--fps", "144");
+        var (code, _, error, ran) = Run("--data-dir", DataDir, "--lang", "en", "--fullscreen", "--script", script, "--bench-frames", "2147483647", "--fps", "144", "--bench-screen", "ad-rewarded", "--bench-warmup", "0");
 
         Assert.Equal(0, code);
         Assert.Equal("", error);
@@ -77,8 +81,11 @@ public sealed class DesktopCommandLineTests : IDisposable
         Assert.Equal("en", ran.Language);
         Assert.True(ran.FullScreen);
         Assert.Equal(Path.GetFullPath(script), ran.Script);
-        Assert.Equal(120, ran.BenchFrames);
+        Assert.Equal(int.MaxValue, ran.BenchFrames);
         Assert.Equal(144, ran.Fps);
+        Assert.Equal("ad-rewarded", ran.BenchScreen);
+        Assert.Equal(0, ran.BenchWarmup);
+        Assert.Null(ran.BenchFloor);
         Assert.Empty(ran.AdSettings);
         Assert.False(Directory.Exists(DataDir), "parsing alone creates nothing; the game run does");
     }
@@ -96,6 +103,8 @@ public sealed class DesktopCommandLineTests : IDisposable
         Assert.Equal(0, ran.Fps);
         Assert.Null(ran.Script);
         Assert.Equal(0, ran.BenchFrames);
+        Assert.Null(ran.BenchScreen);
+        Assert.Equal(300, ran.BenchWarmup);
     }
 
     [Fact]
@@ -105,7 +114,7 @@ public sealed class DesktopCommandLineTests : IDisposable
 
         Assert.Equal(0, code);
         Assert.Null(ran);
-        foreach (var option in new[] { "--data-dir", "--lang", "--fullscreen", "--script", "--ad-setting", "--bench-frames" })
+        foreach (var option in new[] { "--data-dir", "--lang", "--fullscreen", "--script", "--ad-setting", "--bench-frames", "--bench-screen", "--bench-warmup" })
         {
             Assert.Contains(option, output);
         }

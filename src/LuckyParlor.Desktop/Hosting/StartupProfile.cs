@@ -1,0 +1,40 @@
+using System.Runtime;
+
+namespace LuckyParlor.Desktop.Hosting;
+
+/// <summary>
+/// Multi-core JIT for the start: the methods compiled while the game starts are listed in a
+/// profile in the per-user cache folder, and the next start compiles them on spare cores ahead of
+/// need. Nothing happens in a build without a JIT, and a cache folder that cannot be written only
+/// costs the speed-up.
+/// </summary>
+internal static class StartupProfile
+{
+    public static void Start()
+    {
+        try
+        {
+            var cache = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+            if (string.IsNullOrEmpty(cache))
+            {
+                cache = OperatingSystem.IsLinux()
+                    ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache")
+                    : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+            }
+
+            if (string.IsNullOrEmpty(cache))
+            {
+                return;
+            }
+
+            var folder = Path.Combine(cache, "LuckyParlor");
+            Directory.CreateDirectory(folder);
+            ProfileOptimization.SetProfileRoot(folder);
+            ProfileOptimization.StartProfile("startup.jitprofile");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // No profile: the start is only slower.
+        }
+    }
+}

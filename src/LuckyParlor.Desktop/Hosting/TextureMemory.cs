@@ -1,0 +1,7 @@
+namespace LuckyParlor.Desktop.Hosting;
+
+/// <summary>Bytes of the textures the host holds, by kind (GPU-side sizes as allocated).</summary>
+public readonly record struct TextureMemory(long Sprites, int SpriteTextures, long Font, long Canvas)
+{
+    public long Total => Sprites + Font + Canvas;
+}

@@ -1,0 +1,50 @@
+using LuckyParlor.Platform.Art;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace LuckyParlor.Desktop.Rendering;
+
+/// <summary>
+/// One draw of a frame, recorded while walking the scene and replayed onto the canvas: where
+/// (canvas translation with y down, rotation, scale), what (a plain box, a sprite's texture, or a
+/// label) and in which colours. Two frames with equal commands draw equal pixels.
+/// </summary>
+internal struct DrawCommand
+{
+    public DrawKind Kind;
+    public LookShader Shader;
+    public TextAlign Align;
+    public float X;
+    public float Y;
+    public float Rotation;
+    public float ScaleX;
+    public float ScaleY;
+    public float Width;
+    public float Height;
+    public RColor Color;
+    public Texture2D Texture;
+    public string? Text;
+    public float Em;
+    public float PixelScale;
+    public RColor Outline;
+    public RColor Shadow;
+
+    /// <summary>The canvas pixels the draw can touch (y down), whole pixels.</summary>
+    public float MinX;
+    public float MinY;
+    public float MaxX;
+    public float MaxY;
+
+    /// <summary>The sprite texture drawn, to mark it used when shown (not part of the comparison: the texture's id is).</summary>
+    public SpriteTexture? Source;
+
+    public readonly bool SameAs(in DrawCommand o) =>
+        Kind == o.Kind && Shader == o.Shader && Align == o.Align
+        && X == o.X && Y == o.Y && Rotation == o.Rotation && ScaleX == o.ScaleX && ScaleY == o.ScaleY
+        && Width == o.Width && Height == o.Height && Same(Color, o.Color)
+        && Texture.Id == o.Texture.Id && Texture.Width == o.Texture.Width && Texture.Height == o.Texture.Height
+        && Em == o.Em && PixelScale == o.PixelScale && Same(Outline, o.Outline) && Same(Shadow, o.Shadow)
+        && string.Equals(Text, o.Text, StringComparison.Ordinal);
+
+    private static bool Same(RColor a, RColor b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
+}

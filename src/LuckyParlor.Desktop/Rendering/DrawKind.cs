@@ -1,0 +1,9 @@
+namespace LuckyParlor.Desktop.Rendering;
+
+/// <summary>What one recorded canvas draw shows.</summary>
+internal enum DrawKind : byte
+{
+    Box,
+    Sprite,
+    Label,
+}
