@@ -30,6 +30,7 @@ public sealed class DesktopSettings
     public const int MinWindowHeight = 320;
 
     private readonly FilePreferenceStore store;
+    private readonly Dictionary<string, string> playerKeys = new(StringComparer.Ordinal);
     private readonly IGameLog log;
 
     /// <summary>The settings of a data folder; nothing is read until <see cref="Load"/>.</summary>
@@ -176,13 +177,25 @@ public sealed class DesktopSettings
     }
 
     /// <summary>A player's setting kept under "player.NAME" (the player's centre), or the default.</summary>
-    public int PlayerInt(string name, int defaultValue) => store.GetInt(PlayerPrefix + name, defaultValue);
+    public int PlayerInt(string name, int defaultValue) => store.GetInt(PlayerKey(name), defaultValue);
 
     /// <summary>Sets a player's setting in memory; <see cref="Save"/> writes it.</summary>
-    public void SetPlayerInt(string name, int value) => store.SetInt(PlayerPrefix + name, value);
+    public void SetPlayerInt(string name, int value) => store.SetInt(PlayerKey(name), value);
 
     /// <summary>Whether a player's setting is stored.</summary>
-    public bool HasPlayer(string name) => store.HasKey(PlayerPrefix + name);
+    public bool HasPlayer(string name) => store.HasKey(PlayerKey(name));
+
+    // Some settings are read every frame; their keys are built once.
+    private string PlayerKey(string name)
+    {
+        if (!playerKeys.TryGetValue(name, out var key))
+        {
+            key = PlayerPrefix + name;
+            playerKeys[name] = key;
+        }
+
+        return key;
+    }
 
     /// <summary>The key prefix of the player's settings.</summary>
     public const string PlayerPrefix = "player.";
