@@ -21,23 +21,10 @@ work="$(mktemp -d)"
 pids=()
 trap 'for p in "${pids[@]}"; do kill "$p" 2>/dev/null; done; rm -rf "$work"' EXIT
 
-program="${LP_PROGRAM:-}"
-if [ -z "$program" ]; then
-  echo "building Release..." >&2
-  dotnet build "$root/src/LuckyParlor.Desktop" -c Release -o "$work/bin" -v quiet -nologo >"$work/build.log" 2>&1 \
-    || { cat "$work/build.log" >&2; exit 2; }
-  program="$work/bin/LuckyParlor.Desktop.dll"
-fi
-start=(dotnet "$program")
-case "$program" in *.dll) ;; *) start=("$program") ;; esac
+. "$root/tools/lib/window-run.sh"
+game_program
 
-if [ -n "${LP_DISPLAY:-}" ]; then
-  display="$LP_DISPLAY"
-else
-  n=150
-  while [ -e "/tmp/.X$n-lock" ] || [ -e "/tmp/.X11-unix/X$n" ]; do n=$((n + 1)); done
-  display=":$n"
-fi
+free_display
 Xvfb "$display" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
 pids+=($!)
 for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
