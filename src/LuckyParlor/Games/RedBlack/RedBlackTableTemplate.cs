@@ -38,6 +38,9 @@ public static class RedBlackTableTemplate
 
         BuildTopBar(table, t);
         BuildRecord(table, t);
+
+        // In the gap between the credit pill and the road strip, drawn after the strip so its edge does not cut the line.
+        table.Add(Centre.CentreButtons.SessionLine(0, 542, size: 16));
         BuildStatus(table, t);
         BuildHands(table, t);
         BuildCentre(table);
@@ -86,7 +89,6 @@ public static class RedBlackTableTemplate
         var sound = root.Add(Ui.IconButton("MyBTN_SoundOff", t.Sound_Tx[S97_Data.IsSoundOff ? 1 : 0]!, 300, 588, 84, 84, t.Fun_MyBtn_SoundOff));
         t.MyBTN_SoundOff = Ui.ButtonOf(sound);
         root.Add(Centre.CentreButtons.Help(Centre.GameKind.Cards, -222, 588, 60));
-        root.Add(Centre.CentreButtons.SessionLine(0, 540));
     }
 
     private static void BuildRecord(SceneObject root, Play_RedBlack t)
