@@ -162,24 +162,10 @@ public sealed class CrashTests : IDisposable
     /// <summary>The run's saves in order: the balance each began with, and whether it finished.</summary>
     private static List<(string? Balance, bool Done)> Journal(string logFile)
     {
-        var list = new List<(string? Balance, bool Done)>();
         var text = File.ReadAllText(logFile);
 
         // A kill can only cut the file between lines, but a line without its end is not trusted.
         var whole = text.LastIndexOf('\n') is var end and >= 0 ? text[..end] : "";
-        foreach (var line in whole.Split('\n'))
-        {
-            var at = line.IndexOf(RandomPlay.SavingLine, StringComparison.Ordinal);
-            if (at >= 0)
-            {
-                list.Add((line[(at + RandomPlay.SavingLine.Length)..].Trim(), false));
-            }
-            else if (line.Contains(RandomPlay.SavedLine, StringComparison.Ordinal) && list.Count > 0)
-            {
-                list[^1] = (list[^1].Balance, true);
-            }
-        }
-
-        return list;
+        return SaveJournal.Parse(whole);
     }
 }

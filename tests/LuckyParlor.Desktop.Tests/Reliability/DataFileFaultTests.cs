@@ -35,7 +35,7 @@ public sealed class DataFileFaultTests : IDisposable
         {
             try
             {
-                Run("umount", "-l", mounts[i]);
+                Command.Run("umount", "-l", mounts[i]);
             }
             catch (InvalidOperationException)
             {
@@ -47,7 +47,7 @@ public sealed class DataFileFaultTests : IDisposable
     }
 
     /// <summary>What one run did: its exit, its error stream, and each save it began with the balance and whether it finished.</summary>
-    private sealed record Played(int Exit, string Error, List<(string Balance, bool Done)> Saves)
+    private sealed record Played(int Exit, string Error, List<(string? Balance, bool Done)> Saves)
     {
         public int Failed => Saves.Count(s => !s.Done);
 
@@ -65,26 +65,7 @@ public sealed class DataFileFaultTests : IDisposable
         Assert.DoesNotContain("the game stopped on an error", error, StringComparison.Ordinal);
         Assert.DoesNotContain("Unhandled exception", error, StringComparison.Ordinal);
         Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}:\n{error}");
-        return new Played(game.ExitCode, error, Journal(error));
-    }
-
-    private static List<(string Balance, bool Done)> Journal(string log)
-    {
-        var list = new List<(string, bool)>();
-        foreach (var line in log.Split('\n'))
-        {
-            var at = line.IndexOf(RandomPlay.SavingLine, StringComparison.Ordinal);
-            if (at >= 0)
-            {
-                list.Add((line[(at + RandomPlay.SavingLine.Length)..].Trim(), false));
-            }
-            else if (line.Contains(RandomPlay.SavedLine, StringComparison.Ordinal) && list.Count > 0)
-            {
-                list[^1] = (list[^1].Item1, true);
-            }
-        }
-
-        return list;
+        return new Played(game.ExitCode, error, SaveJournal.Parse(error));
     }
 
     private static string? Stored(string data)
@@ -116,7 +97,7 @@ public sealed class DataFileFaultTests : IDisposable
     private string Mount(string path, string size)
     {
         Directory.CreateDirectory(path);
-        Run("mount", "-t", "tmpfs", "-o", "size=" + size, "tmpfs", path);
+        Command.Run("mount", "-t", "tmpfs", "-o", "size=" + size, "tmpfs", path);
         mounts.Add(path);
         return path;
     }
@@ -192,11 +173,11 @@ public sealed class DataFileFaultTests : IDisposable
         var played = Play(data, Seconds * 2, 33, game =>
         {
             Thread.Sleep(TimeSpan.FromSeconds(Seconds / 2));
-            Run("mount", "--bind", data, data);
+            Command.Run("mount", "--bind", data, data);
             mounts.Add(data);
-            Run("mount", "-o", "remount,bind,ro", data);
+            Command.Run("mount", "-o", "remount,bind,ro", data);
             Thread.Sleep(TimeSpan.FromSeconds(Seconds));
-            Run("umount", data);
+            Command.Run("umount", data);
             mounts.RemoveAt(mounts.Count - 1);
         });
 
@@ -277,7 +258,7 @@ public sealed class DataFileFaultTests : IDisposable
         string[] fifos = [FilePreferenceStore.FileName, "settings.json", "ad-settings.txt"];
         foreach (var name in fifos)
         {
-            Run("mkfifo", Path.Combine(data, name));
+            Command.Run("mkfifo", Path.Combine(data, name));
         }
 
         var started = Stopwatch.StartNew();
@@ -315,22 +296,5 @@ public sealed class DataFileFaultTests : IDisposable
         var touched = before.Where(kv => !after.TryGetValue(kv.Key, out var now) || now != kv.Value).Select(kv => kv.Key).ToList();
         touched.AddRange(after.Keys.Where(k => !before.ContainsKey(k)).Select(k => "added " + k));
         return touched;
-    }
-
-    private static void Run(string file, params string[] args)
-    {
-        var info = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardError = true };
-        foreach (var a in args)
-        {
-            info.ArgumentList.Add(a);
-        }
-
-        using var p = Process.Start(info) ?? throw new InvalidOperationException(file + " did not start");
-        var err = p.StandardError.ReadToEnd();
-        p.WaitForExit();
-        if (p.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"{file} {string.Join(' ', args)}: {err.Trim()}");
-        }
     }
 }

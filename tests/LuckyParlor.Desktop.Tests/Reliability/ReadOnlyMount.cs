@@ -1,5 +1,7 @@
 using System.Diagnostics;
 
+using LuckyParlor.Desktop.Tests.TestKit;
+
 namespace LuckyParlor.Desktop.Tests.Reliability;
 
 /// <summary>
@@ -19,14 +21,14 @@ public sealed class ReadOnlyMount : IDisposable
     public static ReadOnlyMount Create(string path, Action<string> fill)
     {
         Directory.CreateDirectory(path);
-        Run("mount", "-t", "tmpfs", "-o", "size=4m", "tmpfs", path);
+        Command.Run("mount", "-t", "tmpfs", "-o", "size=4m", "tmpfs", path);
         var m = new ReadOnlyMount(path);
         fill(path);
-        Run("mount", "-o", "remount,ro", path);
+        Command.Run("mount", "-o", "remount,ro", path);
         return m;
     }
 
-    public void Dispose() => Run("umount", Path);
+    public void Dispose() => Command.Run("umount", Path);
 
     private static string? Probe()
     {
@@ -57,23 +59,6 @@ public sealed class ReadOnlyMount : IDisposable
             catch (IOException)
             {
             }
-        }
-    }
-
-    private static void Run(string file, params string[] args)
-    {
-        var info = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardError = true };
-        foreach (var a in args)
-        {
-            info.ArgumentList.Add(a);
-        }
-
-        using var p = Process.Start(info) ?? throw new InvalidOperationException(file + " did not start");
-        var err = p.StandardError.ReadToEnd();
-        p.WaitForExit();
-        if (p.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"{file} {string.Join(' ', args)}: {err.Trim()}");
         }
     }
 }
