@@ -41,6 +41,7 @@ internal sealed class SceneRenderer
     private Rectangle dirty;
     private bool whole = true;
     private Texture2D[] shotTextures = [];
+    private Rectangle[] shotRegions = [];
 
     public SceneRenderer(SpriteCache sprites, TextRenderer text, LookShaders looks, float canvasHeight, float canvasWidth = 720)
     {
@@ -173,6 +174,7 @@ internal sealed class SceneRenderer
         var texture = sprites.Get(sprite, level, Frame);
         ref var c = ref commands[index];
         c.Texture = texture.Texture;
+        c.Region = texture.Region;
         c.Source = texture;
         if (index > firstShown && Covers(c, texture.Opaque))
         {
@@ -231,7 +233,7 @@ internal sealed class SceneRenderer
     public void Draw()
     {
         Stats.NewFrame();
-        Replay(commands, count, firstShown, whole ? null : dirty, Scale, null);
+        Replay(commands, count, firstShown, whole ? null : dirty, Scale);
         (drawn, commands) = (commands, drawn);
         drawnCount = count;
         drawnFirstShown = firstShown;
@@ -251,21 +253,27 @@ internal sealed class SceneRenderer
         if (shotTextures.Length < drawnCount)
         {
             shotTextures = new Texture2D[drawn.Length];
+            shotRegions = new Rectangle[drawn.Length];
         }
 
         for (var i = drawnFirstShown; i < drawnCount; i++)
         {
             ref readonly var c = ref drawn[i];
-            shotTextures[i] = c.Kind == DrawKind.Sprite && c.Sprite is { } sprite ? sprites.Get(sprite, c.Level, Frame, scale).Texture : c.Texture;
+            if (c.Kind == DrawKind.Sprite && c.Sprite is { } sprite)
+            {
+                var t = sprites.Get(sprite, c.Level, Frame, scale);
+                shotTextures[i] = t.Texture;
+                shotRegions[i] = t.Region;
+            }
         }
 
         return true;
     }
 
     /// <summary>Draws the frame last drawn onto the canvas again, whole, at <paramref name="scale"/> (inside the target's texture mode).</summary>
-    public void DrawShown(float scale) => Replay(drawn, drawnCount, drawnFirstShown, null, scale, shotTextures);
+    public void DrawShown(float scale) => Replay(drawn, drawnCount, drawnFirstShown, null, scale, shotTextures, shotRegions);
 
-    private void Replay(DrawCommand[] commands, int count, int firstShown, Rectangle? region, float scale, Texture2D[]? textures)
+    private void Replay(DrawCommand[] commands, int count, int firstShown, Rectangle? region, float scale, Texture2D[]? textures = null, Rectangle[]? regions = null)
     {
         var partial = region.HasValue;
         var dirty = region.GetValueOrDefault();
@@ -337,7 +345,8 @@ internal sealed class SceneRenderer
                 case DrawKind.Sprite:
                     // Textures read back from render textures keep their rows upside down: a negative source height turns them the right way up.
                     var texture = textures != null ? textures[i] : c.Texture;
-                    Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), box, Vector2.Zero, 0f, c.Color);
+                    var r = regions != null ? regions[i] : c.Region;
+                    Raylib.DrawTexturePro(texture, new Rectangle(r.X, r.Y, r.Width, -r.Height), box, Vector2.Zero, 0f, c.Color);
                     Stats.Draw(texture.Id);
                     break;
                 default:
@@ -483,6 +492,7 @@ internal sealed class SceneRenderer
         if (sprites.TryGet(sprite, level, Frame, out var texture))
         {
             c.Texture = texture.Texture;
+            c.Region = texture.Region;
             c.Source = texture;
             NoteCover(c, texture.Opaque);
         }
