@@ -23,9 +23,6 @@ internal struct DrawCommand
     public float Height;
     public RColor Color;
     public Texture2D Texture;
-
-    /// <summary>The sprite's pixels in <see cref="Texture"/>.</summary>
-    public Rectangle Region;
     public string? Text;
     public float Em;
     public float PixelScale;
@@ -50,7 +47,6 @@ internal struct DrawCommand
         && X == o.X && Y == o.Y && Rotation == o.Rotation && ScaleX == o.ScaleX && ScaleY == o.ScaleY
         && Width == o.Width && Height == o.Height && Same(Color, o.Color)
         && Texture.Id == o.Texture.Id && Texture.Width == o.Texture.Width && Texture.Height == o.Texture.Height
-        && Region.X == o.Region.X && Region.Y == o.Region.Y && Region.Width == o.Region.Width && Region.Height == o.Region.Height
         && Em == o.Em && PixelScale == o.PixelScale && Same(Outline, o.Outline) && Same(Shadow, o.Shadow)
         && string.Equals(Text, o.Text, StringComparison.Ordinal);
 

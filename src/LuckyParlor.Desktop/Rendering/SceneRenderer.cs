@@ -41,7 +41,6 @@ internal sealed class SceneRenderer
     private Rectangle dirty;
     private bool whole = true;
     private Texture2D[] shotTextures = [];
-    private Rectangle[] shotRegions = [];
 
     public SceneRenderer(SpriteCache sprites, TextRenderer text, LookShaders looks, float canvasHeight, float canvasWidth = 720)
     {
@@ -174,7 +173,6 @@ internal sealed class SceneRenderer
         var texture = sprites.Get(sprite, level, Frame);
         ref var c = ref commands[index];
         c.Texture = texture.Texture;
-        c.Region = texture.Region;
         c.Source = texture;
         if (index > firstShown && Covers(c, texture.Opaque))
         {
@@ -233,7 +231,7 @@ internal sealed class SceneRenderer
     public void Draw()
     {
         Stats.NewFrame();
-        Replay(commands, count, firstShown, whole ? null : dirty, Scale);
+        Replay(commands, count, firstShown, whole ? null : dirty, Scale, null);
         (drawn, commands) = (commands, drawn);
         drawnCount = count;
         drawnFirstShown = firstShown;
@@ -253,27 +251,21 @@ internal sealed class SceneRenderer
         if (shotTextures.Length < drawnCount)
         {
             shotTextures = new Texture2D[drawn.Length];
-            shotRegions = new Rectangle[drawn.Length];
         }
 
         for (var i = drawnFirstShown; i < drawnCount; i++)
         {
             ref readonly var c = ref drawn[i];
-            if (c.Kind == DrawKind.Sprite && c.Sprite is { } sprite)
-            {
-                var t = sprites.Get(sprite, c.Level, Frame, scale);
-                shotTextures[i] = t.Texture;
-                shotRegions[i] = t.Region;
-            }
+            shotTextures[i] = c.Kind == DrawKind.Sprite && c.Sprite is { } sprite ? sprites.Get(sprite, c.Level, Frame, scale).Texture : c.Texture;
         }
 
         return true;
     }
 
     /// <summary>Draws the frame last drawn onto the canvas again, whole, at <paramref name="scale"/> (inside the target's texture mode).</summary>
-    public void DrawShown(float scale) => Replay(drawn, drawnCount, drawnFirstShown, null, scale, shotTextures, shotRegions);
+    public void DrawShown(float scale) => Replay(drawn, drawnCount, drawnFirstShown, null, scale, shotTextures);
 
-    private void Replay(DrawCommand[] commands, int count, int firstShown, Rectangle? region, float scale, Texture2D[]? textures = null, Rectangle[]? regions = null)
+    private void Replay(DrawCommand[] commands, int count, int firstShown, Rectangle? region, float scale, Texture2D[]? textures)
     {
         var partial = region.HasValue;
         var dirty = region.GetValueOrDefault();
@@ -345,8 +337,7 @@ internal sealed class SceneRenderer
                 case DrawKind.Sprite:
                     // Textures read back from render textures keep their rows upside down: a negative source height turns them the right way up.
                     var texture = textures != null ? textures[i] : c.Texture;
-                    var r = regions != null ? regions[i] : c.Region;
-                    Raylib.DrawTexturePro(texture, new Rectangle(r.X, r.Y, r.Width, -r.Height), box, Vector2.Zero, 0f, c.Color);
+                    Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), box, Vector2.Zero, 0f, c.Color);
                     Stats.Draw(texture.Id);
                     break;
                 default:
@@ -492,7 +483,6 @@ internal sealed class SceneRenderer
         if (sprites.TryGet(sprite, level, Frame, out var texture))
         {
             c.Texture = texture.Texture;
-            c.Region = texture.Region;
             c.Source = texture;
             NoteCover(c, texture.Opaque);
         }

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using LuckyParlor.Desktop.Logging;
 using LuckyParlor.Platform.Art;
 using Raylib_cs;
@@ -11,10 +10,7 @@ namespace LuckyParlor.Desktop.Rendering;
 /// size, or twice it for one drawn much larger, times the canvas's <see cref="Scale"/>), one texture
 /// for every instance of the same picture. Painting happens at twice the texture's size in a render texture that is let go at
 /// once; the result is box-filtered down, which smooths edges as drawing a double-size texture
-/// did. Small textures are packed onto a few atlas pages, so the many small pictures of a screen
-/// draw in fewer batches; each is padded with its own opposite edges, so the filter reads at its
-/// edges what it would read from a texture of its own. A texture not drawn for a while is let go,
-/// so sprites made on the fly do not pile up; a page with nothing left on it goes too.
+/// did. A texture not drawn for a while is let go, so sprites made on the fly do not pile up.
 /// </summary>
 internal sealed unsafe class SpriteCache : IDisposable
 {
@@ -23,13 +19,6 @@ internal sealed unsafe class SpriteCache : IDisposable
     private const int MaxSide = 4096;
     private const long IdleFrames = 1800;
     private const int TilePixels = 1 << 20;
-
-    /// <summary>Atlas pages are this many pixels a side and hold textures up to <see cref="PackMax"/> a side.</summary>
-    public const int PageSize = 1024;
-    public const int PackMax = 256;
-    public const int Padding = 2;
-
-    private readonly List<AtlasPage> pages = [];
 
     private readonly Dictionary<Sprite, SpriteSlots> instances = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SpriteKey, SpriteTexture> shared = [];
@@ -44,11 +33,8 @@ internal sealed unsafe class SpriteCache : IDisposable
         this.log = log;
     }
 
-    /// <summary>Sprite textures held (packed ones included).</summary>
+    /// <summary>Textures held.</summary>
     public int Count => shared.Count;
-
-    /// <summary>Atlas pages held.</summary>
-    public int Pages => pages.Count;
 
     /// <summary>Bytes of the held textures.</summary>
     public long Bytes
@@ -59,11 +45,6 @@ internal sealed unsafe class SpriteCache : IDisposable
             foreach (var t in shared.Values)
             {
                 sum += t.Bytes;
-            }
-
-            foreach (var p in pages)
-            {
-                sum += p.Bytes;
             }
 
             return sum;
@@ -246,73 +227,10 @@ internal sealed unsafe class SpriteCache : IDisposable
         }
 
         Raylib.UnloadRenderTexture(tile);
-        if (w <= PackMax && h <= PackMax)
-        {
-            var (page, place) = Pack(w, h);
-            UploadPadded(page.Texture, place, (byte*)result.Data);
-            Raylib.UnloadImage(result);
-            return new SpriteTexture(key, page.Texture, opaque, scale, page, place);
-        }
-
         var texture = Raylib.LoadTextureFromImage(result);
         Raylib.UnloadImage(result);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return new SpriteTexture(key, texture, opaque, scale);
-    }
-
-    private (AtlasPage Page, PackedRect Place) Pack(int w, int h)
-    {
-        foreach (var p in pages)
-        {
-            if (p.Packer.TryAdd(w, h, out var at))
-            {
-                return (p, at);
-            }
-        }
-
-        // Its pixels are written only where pictures go, and only those are ever read.
-        var id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
-        var texture = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        var page = new AtlasPage(texture, new ShelfPacker(PageSize, PageSize, Padding));
-        pages.Add(page);
-        page.Packer.TryAdd(w, h, out var place);
-        return (page, place);
-    }
-
-    /// <summary>Writes a picture and its border: the border repeats the opposite edges, as a texture of its own repeats when filtered.</summary>
-    private static void UploadPadded(Texture2D page, PackedRect place, byte* pixels)
-    {
-        int w = place.Width, h = place.Height, pw = w + (2 * Padding), ph = h + (2 * Padding);
-        var padded = (uint*)NativeMemory.Alloc((nuint)(4 * pw * ph));
-        try
-        {
-            WrapPad((uint*)pixels, w, h, padded, Padding);
-            Raylib.UpdateTextureRec(page, new Rectangle(place.X - Padding, place.Y - Padding, pw, ph), padded);
-        }
-        finally
-        {
-            NativeMemory.Free(padded);
-        }
-    }
-
-    /// <summary>Copies a w x h picture into the middle of a picture <paramref name="pad"/> wider each side, wrapping around at the edges.</summary>
-    internal static void WrapPad(uint* source, int w, int h, uint* target, int pad)
-    {
-        var pw = w + (2 * pad);
-        for (var y = 0; y < h + (2 * pad); y++)
-        {
-            var sy = (((y - pad) % h) + h) % h;
-            var row = source + ((long)sy * w);
-            var o = target + ((long)y * pw);
-            for (var x = 0; x < pad; x++)
-            {
-                o[x] = row[(((x - pad) % w) + w) % w];
-                o[pad + w + x] = row[x % w];
-            }
-
-            Buffer.MemoryCopy(row, o + pad, 4L * w, 4L * w);
-        }
     }
 
     /// <summary>A render target with a colour texture only: 2D painting never uses depth.</summary>
@@ -395,7 +313,8 @@ internal sealed unsafe class SpriteCache : IDisposable
 
         foreach (var t in textures)
         {
-            Unload(t);
+            Raylib.UnloadTexture(t.Texture);
+            t.Unloaded = true;
             shared.Remove(t.Key);
         }
 
@@ -416,28 +335,12 @@ internal sealed unsafe class SpriteCache : IDisposable
         Changed = true;
     }
 
-    private void Unload(SpriteTexture t)
-    {
-        t.Unloaded = true;
-        if (t.Page is not { } page)
-        {
-            Raylib.UnloadTexture(t.Texture);
-            return;
-        }
-
-        page.Packer.Remove(t.Place);
-        if (page.Packer.Empty)
-        {
-            Raylib.UnloadTexture(page.Texture);
-            pages.Remove(page);
-        }
-    }
-
     public void Dispose()
     {
         foreach (var t in shared.Values)
         {
-            Unload(t);
+            Raylib.UnloadTexture(t.Texture);
+            t.Unloaded = true;
         }
 
         shared.Clear();
