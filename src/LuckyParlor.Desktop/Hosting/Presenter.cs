@@ -30,7 +30,6 @@ internal sealed class Presenter : IDisposable
     private readonly List<string> screenshots = [];
     private readonly CanvasScale scale;
     private RenderTexture2D canvas;
-    private bool ringShown;
     private bool fullScreen;
 
     public Presenter(HostLog log, Task<PreparedFont>? preparedFont = null)
@@ -73,43 +72,42 @@ internal sealed class Presenter : IDisposable
     public void Draw(World world, PointerInput pointer)
     {
         // An unchanged frame is already on the canvas; a changed one is redrawn where it changed.
-        // The focus ring is not in the record, so while it shows (it pulses) and once after it goes,
-        // the canvas is redrawn whole.
+        // The focus ring (it pulses) is drawn over the shown canvas, not into it, so it costs no redraw.
         var box = Box;
         Rescale(box);
         renderer.Prepare(world, pointer);
         var ring = FocusRing.Shows(world);
-        if (ring || ringShown)
-        {
-            renderer.RedrawWhole();
-        }
-
-        ringShown = ring;
         if (renderer.Changed)
         {
             Raylib.BeginTextureMode(canvas);
             renderer.Draw();
-            DrawRing(world, scale.Current);
             Raylib.EndTextureMode();
         }
 
-        TakeScreenshots(world);
+        TakeScreenshots(world, ring);
 
         // At the painted scale the canvas is shown pixel for pixel; between re-paints, resampled to its box.
         var pixelForPixel = box.Scale == scale.Current;
         var cw = canvas.Texture.Width;
         var ch = canvas.Texture.Height;
+        var shown = new Rectangle(box.OffsetX, box.OffsetY, pixelForPixel ? cw : box.Width, pixelForPixel ? ch : box.Height);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.DrawTexturePro(
-            canvas.Texture,
-            new Rectangle(0, 0, cw, -ch),
-            new Rectangle(box.OffsetX, box.OffsetY, pixelForPixel ? cw : box.Width, pixelForPixel ? ch : box.Height),
-            Vector2.Zero,
-            0f,
-            RColor.White);
+        Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, cw, -ch), shown, Vector2.Zero, 0f, RColor.White);
         Raylib.EndBlendMode();
+        if (ring)
+        {
+            // In canvas units, clipped to the canvas as when it was drawn into it.
+            Raylib.BeginScissorMode((int)shown.X, (int)shown.Y, (int)MathF.Ceiling(shown.Width), (int)MathF.Ceiling(shown.Height));
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(shown.X, shown.Y, 0f);
+            Rlgl.Scalef(shown.Width / CanvasWidth, shown.Height / CanvasHeight, 1f);
+            FocusRing.Draw(world, CanvasHeight);
+            Rlgl.PopMatrix();
+            Raylib.EndScissorMode();
+        }
+
         Raylib.EndDrawing();
     }
 
@@ -157,38 +155,24 @@ internal sealed class Presenter : IDisposable
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
     }
 
-    /// <summary>The focus ring, drawn in canvas units at the canvas's scale.</summary>
-    private static void DrawRing(World world, float s)
-    {
-        if (s == 1f)
-        {
-            FocusRing.Draw(world, CanvasHeight);
-            return;
-        }
-
-        Rlgl.PushMatrix();
-        Rlgl.Scalef(s, s, 1f);
-        FocusRing.Draw(world, CanvasHeight);
-        Rlgl.PopMatrix();
-    }
-
-    private unsafe void TakeScreenshots(World world)
+    private unsafe void TakeScreenshots(World world, bool ring)
     {
         if (screenshots.Count == 0)
         {
             return;
         }
 
-        // Saved at 720 x 1280 whatever the window, so pictures compare across windows and machines.
+        // Saved at 720 x 1280 whatever the window, so pictures compare across windows and machines;
+        // the focus ring is drawn into the picture as it shows over the canvas.
         var shot = canvas;
-        var spare = scale.Current != 1f && renderer.PrepareShown(1f);
+        var spare = (scale.Current != 1f || ring) && renderer.PrepareShown(1f);
         if (spare)
         {
             shot = SpriteCache.LoadColourTarget(CanvasWidth, CanvasHeight);
             Raylib.BeginTextureMode(shot);
             Raylib.ClearBackground(RColor.Black);
             renderer.DrawShown(1f);
-            DrawRing(world, 1f);
+            FocusRing.Draw(world, CanvasHeight);
             Raylib.EndTextureMode();
         }
 
