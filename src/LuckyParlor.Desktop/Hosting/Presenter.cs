@@ -54,9 +54,6 @@ internal sealed class Presenter : IDisposable
         MakeCanvas();
     }
 
-    /// <summary>The scale the canvas is painted at now.</summary>
-    public float Scale => scale.Current;
-
     /// <summary>Where the canvas sits in the window now.</summary>
     public static Letterbox Box => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasWidth, CanvasHeight);
 
