@@ -14,6 +14,9 @@ internal sealed class CanvasScale
     /// <summary>Frames the window must hold one size before its scale is taken.</summary>
     public const int SettleFrames = 15;
 
+    /// <summary>Frames a full-screen toggle waits for the window to take its new size.</summary>
+    public const int ToggleFrames = 60;
+
     /// <summary>Bounds of the painted scale: a tiny window keeps readable sprites, a huge one stays within texture limits.</summary>
     public const float Min = 0.25f;
     public const float Max = 3f;
@@ -35,7 +38,13 @@ internal sealed class CanvasScale
     public bool Update(float boxScale, bool fullScreenToggled)
     {
         var s = Clamp(boxScale);
-        toggled |= fullScreenToggled;
+        if (fullScreenToggled)
+        {
+            // The window takes its new size some frames after the toggle.
+            toggled = true;
+            still = 0;
+        }
+
         if (s != seen)
         {
             seen = s;
@@ -50,7 +59,7 @@ internal sealed class CanvasScale
 
         if (s == Current)
         {
-            toggled = false;
+            toggled &= still < ToggleFrames;
             return false;
         }
 

@@ -50,19 +50,29 @@ public sealed class CanvasScaleTests
         Assert.Equal(0, Hold(s, 1.91f, 100));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(40)]
+    public void A_full_screen_toggle_repaints_a_small_change_that_follows_it(int framesBeforeResize)
+    {
+        var s = new CanvasScale(1.52f);
+        Hold(s, 1.52f, 30);
+
+        // The toggle's frame still has the old size; the window takes the new one a little later.
+        Assert.Equal(0, Hold(s, 1.52f, framesBeforeResize + 1, toggledFirst: true));
+        Assert.Equal(1, Hold(s, 1.69f, 40));
+        Assert.Equal(1.69f, s.Current);
+    }
+
     [Fact]
-    public void A_full_screen_toggle_repaints_even_a_small_change_and_not_an_unchanged_scale()
+    public void A_toggle_that_never_changes_the_scale_is_forgotten()
     {
         var s = new CanvasScale(1.5f);
 
-        // Toggled with no change of scale: nothing to do, and the toggle is not kept for later.
-        Assert.Equal(0, Hold(s, 1.5f, 40, toggledFirst: true));
+        Assert.Equal(0, Hold(s, 1.5f, CanvasScale.ToggleFrames + 10, toggledFirst: true));
         Assert.Equal(0, Hold(s, 1.6f, 40));
-
-        // The window then took a while to reach its full-screen size.
-        s.Update(1.55f, true);
-        Assert.Equal(1, Hold(s, 1.69f, 40));
-        Assert.Equal(1.69f, s.Current);
+        Assert.Equal(1.5f, s.Current);
     }
 
     [Theory]
