@@ -39,6 +39,7 @@ internal sealed class RaylibHost : IScriptHost
     private bool minimized;
     private Task<PreparedFont>? preparedFont;
     private bool windowOpen;
+    private long framesShown;
     private Exception? windowError;
 
     public RaylibHost(DesktopOptions options) => this.options = options;
@@ -86,7 +87,6 @@ internal sealed class RaylibHost : IScriptHost
         var zh = language is SystemLanguage.ChineseTraditional or SystemLanguage.Chinese;
         window.FullScreenToggled += pointer.Reset;
         window.Show(log, storage.Settings, zh ? Texts.AppTitle.Zh : Texts.AppTitle.En, options.FullScreen);
-        WindowIcon.Apply(log);
         InputLatch.Install(log);
         DisplayLoss.Watch(DisplayLost);
         try
@@ -150,27 +150,12 @@ internal sealed class RaylibHost : IScriptHost
             StartTrace.Mark("first scene made");
             var script = LoadScript(world);
             var opening = options.BenchScreen != null ? new BenchScreen(options.BenchScreen) : null;
-            var drawn = false;
             var driver = new FrameDriver(world)
             {
                 Input = () => TakeInput(world),
                 Script = opening != null ? () => { script?.Step(); opening.Step(world); } : script != null ? script.Step : null,
                 Audio = sound.Update,
-                Draw = () =>
-                {
-                    // The frame after the first one opens the sound device: the first is then on screen sooner.
-                    if (drawn)
-                    {
-                        sound.Open();
-                    }
-
-                    shown.Draw(world, pointer);
-                    if (!drawn)
-                    {
-                        StartTrace.Mark("first frame on screen");
-                        drawn = true;
-                    }
-                },
+                Draw = () => Present(world, shown, sound),
             };
             if (benchMode)
             {
@@ -186,8 +171,26 @@ internal sealed class RaylibHost : IScriptHost
         finally
         {
             Engine.SetWorld(null);
-
             presenter = null;
+        }
+    }
+
+    /// <summary>
+    /// Draws a frame. The frame after the first one opens the sound device and sets the window's
+    /// icon: neither shows in the first frame, which is then on screen sooner.
+    /// </summary>
+    private void Present(World world, Presenter shown, DeferredAudioDevice sound)
+    {
+        if (framesShown == 1)
+        {
+            sound.Open();
+            WindowIcon.Apply(storage.Host);
+        }
+
+        shown.Draw(world, pointer);
+        if (framesShown++ == 0)
+        {
+            StartTrace.Mark("first frame on screen");
         }
     }
 
