@@ -1,9 +1,10 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace LuckyParlor.Desktop.Tests.TestKit;
 
 /// <summary>An Xvfb server of the test's own on a free display number, for displays that are broken on purpose.</summary>
-public sealed class OwnXServer : IDisposable
+public sealed partial class OwnXServer : IDisposable
 {
     private readonly Process process;
     private bool disposed;
@@ -16,17 +17,23 @@ public sealed class OwnXServer : IDisposable
 
     public string Display { get; }
 
-    /// <summary>Starts Xvfb with the extra arguments; null where there is no Xvfb.</summary>
-    public static OwnXServer? Start(params string[] extra)
+    /// <summary>Whether this machine can run one (Linux with Xvfb); the tests that need one are skipped elsewhere.</summary>
+    public static bool Available => OperatingSystem.IsLinux() && File.Exists(XvfbPath);
+
+    private const string XvfbPath = "/usr/bin/Xvfb";
+
+    /// <summary>Starts Xvfb with the extra arguments; throws when none would start (a test must not pass without its display).</summary>
+    public static OwnXServer Start(params string[] extra)
     {
-        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/Xvfb"))
+        if (!Available)
         {
-            return null;
+            throw new InvalidOperationException("no Xvfb on this machine: mark the test with OwnXServerFact");
         }
 
         for (var n = 180; n < 260; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
+            // A lock left by a server that is gone does not hold the number: Xvfb clears it itself.
+            if (InUse(n))
             {
                 continue;
             }
@@ -47,9 +54,28 @@ public sealed class OwnXServer : IDisposable
             {
                 return new OwnXServer(process, ":" + n);
             }
+
+            process.Dispose();
         }
 
-        return null;
+        throw new InvalidOperationException("no Xvfb would start on a free display from :180 to :259");
+    }
+
+    private static bool InUse(int n)
+    {
+        try
+        {
+            var text = File.ReadAllText($"/tmp/.X{n}-lock").Trim();
+            return !int.TryParse(text, out var pid) || pid <= 0 || Kill(pid, 0) == 0 || Marshal.GetLastPInvokeError() != NoSuchProcess;
+        }
+        catch (FileNotFoundException)
+        {
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
     }
 
     public void Dispose()
@@ -62,10 +88,21 @@ public sealed class OwnXServer : IDisposable
         disposed = true;
         if (!process.HasExited)
         {
-            process.Kill();
-            process.WaitForExit();
+            // Asked to end, the server removes its lock and socket; killed outright it leaves them behind.
+            _ = Kill(process.Id, Terminate);
+            if (!process.WaitForExit(5000))
+            {
+                process.Kill();
+                process.WaitForExit();
+            }
         }
 
         process.Dispose();
     }
+
+    private const int Terminate = 15;
+    private const int NoSuchProcess = 3;
+
+    [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static partial int Kill(int pid, int signal);
 }

@@ -19,14 +19,10 @@ public sealed class RealWindowTests : IDisposable
 
     public void Dispose() => temp.Dispose();
 
-    [Fact]
+    [OwnXServerFact("/usr/bin/openbox", "/usr/bin/xdotool")]
     public void Zero_hold_clicks_key_taps_and_minimise_restore_each_reach_the_game_exactly_once()
     {
         using var server = OwnXServer.Start();
-        if (server == null || !File.Exists("/usr/bin/openbox") || !File.Exists("/usr/bin/xdotool"))
-        {
-            return;
-        }
 
         using var wm = Tool("/usr/bin/openbox", server.Display);
         try
@@ -41,14 +37,10 @@ public sealed class RealWindowTests : IDisposable
         }
     }
 
-    [Fact]
+    [OwnXServerFact("/usr/bin/xdotool")]
     public void The_display_going_away_saves_logs_one_line_and_exits_4_with_the_store_files_whole()
     {
         using var server = OwnXServer.Start();
-        if (server == null || !File.Exists("/usr/bin/xdotool"))
-        {
-            return;
-        }
 
         using var game = StartAtStar97(server.Display, out _);
         server.Dispose();
@@ -63,14 +55,10 @@ public sealed class RealWindowTests : IDisposable
         }
     }
 
-    [Fact]
+    [OwnXServerFact("/usr/bin/openbox", "/usr/bin/xdotool")]
     public void After_a_resize_the_canvas_is_painted_at_the_new_scale_and_clicks_still_land()
     {
         using var server = OwnXServer.Start();
-        if (server == null || !File.Exists("/usr/bin/openbox") || !File.Exists("/usr/bin/xdotool"))
-        {
-            return;
-        }
 
         using var wm = Tool("/usr/bin/openbox", server.Display);
         try

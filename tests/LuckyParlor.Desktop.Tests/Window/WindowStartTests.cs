@@ -14,16 +14,12 @@ public sealed class WindowStartTests : IDisposable
     /// Displays that answer the connection but cannot give the game a GL window: raylib 5.5 went on
     /// into a null context there and the process died of a segmentation fault.
     /// </summary>
-    [Theory]
+    [OwnXServerTheory]
     [InlineData("no GLX", "has no OpenGL")]
     [InlineData("GL too old", "the window system did not start")]
     public void A_window_that_cannot_start_is_a_clear_message_and_exit_code_1_never_a_crash(string fault, string message)
     {
         using var server = OwnXServer.Start(fault == "no GLX" ? ["-extension", "GLX"] : []);
-        if (server == null)
-        {
-            return;
-        }
 
         var env = new Dictionary<string, string?> { ["DISPLAY"] = server.Display, ["WAYLAND_DISPLAY"] = null };
         if (fault == "GL too old")
