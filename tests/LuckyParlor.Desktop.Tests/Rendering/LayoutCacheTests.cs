@@ -58,7 +58,7 @@ public sealed unsafe class LayoutCacheTests : IDisposable
         var three = cache.Get("3", face);
 
         Assert.Same(two, three);
-        Assert.Equal("3", three.Text);
+        Assert.Equal("3", three.Text.ToString());
         Assert.Same(one, cache.Get("1", face));
         Assert.Equal(2, cache.Count);
     }
