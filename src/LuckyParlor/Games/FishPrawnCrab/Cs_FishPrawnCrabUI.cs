@@ -776,7 +776,7 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
 
         coinsShown = true;
         shownCoins = FPC_Data.MyCoins;
-        Txt_MyCoins.Text = shownCoins.ToString(CultureInfo.InvariantCulture);
+        Txt_MyCoins.SetNumber(shownCoins);
     }
 
     private void ShowStatus()

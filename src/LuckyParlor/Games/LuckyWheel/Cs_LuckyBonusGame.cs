@@ -200,8 +200,8 @@ public sealed class Cs_LuckyBonusGame : Component
             Move(1);
         }
 
-        MyCoins.Text = GsData.MyCoins.ToString("0,0", CultureInfo.CurrentCulture);
-        Txt_WinScore.Text = Texts.WheelPrizePrefix.Now + NeedAddScore.ToString(CultureInfo.InvariantCulture);
+        MyCoins.SetNumber(GsData.MyCoins, "0,0", culture: CultureInfo.CurrentCulture);
+        Txt_WinScore.SetNumber(NeedAddScore, prefix: Texts.WheelPrizePrefix.Now);
         if (NeedAddScore > 0)
         {
             return false;

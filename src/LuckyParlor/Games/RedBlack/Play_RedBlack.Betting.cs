@@ -248,7 +248,7 @@ public sealed partial class Play_RedBlack
     }
 
     /// <summary>Shows the balance, grouped by threes with commas.</summary>
-    public void ReShow_MyCredit() => Txt_Credit.Text = RB_Data.MyCredit.ToString("#,0", CultureInfo.InvariantCulture);
+    public void ReShow_MyCredit() => Txt_Credit.SetNumber(RB_Data.MyCredit, "#,0");
 
     /// <summary>A toast at the table's centre; it rises and removes itself.</summary>
     public void Set_MsgTip(string str) => ShowAtCentre(ToastPath, str);
