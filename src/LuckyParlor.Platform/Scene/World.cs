@@ -121,6 +121,8 @@ public sealed class World
         }
     }
 
+    internal void QueueStart(Component c) => pendingStart.Add(c);
+
     internal void CreateComponent(Component c)
     {
         if (c.Created)

@@ -74,16 +74,17 @@ public sealed class TextLabel : Component
 
     /// <summary>
     /// Sets the text to <paramref name="prefix"/>, <paramref name="value"/> in the invariant culture
-    /// with <paramref name="format"/> (null: plain digits), and <paramref name="suffix"/>; the same
-    /// characters as the string built from them, without making it.
+    /// (or <paramref name="culture"/>) with <paramref name="format"/> (null: plain digits), and
+    /// <paramref name="suffix"/>; the same characters as the string built from them, without making it.
     /// </summary>
-    public void SetNumber(long value, string? format = null, string prefix = "", string suffix = "")
+    public void SetNumber(long value, string? format = null, string prefix = "", string suffix = "", IFormatProvider? culture = null)
     {
+        culture ??= CultureInfo.InvariantCulture;
         Span<char> buffer = stackalloc char[128];
         if (prefix.Length + suffix.Length > buffer.Length - 32
-            || !value.TryFormat(buffer[prefix.Length..], out var digits, format, CultureInfo.InvariantCulture))
+            || !value.TryFormat(buffer[prefix.Length..], out var digits, format, culture))
         {
-            Text = prefix + value.ToString(format, CultureInfo.InvariantCulture) + suffix;
+            Text = prefix + value.ToString(format, culture) + suffix;
             return;
         }
 

@@ -504,7 +504,7 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
         if (Obj_CoinPill is { } pill)
         {
             pill.Scale = new Vector3(1.15f, 1.15f, 1);
-            Engine.Tween.ScaleTo(pill, Vector3.One, 0.2, Ease.OutQuad);
+            Engine.Tween.ScalePooled(pill, Vector3.One, 0.2, Ease.OutQuad);
         }
     }
 
