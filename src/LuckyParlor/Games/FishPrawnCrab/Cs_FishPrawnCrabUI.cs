@@ -100,7 +100,7 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
     /// <summary>Logs the change of flow state and stores the new one.</summary>
     public static void ChangePlayFlow(string Go)
     {
-        Engine.Log.Info("Cs_FPC: " + Pa_Play + "-->" + Go);
+        Engine.Log.Info(FlowLogLines.Of("Cs_FPC: ", Pa_Play, Go));
         Pa_Play = Go;
     }
 

@@ -189,7 +189,7 @@ public sealed class Cs_PlayS97 : Component
     /// <summary>Logs the old and the new step and changes to the new one.</summary>
     public void ChangePlayFlow(string go)
     {
-        Engine.Log.Info("Cs_S97: " + PlayFlow + "-->" + go);
+        Engine.Log.Info(FlowLogLines.Of("Cs_S97: ", PlayFlow, go));
         PlayFlow = go;
         UpdateButtons();
     }
