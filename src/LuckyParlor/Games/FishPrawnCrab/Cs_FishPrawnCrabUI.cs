@@ -110,6 +110,9 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
     {
         Ads_cnt = MissionCounter.Read(Ads_NeedCnt);
 
+        // The balance pill's pulse, once for each payout chip that lands.
+        Engine.Tween.Reserve(FPC_Data.SymbolCount);
+
         Sound_Audio = Owner.AddComponent<SoundSource>();
         Sound_Audio.LinearRolloff = true;
 
