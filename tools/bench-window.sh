@@ -6,7 +6,7 @@
 #
 #   tools/bench-window.sh [--frames N] [--rounds R] [--lang en|zh-TW] [SCREEN...]
 #
-# SCREEN is a --bench-screen name, a screen or a state reached in play (default: all of them). Needs a display: runs under xvfb-run
+# SCREEN is a --bench-screen name, a screen or a state (default: all of them). Needs a display: runs under xvfb-run
 # when DISPLAY is unset. BENCH_BUILD=0 skips the Release build; BENCH_PROGRAM runs another build.
 set -euo pipefail
 
