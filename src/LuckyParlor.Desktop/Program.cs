@@ -7,6 +7,9 @@ namespace LuckyParlor.Desktop;
 public static class Program
 {
     /// <summary>The exit code: 0 normally, 1 when no window opened or the game could not run, 2 for a bad command line, 3 when the game already runs on the data folder, 4 when the display went away.</summary>
-    public static int Main(string[] args) =>
-        new DesktopCommandLine().Run(args, Console.Out, Console.Error, DesktopApp.Run);
+    public static int Main(string[] args)
+    {
+        StartTrace.Mark("program entered");
+        return new DesktopCommandLine().Run(args, Console.Out, Console.Error, DesktopApp.Run);
+    }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using LuckyParlor.Ads;
 using LuckyParlor.Desktop.CommandLine;
 using LuckyParlor.Desktop.Services;
+using LuckyParlor.Platform.Services;
 
 namespace LuckyParlor.Desktop.Hosting;
 
@@ -25,6 +26,7 @@ public static class DesktopApp
             return BenchFloor.Run(options.BenchFloor, options.BenchFrames, options.BenchWarmup);
         }
 
+        StartTrace.Mark("command line read");
         // Only a good command line gets here, so a bad one still leaves no trace.
         StartupProfile.Start();
 
@@ -36,10 +38,21 @@ public static class DesktopApp
             return ExitAlreadyRunning;
         }
 
-        using (folderLock)
-        using (var storage = DesktopStorage.Open(options.DataDir))
+        // The data folder is read on a worker while the window opens here: the two are the longest
+        // steps of the start and need nothing of each other.
+        HostExit.Register(() => folderLock?.Dispose());
+        var reading = Task.Run(() =>
         {
-            HostExit.Register(() => folderLock?.Dispose());
+            var storage = DesktopStorage.Open(options.DataDir);
+            StartTrace.Mark("data folder read");
+            return storage;
+        });
+        var settling = reading.ContinueWith(t => Settle(options, t.Result), TaskScheduler.Default);
+        var host = new RaylibHost(options);
+        host.OpenWindow(reading);
+        using (folderLock)
+        using (var storage = reading.GetAwaiter().GetResult())
+        {
             HostExit.Register(storage.Dispose);
             var log = storage.Host;
             if (outcome == LockOutcome.Unavailable)
@@ -49,22 +62,8 @@ public static class DesktopApp
 
             try
             {
-                // The settings file first, then the command line, which wins for this run only.
-                var ads = new AdSettings();
-                storage.Settings.ApplyAdSettings(ads);
-                foreach (var (key, value) in options.AdSettings)
-                {
-                    if (!ads.Set(key, value, log))
-                    {
-                        log.Error($"--ad-setting {key}={value} ignored");
-                    }
-                }
-
-                // The language chosen in the game's settings, unless the command line names one.
-                var chosen = storage.Settings.PlayerInt("language", -1) switch { 0 => "zh-TW", 1 => "en", _ => null };
-                var language = LanguageDetector.Detect(options.Language ?? chosen, CultureInfo.CurrentUICulture, Environment.GetEnvironmentVariable);
-                log.Info($"language: {language}" + (options.Language != null ? $" (--lang {options.Language})" : ""));
-                return new RaylibHost(options, storage, ads, language).Run();
+                var (ads, language) = settling.GetAwaiter().GetResult();
+                return host.Run(storage, ads, language);
             }
             catch (Exception e)
             {
@@ -76,5 +75,26 @@ public static class DesktopApp
                 HostExit.Unregister();
             }
         }
+    }
+
+    /// <summary>The ad settings (the settings file's, then the command line's, which win for this run only) and the language.</summary>
+    private static (AdSettings Ads, SystemLanguage Language) Settle(DesktopOptions options, DesktopStorage storage)
+    {
+        var log = storage.Host;
+        var ads = new AdSettings();
+        storage.Settings.ApplyAdSettings(ads);
+        foreach (var (key, value) in options.AdSettings)
+        {
+            if (!ads.Set(key, value, log))
+            {
+                log.Error($"--ad-setting {key}={value} ignored");
+            }
+        }
+
+        // The language chosen in the game's settings, unless the command line names one.
+        var chosen = storage.Settings.PlayerInt("language", -1) switch { 0 => "zh-TW", 1 => "en", _ => null };
+        var language = LanguageDetector.Detect(options.Language ?? chosen, CultureInfo.CurrentUICulture, Environment.GetEnvironmentVariable);
+        log.Info($"language: {language}" + (options.Language != null ? $" (--lang {options.Language})" : ""));
+        return (ads, language);
     }
 }

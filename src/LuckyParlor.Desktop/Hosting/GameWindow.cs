@@ -13,36 +13,34 @@ internal sealed class GameWindow
     private const int CanvasWidth = DesktopScreen.CanvasWidth;
     private const int CanvasHeight = DesktopScreen.CanvasHeight;
 
-    private readonly HostLog log;
-    private readonly DesktopSettings settings;
+    private DesktopSettings? settings;
     private WindowPlacement? windowed;
-
-    public GameWindow(HostLog log, DesktopSettings settings)
-    {
-        this.log = log;
-        this.settings = settings;
-    }
 
     public static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
 
     /// <summary>Raised when the window goes full screen or back (the pointer's state is stale then).</summary>
     public event Action? FullScreenToggled;
 
+    /// <summary>Why the window did not open (for the log), once <see cref="OpenHidden"/> answered false.</summary>
+    public string Problem { get; private set; } = "";
+
     /// <summary>
-    /// Opens the window, or answers false with the reason logged. <paramref name="vsync"/> ties
-    /// drawing to the screen's refresh. A window system that fails half-way ends the process with
-    /// exit code 1 through <paramref name="fail"/>, since raylib cannot be stopped from going on.
+    /// Opens the window, hidden, or answers false with the reason in <see cref="Problem"/>. It needs
+    /// nothing from the data folder, so the folder is read meanwhile; raylib's lines are kept until
+    /// the log is open. <paramref name="vsync"/> ties drawing to the screen's refresh. A window
+    /// system that fails half-way ends the process with exit code 1 through <paramref name="fail"/>,
+    /// since raylib cannot be stopped from going on.
     /// </summary>
-    public bool Open(string title, bool vsync, bool fullScreen, Action<string> fail)
+    public bool OpenHidden(bool vsync, Action<string> fail)
     {
         using var display = DisplayProbe.Open(out var problem);
         if (display == null)
         {
-            log.Error("cannot open a window: " + problem);
+            Problem = "cannot open a window: " + problem;
             return false;
         }
 
-        RaylibLog.Attach(log);
+        RaylibLog.Listen();
 
         // Hidden first so that it can be sized to the monitor before it is seen; kept running
         // while minimised so that the game hears of it (raylib otherwise waits inside its poll).
@@ -56,21 +54,31 @@ internal sealed class GameWindow
         RaylibLog.WindowStartFailed = fail;
         try
         {
-            Raylib.InitWindow(CanvasWidth / 2, CanvasHeight / 2, title);
+            // Titled once the language is known.
+            Raylib.InitWindow(CanvasWidth / 2, CanvasHeight / 2, LuckyParlor.Text.Texts.AppTitle.En);
         }
         finally
         {
             RaylibLog.WindowStartFailed = null;
         }
 
+        StartTrace.Mark("window open (hidden)");
         if (!Raylib.IsWindowReady())
         {
-            log.Error("cannot open a window (no display? DISPLAY=" + (Environment.GetEnvironmentVariable("DISPLAY") ?? "unset") + ")");
+            Problem = "cannot open a window (no display? DISPLAY=" + (Environment.GetEnvironmentVariable("DISPLAY") ?? "unset") + ")";
             return false;
         }
 
-        Place(fullScreen);
         return true;
+    }
+
+    /// <summary>Titles the window, sizes and places it (as last time, or to the monitor) and shows it.</summary>
+    public void Show(HostLog log, DesktopSettings settings, string title, bool fullScreen)
+    {
+        this.settings = settings;
+        RaylibLog.Attach(log);
+        Raylib.SetWindowTitle(title);
+        Place(fullScreen);
     }
 
     /// <summary>Keeps the window's place for the next run and closes it.</summary>
@@ -88,7 +96,7 @@ internal sealed class GameWindow
     /// <summary>Copies the last known place into the settings (also when the window can no longer be asked).</summary>
     public void Keep()
     {
-        if (windowed is { } placement)
+        if (windowed is { } placement && settings != null)
         {
             settings.Window = placement;
         }
@@ -100,7 +108,7 @@ internal sealed class GameWindow
         if (Raylib.IsWindowMaximized())
         {
             // Remembered as maximised, with the size it had before, so that it comes back maximised.
-            var before = windowed ?? settings.Window;
+            var before = windowed ?? settings?.Window;
             var at = Raylib.GetWindowPosition();
             windowed = (before ?? new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)at.X, (int)at.Y)) with { Maximized = true };
             return;
@@ -134,7 +142,7 @@ internal sealed class GameWindow
             (mw, mh) = (1280, 1024);
         }
 
-        var saved = settings.Window;
+        var saved = settings?.Window;
         if (saved is { } s && s.Width <= mw && s.Height <= mh && IsOnAMonitor(s))
         {
             Raylib.SetWindowSize(s.Width, s.Height);

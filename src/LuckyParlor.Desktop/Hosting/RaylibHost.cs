@@ -27,52 +27,71 @@ namespace LuckyParlor.Desktop.Hosting;
 internal sealed class RaylibHost : IScriptHost
 {
     private readonly DesktopOptions options;
-    private readonly DesktopStorage storage;
-    private readonly AdSettings ads;
-    private readonly SystemLanguage language;
     private readonly PointerInput pointer = new();
     private readonly List<(bool Down, System.Numerics.Vector2? Point)> edges = [];
     private readonly KeysAndPad keys = new();
-    private GameWindow? window;
+    private readonly GameWindow window = new();
+    private DesktopStorage storage = null!;
+    private SystemLanguage language;
     private Presenter? presenter;
     private readonly bool traceInput = Environment.GetEnvironmentVariable("LP_TRACE_INPUT") == "1";
     private bool quitRequested;
     private bool minimized;
     private Task<PreparedFont>? preparedFont;
+    private bool windowOpen;
+    private long framesShown;
+    private Exception? windowError;
 
-    public RaylibHost(DesktopOptions options, DesktopStorage storage, AdSettings ads, SystemLanguage language)
-    {
-        this.options = options;
-        this.storage = storage;
-        this.ads = ads;
-        this.language = language;
-    }
+    public RaylibHost(DesktopOptions options) => this.options = options;
 
     public void RequestScreenshot(string path) => presenter?.RequestScreenshot(path);
 
     public void RequestQuit() => quitRequested = true;
 
-    /// <summary>Opens the window and runs the game until it quits or the window is closed; the exit code.</summary>
-    public int Run()
+    /// <summary>
+    /// Starts the font and opens the window, hidden, while <paramref name="storage"/> reads the data
+    /// folder on a worker: the two are the longest steps of the start and need nothing of each other.
+    /// Never throws; <see cref="Run"/> reports a window that did not open.
+    /// </summary>
+    public void OpenWindow(Task<DesktopStorage> storage)
     {
-        var log = storage.Host;
-        var bench = options.BenchFrames > 0;
-        var zh = language is SystemLanguage.ChineseTraditional or SystemLanguage.Chinese;
-        // The font is rasterised while the window opens.
         preparedFont = GameFont.Prepare();
-        window = new GameWindow(log, storage.Settings);
-        window.FullScreenToggled += pointer.Reset;
-        if (!window.Open(zh ? Texts.AppTitle.Zh : Texts.AppTitle.En, vsync: !bench && options.Fps == 0, options.FullScreen, WindowStartFailed))
+        try
         {
+            windowOpen = window.OpenHidden(vsync: options.BenchFrames <= 0 && options.Fps == 0, line => WindowStartFailed(storage, line));
+        }
+        catch (Exception e)
+        {
+            windowError = e;
+        }
+    }
+
+    /// <summary>Shows the window opened by <see cref="OpenWindow"/> and runs the game until it quits or the window is closed; the exit code.</summary>
+    public int Run(DesktopStorage storage, AdSettings ads, SystemLanguage language)
+    {
+        this.storage = storage;
+        this.language = language;
+        var log = storage.Host;
+        if (windowError != null)
+        {
+            throw new InvalidOperationException("the window could not be opened", windowError);
+        }
+
+        if (!windowOpen)
+        {
+            log.Error(window.Problem);
             return DesktopApp.ExitNoWindow;
         }
 
-        WindowIcon.Apply(log);
+        var bench = options.BenchFrames > 0;
+        var zh = language is SystemLanguage.ChineseTraditional or SystemLanguage.Chinese;
+        window.FullScreenToggled += pointer.Reset;
+        window.Show(log, storage.Settings, zh ? Texts.AppTitle.Zh : Texts.AppTitle.En, options.FullScreen);
         InputLatch.Install(log);
         DisplayLoss.Watch(DisplayLost);
         try
         {
-            return Loop(bench);
+            return Loop(bench, ads);
         }
         finally
         {
@@ -81,8 +100,12 @@ internal sealed class RaylibHost : IScriptHost
         }
     }
 
-    private void WindowStartFailed(string line)
+    /// <summary>The window system failed half-way through opening: say so in the log once it is open, and end.</summary>
+    private static void WindowStartFailed(Task<DesktopStorage> reading, string line)
     {
+        var storage = reading.GetAwaiter().GetResult();
+        HostExit.Register(storage.Dispose);
+        RaylibLog.Attach(storage.Host);
         storage.Host.Error($"cannot open a window: the window system did not start ({line})");
         HostExit.Now(DesktopApp.ExitNoWindow);
     }
@@ -90,23 +113,24 @@ internal sealed class RaylibHost : IScriptHost
     /// <summary>The display failed: keep what the run holds; the caller ends the process.</summary>
     private void DisplayLost(string why)
     {
-        window?.Keep();
+        window.Keep();
         storage.Settings.Save();
         storage.Prefs.Save();
         storage.Host.Error($"the display went away ({why}); the game and its window settings were saved; quitting");
     }
 
-    private int Loop(bool benchMode)
+    private int Loop(bool benchMode, AdSettings ads)
     {
         var log = storage.Host;
         Raylib.SetTargetFPS(benchMode ? 0 : DrawRate());
         using var shown = presenter = new Presenter(log, preparedFont);
-        var sound = OpenAudio();
+        StartTrace.Mark("drawing set up");
+        using var sound = new DeferredAudioDevice(OpenAudio);
         var system = new DesktopSystem(language, storage.Game);
-        var player = new DesktopPlayerSettings(storage.Settings, storage.Folder, storage.Game, () => GameWindow.IsFullScreen, () => window?.ToggleFullScreen());
+        var player = new DesktopPlayerSettings(storage.Settings, storage.Folder, storage.Game, () => GameWindow.IsFullScreen, () => window.ToggleFullScreen());
         if (player.StoredFullScreen && !GameWindow.IsFullScreen)
         {
-            window?.ToggleFullScreen();
+            window.ToggleFullScreen();
         }
 
         var world = new World(new EngineServices
@@ -115,7 +139,7 @@ internal sealed class RaylibHost : IScriptHost
             Random = SystemRandomSource.Instance,
             Prefs = storage.Prefs,
             Log = storage.Game,
-            Audio = new AudioSystem(sound != null ? sound : new NullAudioDevice()),
+            Audio = new AudioSystem(sound),
             Screen = new DesktopScreen(storage.Game, () => GameWindow.IsFullScreen),
             System = system,
         });
@@ -123,14 +147,15 @@ internal sealed class RaylibHost : IScriptHost
         try
         {
             FirstScene.Create(world, ads);
+            StartTrace.Mark("first scene made");
             var script = LoadScript(world);
             var opening = options.BenchScreen != null ? new BenchScreen(options.BenchScreen) : null;
             var driver = new FrameDriver(world)
             {
                 Input = () => TakeInput(world),
                 Script = opening != null ? () => { script?.Step(); opening.Step(world); } : script != null ? script.Step : null,
-                Audio = sound != null ? sound.Update : null,
-                Draw = () => shown.Draw(world, pointer),
+                Audio = sound.Update,
+                Draw = () => Present(world, shown, sound),
             };
             if (benchMode)
             {
@@ -146,13 +171,26 @@ internal sealed class RaylibHost : IScriptHost
         finally
         {
             Engine.SetWorld(null);
-            if (sound != null)
-            {
-                sound.Dispose();
-                Raylib.CloseAudioDevice();
-            }
-
             presenter = null;
+        }
+    }
+
+    /// <summary>
+    /// Draws a frame. The frame after the first one opens the sound device and sets the window's
+    /// icon: neither shows in the first frame, which is then on screen sooner.
+    /// </summary>
+    private void Present(World world, Presenter shown, DeferredAudioDevice sound)
+    {
+        if (framesShown == 1)
+        {
+            sound.Open();
+            WindowIcon.Apply(storage.Host);
+        }
+
+        shown.Draw(world, pointer);
+        if (framesShown++ == 0)
+        {
+            StartTrace.Mark("first frame on screen");
         }
     }
 
@@ -205,6 +243,7 @@ internal sealed class RaylibHost : IScriptHost
     private RaylibAudioDevice? OpenAudio()
     {
         Raylib.InitAudioDevice();
+        StartTrace.Mark("sound device opened");
         if (Raylib.IsAudioDeviceReady())
         {
             return new RaylibAudioDevice(storage.Settings.Volume);
@@ -239,7 +278,7 @@ internal sealed class RaylibHost : IScriptHost
             }
         }
 
-        var win = window!;
+        var win = window;
         if (world.FrameCount % 60 == 0 && !minimized && !GameWindow.IsFullScreen)
         {
             win.Remember();

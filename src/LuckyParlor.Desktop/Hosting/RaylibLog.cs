@@ -13,6 +13,8 @@ namespace LuckyParlor.Desktop.Hosting;
 internal static unsafe partial class RaylibLog
 {
     private const int BufferSize = 1024;
+    private const int MaxPending = 64;
+    private static readonly List<(int Level, string Text)> Pending = [];
     private static HostLog? target;
 
     /// <summary>
@@ -22,9 +24,12 @@ internal static unsafe partial class RaylibLog
     /// </summary>
     public static Action<string>? WindowStartFailed { get; set; }
 
-    public static void Attach(HostLog log)
+    /// <summary>
+    /// Starts taking raylib's lines. The window opens before the logs are open, so lines come in
+    /// with no log at first and are kept until <see cref="Attach"/> gives one.
+    /// </summary>
+    public static void Listen()
     {
-        target = log;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
         // The argument list is passed through as raylib gave it, which only the Unix C ABIs allow.
@@ -32,6 +37,23 @@ internal static unsafe partial class RaylibLog
         {
             Raylib.SetTraceLogCallback(&OnTrace);
         }
+    }
+
+    /// <summary>Sends raylib's lines to <paramref name="log"/> from now on, after the ones kept so far.</summary>
+    public static void Attach(HostLog log)
+    {
+        if (target == null)
+        {
+            Listen();
+        }
+
+        target = log;
+        foreach (var (level, text) in Pending)
+        {
+            Write(log, level, text);
+        }
+
+        Pending.Clear();
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -42,30 +64,41 @@ internal static unsafe partial class RaylibLog
             var buffer = stackalloc byte[BufferSize];
             var n = OperatingSystem.IsMacOS() ? FormatMac(buffer, BufferSize, format, args) : FormatLinux(buffer, BufferSize, format, args);
             var text = n > 0 ? Encoding.UTF8.GetString(buffer, Math.Min(n, BufferSize - 1)) : new string(format);
-            var log = target;
-            if (log == null || level < (int)TraceLogLevel.Warning)
+            if (level < (int)TraceLogLevel.Warning)
             {
                 return;
             }
 
-            if (WindowStartFailed is { } failed && IsWindowStartFailure(text))
+            if (target is { } log)
             {
-                log.Error("raylib: " + text);
-                failed(text);
+                Write(log, level, text);
+            }
+            else if (Pending.Count < MaxPending)
+            {
+                Pending.Add((level, text));
             }
 
-            if (level == (int)TraceLogLevel.Warning)
+            if (WindowStartFailed is { } failed && IsWindowStartFailure(text))
             {
-                log.Warn("raylib: " + text);
-            }
-            else
-            {
-                log.Error("raylib: " + text);
+                // Does not return: it logs the line (and those kept) and ends the process.
+                failed(text);
             }
         }
         catch (Exception)
         {
             // Nothing may escape into native code.
+        }
+    }
+
+    private static void Write(HostLog log, int level, string text)
+    {
+        if (level == (int)TraceLogLevel.Warning)
+        {
+            log.Warn("raylib: " + text);
+        }
+        else
+        {
+            log.Error("raylib: " + text);
         }
     }
 
