@@ -10,8 +10,11 @@ using RColor = Raylib_cs.Color;
 namespace LuckyParlor.Desktop.Hosting;
 
 /// <summary>
-/// Draws the world into the 720 x 1280 canvas and shows the canvas letterboxed in the window;
-/// saves the canvas as a picture when a screenshot is asked for.
+/// Draws the world into the canvas and shows it letterboxed in the window; saves the canvas as a
+/// picture when a screenshot is asked for. The game lays out in 720 x 1280 units; the canvas has
+/// as many pixels as its box in the window (its scale followed as <see cref="CanvasScale"/> says),
+/// so sprites and text are drawn at the size they show and the canvas is shown pixel for pixel.
+/// Screenshots stay 720 x 1280: at another scale the frame is drawn once more at scale 1.
 /// </summary>
 internal sealed class Presenter : IDisposable
 {
@@ -24,9 +27,10 @@ internal sealed class Presenter : IDisposable
     private readonly SpriteCache sprites;
     private readonly LookShaders looks;
     private readonly SceneRenderer renderer;
-    private readonly RenderTexture2D canvas;
     private readonly List<string> screenshots = [];
-    private bool ringShown;
+    private readonly CanvasScale scale;
+    private RenderTexture2D canvas;
+    private bool fullScreen;
 
     public Presenter(HostLog log, Task<PreparedFont>? preparedFont = null)
     {
@@ -45,8 +49,9 @@ internal sealed class Presenter : IDisposable
         }
 
         renderer = new SceneRenderer(sprites, text, looks, CanvasHeight);
-        canvas = Raylib.LoadRenderTexture(CanvasWidth, CanvasHeight);
-        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        scale = new CanvasScale(Box.Scale);
+        fullScreen = GameWindow.IsFullScreen;
+        MakeCanvas();
     }
 
     /// <summary>Where the canvas sits in the window now.</summary>
@@ -58,44 +63,48 @@ internal sealed class Presenter : IDisposable
     public DrawStats Stats => renderer.Stats;
 
     /// <summary>The textures held now.</summary>
-    public TextureMemory Textures => new(sprites.Bytes, sprites.Count, font.Bytes, 8L * CanvasWidth * CanvasHeight);
+    public TextureMemory Textures => new(sprites.Bytes, sprites.Count, font.Bytes, 4L * canvas.Texture.Width * canvas.Texture.Height);
 
     /// <summary>Draws one frame and presents it (which also polls the window's events).</summary>
     public void Draw(World world, PointerInput pointer)
     {
         // An unchanged frame is already on the canvas; a changed one is redrawn where it changed.
-        // The focus ring is not in the record, so while it shows (it pulses) and once after it goes,
-        // the canvas is redrawn whole.
+        // The focus ring (it pulses) is drawn over the shown canvas, not into it, so it costs no redraw.
+        var box = Box;
+        Rescale(box);
         renderer.Prepare(world, pointer);
         var ring = FocusRing.Shows(world);
-        if (ring || ringShown)
-        {
-            renderer.RedrawWhole();
-        }
-
-        ringShown = ring;
         if (renderer.Changed)
         {
             Raylib.BeginTextureMode(canvas);
             renderer.Draw();
-            FocusRing.Draw(world, CanvasHeight);
             Raylib.EndTextureMode();
         }
 
-        TakeScreenshots();
+        TakeScreenshots(world, ring);
 
-        var box = Box;
+        // At the painted scale the canvas is shown pixel for pixel; between re-paints, resampled to its box.
+        var pixelForPixel = box.Scale == scale.Current;
+        var cw = canvas.Texture.Width;
+        var ch = canvas.Texture.Height;
+        var shown = new Rectangle(box.OffsetX, box.OffsetY, pixelForPixel ? cw : box.Width, pixelForPixel ? ch : box.Height);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.DrawTexturePro(
-            canvas.Texture,
-            new Rectangle(0, 0, CanvasWidth, -CanvasHeight),
-            new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height),
-            Vector2.Zero,
-            0f,
-            RColor.White);
+        Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, cw, -ch), shown, Vector2.Zero, 0f, RColor.White);
         Raylib.EndBlendMode();
+        if (ring)
+        {
+            // In canvas units, clipped to the canvas as when it was drawn into it.
+            Raylib.BeginScissorMode((int)shown.X, (int)shown.Y, (int)MathF.Ceiling(shown.Width), (int)MathF.Ceiling(shown.Height));
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(shown.X, shown.Y, 0f);
+            Rlgl.Scalef(shown.Width / CanvasWidth, shown.Height / CanvasHeight, 1f);
+            FocusRing.Draw(world, CanvasHeight);
+            Rlgl.PopMatrix();
+            Raylib.EndScissorMode();
+        }
+
         Raylib.EndDrawing();
     }
 
@@ -107,11 +116,61 @@ internal sealed class Presenter : IDisposable
         font.Dispose();
     }
 
-    private unsafe void TakeScreenshots()
+    /// <summary>Follows the window's scale: a new scale gets a new canvas and sprites painted for it.</summary>
+    private void Rescale(Letterbox box)
+    {
+        var full = GameWindow.IsFullScreen;
+        var toggled = full != fullScreen;
+        fullScreen = full;
+
+        // A minimised window has no size worth following.
+        if (Raylib.IsWindowMinimized() || Raylib.GetScreenWidth() <= 0 || Raylib.GetScreenHeight() <= 0)
+        {
+            return;
+        }
+
+        if (!scale.Update(box.Scale, toggled))
+        {
+            return;
+        }
+
+        log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"canvas scale {scale.Current:0.###}: the canvas and its sprites are painted again"));
+        Raylib.UnloadRenderTexture(canvas);
+        MakeCanvas();
+        NativeHeap.Trim();
+        renderer.RedrawWhole();
+    }
+
+    private void MakeCanvas()
+    {
+        var s = scale.Current;
+        sprites.SetScale(s);
+        renderer.Scale = s;
+
+        // Colour only: 2D drawing never reads depth.
+        canvas = SpriteCache.LoadColourTarget(CanvasScale.Pixels(CanvasWidth, s), CanvasScale.Pixels(CanvasHeight, s));
+        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+    }
+
+    private unsafe void TakeScreenshots(World world, bool ring)
     {
         if (screenshots.Count == 0)
         {
             return;
+        }
+
+        // Saved at 720 x 1280 whatever the window, so pictures compare across windows and machines;
+        // the focus ring is drawn into the picture as it shows over the canvas.
+        var shot = canvas;
+        var spare = (scale.Current != 1f || ring) && renderer.PrepareShown(1f);
+        if (spare)
+        {
+            shot = SpriteCache.LoadColourTarget(CanvasWidth, CanvasHeight);
+            Raylib.BeginTextureMode(shot);
+            Raylib.ClearBackground(RColor.Black);
+            renderer.DrawShown(1f);
+            FocusRing.Draw(world, CanvasHeight);
+            Raylib.EndTextureMode();
         }
 
         foreach (var path in screenshots)
@@ -125,7 +184,7 @@ internal sealed class Presenter : IDisposable
                     Directory.CreateDirectory(folder);
                 }
 
-                var image = Raylib.LoadImageFromTexture(canvas.Texture);
+                var image = Raylib.LoadImageFromTexture(shot.Texture);
                 Raylib.ImageFlipVertical(&image);
                 var ok = Raylib.ExportImage(image, full);
                 Raylib.UnloadImage(image);
@@ -145,5 +204,10 @@ internal sealed class Presenter : IDisposable
         }
 
         screenshots.Clear();
+        if (spare)
+        {
+            Raylib.UnloadRenderTexture(shot);
+            sprites.ReleaseOtherScales();
+        }
     }
 }

@@ -38,6 +38,10 @@ internal struct DrawCommand
     /// <summary>The sprite texture drawn, to mark it used when shown (not part of the comparison: the texture's id is).</summary>
     public SpriteTexture? Source;
 
+    /// <summary>The sprite and level drawn, to paint it at another scale (not part of the comparison).</summary>
+    public Sprite? Sprite;
+    public int Level;
+
     public readonly bool SameAs(in DrawCommand o) =>
         Kind == o.Kind && Shader == o.Shader && Align == o.Align
         && X == o.X && Y == o.Y && Rotation == o.Rotation && ScaleX == o.ScaleX && ScaleY == o.ScaleY

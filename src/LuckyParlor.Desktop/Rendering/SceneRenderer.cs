@@ -46,6 +46,7 @@ internal sealed class SceneRenderer
     private readonly List<(int Command, Sprite Sprite, int Level)> unpainted = new(64);
     private Rectangle dirty;
     private bool whole = true;
+    private Texture2D[] shotTextures = [];
 
     public SceneRenderer(SpriteCache sprites, TextRenderer text, LookShaders looks, float canvasHeight, float canvasWidth = 720)
     {
@@ -55,6 +56,9 @@ internal sealed class SceneRenderer
         this.canvasHeight = canvasHeight;
         this.canvasWidth = canvasWidth;
     }
+
+    /// <summary>Canvas pixels per canvas unit: the record stays in 720 x 1280 units, drawn scaled.</summary>
+    public float Scale { get; set; } = 1f;
 
     /// <summary>Frames prepared so far (for letting go of unused sprite textures).</summary>
     public long Frame { get; private set; }
@@ -146,7 +150,7 @@ internal sealed class SceneRenderer
         {
             if (index >= firstShown && commands[index].Source == null)
             {
-                bytes += 4L * sprite.Width * sprite.Height * level * level;
+                bytes += (long)(4f * sprite.Width * sprite.Height * level * level * Scale * Scale);
             }
         }
 
@@ -234,10 +238,60 @@ internal sealed class SceneRenderer
     public void Draw()
     {
         Stats.NewFrame();
-        var partial = !whole;
+        Replay(commands, count, firstShown, whole ? null : dirty, Scale, null);
+        (drawn, commands) = (commands, drawn);
+        (drawnChars, chars) = (chars, drawnChars);
+        drawnCount = count;
+        drawnFirstShown = firstShown;
+    }
+
+    /// <summary>
+    /// Paints, outside any texture mode, what <see cref="DrawShown"/> needs to draw the frame last
+    /// drawn at <paramref name="scale"/>; false when no frame was drawn yet.
+    /// </summary>
+    public bool PrepareShown(float scale)
+    {
+        if (drawnCount < 0)
+        {
+            return false;
+        }
+
+        if (shotTextures.Length < drawnCount)
+        {
+            shotTextures = new Texture2D[drawn.Length];
+        }
+
+        for (var i = drawnFirstShown; i < drawnCount; i++)
+        {
+            ref readonly var c = ref drawn[i];
+            shotTextures[i] = c.Kind == DrawKind.Sprite && c.Sprite is { } sprite ? sprites.Get(sprite, c.Level, Frame, scale).Texture : c.Texture;
+        }
+
+        return true;
+    }
+
+    /// <summary>Draws the frame last drawn onto the canvas again, whole, at <paramref name="scale"/> (inside the target's texture mode).</summary>
+    public void DrawShown(float scale) => Replay(drawn, drawnCount, drawnFirstShown, null, scale, shotTextures);
+
+    private void Replay(DrawCommand[] commands, int count, int firstShown, Rectangle? region, float scale, Texture2D[]? textures)
+    {
+        var partial = region.HasValue;
+        var dirty = region.GetValueOrDefault();
         if (partial)
         {
-            Raylib.BeginScissorMode((int)dirty.X, (int)dirty.Y, (int)dirty.Width, (int)dirty.Height);
+            // The dirty box is in whole canvas units; at another scale its pixels are rounded outwards.
+            var x0 = (int)MathF.Floor(dirty.X * scale);
+            var y0 = (int)MathF.Floor(dirty.Y * scale);
+            var x1 = (int)MathF.Ceiling((dirty.X + dirty.Width) * scale);
+            var y1 = (int)MathF.Ceiling((dirty.Y + dirty.Height) * scale);
+            Raylib.BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
+        }
+
+        var scaled = scale != 1f;
+        if (scaled)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Scalef(scale, scale, 1f);
         }
 
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -290,11 +344,12 @@ internal sealed class SceneRenderer
                     break;
                 case DrawKind.Sprite:
                     // Textures read back from render textures keep their rows upside down: a negative source height turns them the right way up.
-                    Raylib.DrawTexturePro(c.Texture, new Rectangle(0, 0, c.Texture.Width, -c.Texture.Height), box, Vector2.Zero, 0f, c.Color);
-                    Stats.Draw(c.Texture.Id);
+                    var texture = textures != null ? textures[i] : c.Texture;
+                    Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), box, Vector2.Zero, 0f, c.Color);
+                    Stats.Draw(texture.Id);
                     break;
                 default:
-                    text.DrawStyled(c.Text.Span, c.Em, c.Align, c.Width, Vector2.Zero, c.PixelScale, c.Color, c.Outline, c.Shadow);
+                    text.DrawStyled(c.Text.Span, c.Em, c.Align, c.Width, Vector2.Zero, c.PixelScale * scale, c.Color, c.Outline, c.Shadow);
                     break;
             }
 
@@ -307,15 +362,15 @@ internal sealed class SceneRenderer
         }
 
         Raylib.EndBlendMode();
+        if (scaled)
+        {
+            Rlgl.PopMatrix();
+        }
+
         if (partial)
         {
             Raylib.EndScissorMode();
         }
-
-        (drawn, commands) = (commands, drawn);
-        (drawnChars, chars) = (chars, drawnChars);
-        drawnCount = count;
-        drawnFirstShown = firstShown;
     }
 
     private static bool Same(DrawCommand[] a, DrawCommand[] b, int n)
@@ -430,6 +485,8 @@ internal sealed class SceneRenderer
         ref var c = ref Add(DrawKind.Sprite, place, size);
         c.Shader = shader;
         c.Color = Premultiplied.Of(tint);
+        c.Sprite = sprite;
+        c.Level = level;
         SetBounds(ref c, -size.X / 2f, -size.Y / 2f, size.X / 2f, size.Y / 2f);
         if (sprites.TryGet(sprite, level, Frame, out var texture))
         {
@@ -474,7 +531,7 @@ internal sealed class SceneRenderer
         c.Color = Premultiplied.Of(style.Apply(label.Color, greyHere: true));
         c.Outline = label.Outline.A > 0 ? Premultiplied.Of(style.Apply(label.Outline, greyHere: true)) : default;
         c.Shadow = label.Shadow.A > 0 ? Premultiplied.Of(style.Apply(label.Shadow, greyHere: true)) : default;
-        var (left, top, right, bottom) = text.Bounds(c.Text.Span, c.Em, c.Align, c.Width, c.PixelScale, c.Outline.A > 0);
+        var (left, top, right, bottom) = text.Bounds(c.Text.Span, c.Em, c.Align, c.Width, c.PixelScale * Scale, c.Outline.A > 0);
         SetBounds(ref c, left, top, right, bottom);
     }
 

@@ -6,9 +6,9 @@ using Raylib_cs;
 namespace LuckyParlor.Desktop.Rendering;
 
 /// <summary>
-/// Sprites painted once into plain textures at the size they are drawn at on the canvas (their own
-/// size, or twice it for one drawn much larger), one texture for every instance of the same
-/// picture. Painting happens at twice the texture's size in a render texture that is let go at
+/// Sprites painted once into plain textures at the size they are drawn at in the window (their own
+/// size, or twice it for one drawn much larger, times the canvas's <see cref="Scale"/>), one texture
+/// for every instance of the same picture. Painting happens at twice the texture's size in a render texture that is let go at
 /// once; the result is box-filtered down, which smooths edges as drawing a double-size texture
 /// did. A texture not drawn for a while is let go, so sprites made on the fly do not pile up.
 /// </summary>
@@ -54,22 +54,50 @@ internal sealed unsafe class SpriteCache : IDisposable
     /// <summary>Set whenever a texture is painted or let go; the caller clears it.</summary>
     public bool Changed { get; set; }
 
+    /// <summary>Texture pixels per sprite pixel at level 1: the canvas's scale in the window.</summary>
+    public float Scale { get; private set; } = 1f;
+
+    /// <summary>Paints from now on at <paramref name="scale"/>, letting go of every texture painted at another.</summary>
+    public void SetScale(float scale)
+    {
+        if (scale == Scale)
+        {
+            return;
+        }
+
+        Scale = scale;
+        ReleaseOtherScales();
+    }
+
+    /// <summary>Lets go of the textures painted at a scale other than <see cref="Scale"/> (as for a screenshot).</summary>
+    public void ReleaseOtherScales()
+    {
+        sweepTextures.Clear();
+        foreach (var (_, t) in shared)
+        {
+            if (t.Scale != Scale)
+            {
+                sweepTextures.Add(t);
+            }
+        }
+
+        Release(sweepTextures);
+    }
+
     /// <summary>The texture level for a sprite drawn at <paramref name="drawnScale"/> times its own size.</summary>
     public static int LevelFor(float drawnScale) => drawnScale > 1.5f ? 2 : 1;
 
     /// <summary>The sprite's texture at this level if it is painted (the caller marks it used when it is shown).</summary>
     public bool TryGet(Sprite sprite, int level, long frame, out SpriteTexture texture)
     {
-        if (instances.TryGetValue(sprite, out var slots) && (level >= 2 ? slots.Double : slots.Single) is { Unloaded: false } t)
+        if (instances.TryGetValue(sprite, out var slots) && (level >= 2 ? slots.Double : slots.Single) is { Unloaded: false } t && t.Scale == Scale)
         {
             texture = t;
             return true;
         }
 
         // Another instance of the same picture may have painted it already.
-        var w = Math.Clamp(sprite.Width * level, 1, MaxSide);
-        var h = Math.Clamp(sprite.Height * level, 1, MaxSide);
-        if (shared.TryGetValue(new SpriteKey(sprite.Name, sprite.Width, sprite.Height, sprite.Paint.Method, w, h), out var s))
+        if (shared.ContainsKey(KeyOf(sprite, level, Scale)))
         {
             texture = Get(sprite, level, frame);
             return true;
@@ -80,7 +108,10 @@ internal sealed unsafe class SpriteCache : IDisposable
     }
 
     /// <summary>The sprite's texture at this level, painted now if need be (outside any texture mode), marked used in this frame.</summary>
-    public SpriteTexture Get(Sprite sprite, int level, long frame)
+    public SpriteTexture Get(Sprite sprite, int level, long frame) => Get(sprite, level, frame, Scale);
+
+    /// <summary>The sprite's texture at this level and scale, painted now if need be (outside any texture mode).</summary>
+    public SpriteTexture Get(Sprite sprite, int level, long frame, float scale)
     {
         if (!instances.TryGetValue(sprite, out var slots))
         {
@@ -89,9 +120,9 @@ internal sealed unsafe class SpriteCache : IDisposable
         }
 
         var texture = level >= 2 ? slots.Double : slots.Single;
-        if (texture is not { Unloaded: false })
+        if (texture is not { Unloaded: false } || texture.Scale != scale)
         {
-            texture = Find(sprite, level);
+            texture = Find(sprite, level, scale);
             if (level >= 2)
             {
                 slots.Double = texture;
@@ -106,14 +137,21 @@ internal sealed unsafe class SpriteCache : IDisposable
         return texture;
     }
 
-    private SpriteTexture Find(Sprite sprite, int level)
+    /// <summary>The key of a sprite's texture: its pixel size is its size times the level and the scale, exact at scale 1.</summary>
+    internal static SpriteKey KeyOf(Sprite sprite, int level, float scale) => new(
+        sprite.Name,
+        sprite.Width,
+        sprite.Height,
+        sprite.Paint.Method,
+        Math.Min(CanvasScale.Pixels(sprite.Width * level, scale), MaxSide),
+        Math.Min(CanvasScale.Pixels(sprite.Height * level, scale), MaxSide));
+
+    private SpriteTexture Find(Sprite sprite, int level, float scale)
     {
-        var w = Math.Clamp(sprite.Width * level, 1, MaxSide);
-        var h = Math.Clamp(sprite.Height * level, 1, MaxSide);
-        var key = new SpriteKey(sprite.Name, sprite.Width, sprite.Height, sprite.Paint.Method, w, h);
+        var key = KeyOf(sprite, level, scale);
         if (!shared.TryGetValue(key, out var texture))
         {
-            texture = Paint(sprite, key);
+            texture = Paint(sprite, key, scale);
             shared[key] = texture;
             Changed = true;
         }
@@ -121,7 +159,7 @@ internal sealed unsafe class SpriteCache : IDisposable
         return texture;
     }
 
-    private SpriteTexture Paint(Sprite sprite, SpriteKey key)
+    private SpriteTexture Paint(Sprite sprite, SpriteKey key, float scale)
     {
         int w = key.PixelWidth, h = key.PixelHeight;
         var ss = w * Supersample <= MaxSide && h * Supersample <= MaxSide ? Supersample : 1;
@@ -192,11 +230,11 @@ internal sealed unsafe class SpriteCache : IDisposable
         var texture = Raylib.LoadTextureFromImage(result);
         Raylib.UnloadImage(result);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return new SpriteTexture(key, texture, opaque);
+        return new SpriteTexture(key, texture, opaque, scale);
     }
 
     /// <summary>A render target with a colour texture only: 2D painting never uses depth.</summary>
-    private static RenderTexture2D LoadColourTarget(int w, int h)
+    internal static RenderTexture2D LoadColourTarget(int w, int h)
     {
         var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
         Rlgl.EnableFramebuffer(target.Id);
@@ -263,12 +301,17 @@ internal sealed unsafe class SpriteCache : IDisposable
             }
         }
 
-        if (sweepTextures.Count == 0)
+        Release(sweepTextures);
+    }
+
+    private void Release(List<SpriteTexture> textures)
+    {
+        if (textures.Count == 0)
         {
             return;
         }
 
-        foreach (var t in sweepTextures)
+        foreach (var t in textures)
         {
             Raylib.UnloadTexture(t.Texture);
             t.Unloaded = true;

@@ -63,23 +63,60 @@ public sealed class RealWindowTests : IDisposable
         }
     }
 
-    private void Drive(string display)
+    [Fact]
+    public void After_a_resize_the_canvas_is_painted_at_the_new_scale_and_clicks_still_land()
     {
-        using var game = StartAtStar97(display, out var window);
+        using var server = OwnXServer.Start();
+        if (server == null || !File.Exists("/usr/bin/openbox") || !File.Exists("/usr/bin/xdotool"))
+        {
+            return;
+        }
 
-        // The + and - bet buttons, in the window's pixels, as the letterbox fits the canvas.
+        using var wm = Tool("/usr/bin/openbox", server.Display);
+        try
+        {
+            Thread.Sleep(500);
+            using var game = StartAtStar97(server.Display, out var window);
+            (int W, int H)[] sizes = [(360, 640), (1100, 1000)];
+            for (var i = 0; i < sizes.Length; i++)
+            {
+                Run(server.Display, "windowsize", "--sync", window, sizes[i].W.ToString(CultureInfo.InvariantCulture), sizes[i].H.ToString(CultureInfo.InvariantCulture));
+                WaitFor(game, "the canvas and its sprites are painted again", i + 1);
+                ClickBets(server.Display, window, 2);
+            }
+
+            Thread.Sleep(500);
+            Assert.Equal(2, Count(game.Error, "the canvas and its sprites are painted again"));
+            Assert.Equal(2, Count(game.Error, "input: click Btn_BetPlus"));
+            Assert.Equal(2, Count(game.Error, "input: click Btn_BetMinus"));
+        }
+        finally
+        {
+            wm.Kill();
+            wm.WaitForExit();
+        }
+    }
+
+    /// <summary>Clicks the + and - bet buttons in turn, in the window's pixels as the letterbox fits the canvas.</summary>
+    private static void ClickBets(string display, string window, int clicks)
+    {
         var (w, h) = Geometry(display, window);
         var s = Math.Min(w / 720.0, h / 1280.0);
         var ox = Math.Floor((w - (720 * s)) / 2);
         var oy = Math.Floor((h - (1280 * s)) / 2);
         string X(double cx) => ((int)(ox + ((360 + cx) * s))).ToString(CultureInfo.InvariantCulture);
         var y = ((int)(oy + ((640 + 352) * s))).ToString(CultureInfo.InvariantCulture);
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < clicks; i++)
         {
             Run(display, "mousemove", "--window", window, X(i % 2 == 0 ? 172 : -172), y, "click", "1");
             Thread.Sleep(200);
         }
+    }
 
+    private void Drive(string display)
+    {
+        using var game = StartAtStar97(display, out var window);
+        ClickBets(display, window, 6);
         Run(display, "mousemove", "--window", window, "5", "5");
         for (var i = 0; i < 6; i++)
         {
