@@ -6,7 +6,7 @@
 #
 #   tools/bench-window.sh [--frames N] [--rounds R] [--lang en|zh-TW] [SCREEN...]
 #
-# SCREEN is a --bench-screen name (default: all of them). Needs a display: runs under xvfb-run
+# SCREEN is a --bench-screen name, a screen or a state (default: all of them). Needs a display: runs under xvfb-run
 # when DISPLAY is unset. BENCH_BUILD=0 skips the Release build; BENCH_PROGRAM runs another build.
 set -euo pipefail
 
@@ -25,7 +25,8 @@ while [[ $# -gt 0 ]]; do
     esac
 done
 if [[ ${#screens[@]} -eq 0 ]]; then
-    screens=(lobby wheel fpc redblack star97 paytable ad-app-open ad-interstitial ad-rewarded ad-video ad-rewarded-video ad-landing)
+    screens=(lobby wheel fpc redblack star97 paytable ad-app-open ad-interstitial ad-rewarded ad-video ad-rewarded-video ad-landing
+        fpc-result redblack-deal star97-spin wheel-spin centre settings)
 fi
 
 if [[ -z "${DISPLAY:-}" ]]; then

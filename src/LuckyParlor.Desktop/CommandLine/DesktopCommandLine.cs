@@ -68,7 +68,7 @@ public sealed class DesktopCommandLine
 
     private readonly Option<int> benchWarmup = new("--bench-warmup")
     {
-        Description = "Frames of the open screen run before --bench-frames measures (300 unless given: the ad networks settle in the first seconds)",
+        Description = "Frames of the open screen run before --bench-frames measures (300 unless given: the ad networks settle in the first seconds; 0 for a state reached in play)",
         HelpName = "N",
         DefaultValueFactory = _ => 300,
     };
@@ -154,7 +154,10 @@ public sealed class DesktopCommandLine
             BenchFrames = result.GetValue(benchFrames),
             Fps = result.GetValue(fps),
             BenchScreen = result.GetValue(benchScreen),
-            BenchWarmup = result.GetValue(benchWarmup),
+            // A state reached in play is measured from its start: its screen settled before it began.
+            BenchWarmup = result.GetResult(benchWarmup) is { Implicit: false } || !Hosting.BenchScreen.IsState(result.GetValue(benchScreen))
+                ? result.GetValue(benchWarmup)
+                : 0,
             BenchFloor = result.GetValue(benchFloor),
         };
     }

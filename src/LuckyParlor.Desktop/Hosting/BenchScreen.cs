@@ -1,4 +1,8 @@
 using LuckyParlor.Ads;
+using LuckyParlor.Centre;
+using LuckyParlor.Games.FishPrawnCrab;
+using LuckyParlor.Games.LuckyWheel;
+using LuckyParlor.Games.RedBlack;
 using LuckyParlor.Games.Star97;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
@@ -9,7 +13,11 @@ namespace LuckyParlor.Desktop.Hosting;
 /// <summary>
 /// Opens one screen for --bench-screen the way the game opens it: the loading screen hands over to
 /// the lobby at once, the lobby's own launcher opens a game, and an ad is shown as soon as its
-/// network has one loaded. Stepped once a frame until it reports the screen open.
+/// network has one loaded. Stepped once a frame until it reports the screen open. The states a
+/// player sits in are reached by pressing the screen's buttons after it has settled (as long as the
+/// warm-up of a screen), and count as open from the first frame after the step that starts them: a
+/// Fish-Prawn-Crab win counting in, a Red-Black deal, a Star-97 spin, the wheel turning, the
+/// centre's pages and the settings.
 /// </summary>
 internal sealed class BenchScreen
 {
@@ -18,13 +26,18 @@ internal sealed class BenchScreen
     [
         "lobby", "wheel", "fpc", "redblack", "star97", "paytable",
         "ad-app-open", "ad-interstitial", "ad-rewarded", "ad-video", "ad-rewarded-video", "ad-landing",
+        "fpc-result", "redblack-deal", "star97-spin", "wheel-spin", "centre", "settings",
     ];
+
+    /// <summary>Frames a state's screen settles before its buttons are pressed (the screens' own warm-up).</summary>
+    public const int SettleFrames = 300;
 
     private const int GiveUpFrames = 60 * 60;
 
     private readonly string name;
     private int step;
     private int frames;
+    private int settled;
 
     public BenchScreen(string name) => this.name = name;
 
@@ -33,6 +46,9 @@ internal sealed class BenchScreen
 
     /// <summary>Set when the screen could not be opened in a minute of game time.</summary>
     public bool Failed { get; private set; }
+
+    /// <summary>Whether <paramref name="name"/> is a state reached in play, measured from its start (no warm-up of its own).</summary>
+    public static bool IsState(string? name) => name is "fpc-result" or "redblack-deal" or "star97-spin" or "wheel-spin" or "centre" or "settings";
 
     /// <summary>One step of opening; runs before the world's frame.</summary>
     public void Step(World world)
@@ -54,7 +70,7 @@ internal sealed class BenchScreen
                 // The loading screen has run its start (balance, tickets, language): skip its wait.
                 if (world.FrameCount >= 1 && Find<Cs_Loading>(world) is { } loading)
                 {
-                    GsData.IsShowBonusGameUI = name == "wheel";
+                    GsData.IsShowBonusGameUI = name is "wheel" or "wheel-spin";
                     AdmobInfo.BannerCmd = "Load";
                     loading.LoadGame();
                     step = 1;
@@ -72,20 +88,76 @@ internal sealed class BenchScreen
             case 2:
                 Open = IsUp(world);
                 break;
+            case 3:
+                if (++settled >= SettleFrames && Act(world))
+                {
+                    step = 4;
+                }
+
+                break;
+            case 4:
+                Open = Started(world);
+                break;
         }
     }
+
+    // Presses what starts the state, as a player would; false while the screen is not ready for it.
+    private bool Act(World world)
+    {
+        switch (name)
+        {
+            case "fpc-result":
+                if (Cs_FishPrawnCrabUI.Pa_Play != "Pa_Bet")
+                {
+                    return false;
+                }
+
+                // A stake on every symbol wins whatever the dice show.
+                for (var i = 0; i < 6; i++)
+                {
+                    InputRouter.PressNamed(world, "Btn_Bet" + i);
+                }
+
+                return InputRouter.PressNamed(world, "Btn_Open").Done;
+            case "redblack-deal":
+                return Play_RedBlack.PlayFlow_A == "PA_Bet" && InputRouter.PressNamed(world, "BTN_DoBet0").Done;
+            case "star97-spin":
+                return InputRouter.PressNamed(world, "Btn_Spin").Done;
+            case "wheel-spin":
+                return InputRouter.PressNamed(world, "MyBTN_Spin").Done;
+            case "centre":
+                return Cs_Centre.Open(GameKind.Dice) != null;
+            case "settings":
+                return InputRouter.PressNamed(world, "BTN_Settings").Done;
+        }
+
+        return true;
+    }
+
+    // The first frame after the one that started the state.
+    private bool Started(World world) => name switch
+    {
+        "fpc-result" => Cs_FishPrawnCrabUI.Pa_Play == "Pa_ShowWinOK",
+        "redblack-deal" => Play_RedBlack.PlayFlow_A == "PA_SendCard",
+        "centre" => Find<Cs_Centre>(world) != null,
+        "settings" => Find<Cs_Settings>(world) != null,
+        _ => true,
+    };
 
     private void Launch(Cs_Lobby lobby)
     {
         switch (name)
         {
             case "fpc":
+            case "fpc-result":
                 lobby.BTN_PlayFPC();
                 break;
             case "redblack":
+            case "redblack-deal":
                 lobby.BTN_PlayRBK();
                 break;
             case "star97":
+            case "star97-spin":
             case "paytable":
                 lobby.BTN_PlayS97();
                 break;
@@ -94,16 +166,26 @@ internal sealed class BenchScreen
 
     private bool IsUp(World world)
     {
+        if (IsState(name))
+        {
+            if (StateScreenUp(world))
+            {
+                step = 3;
+            }
+
+            return false;
+        }
+
         switch (name)
         {
             case "lobby":
                 return Find<Cs_Lobby>(world) != null;
             case "wheel":
-                return Find<LuckyParlor.Games.LuckyWheel.Cs_LuckyBonusGame>(world) != null;
+                return Find<Cs_LuckyBonusGame>(world) != null;
             case "fpc":
-                return Find<LuckyParlor.Games.FishPrawnCrab.Cs_FishPrawnCrabUI>(world) != null;
+                return Find<Cs_FishPrawnCrabUI>(world) != null;
             case "redblack":
-                return Find<LuckyParlor.Games.RedBlack.Play_RedBlack>(world) != null;
+                return Find<Play_RedBlack>(world) != null;
             case "star97":
                 return Find<Cs_PlayS97>(world) != null;
             case "paytable":
@@ -122,6 +204,15 @@ internal sealed class BenchScreen
 
         return AdShowing(world) || ShowAd(world);
     }
+
+    private bool StateScreenUp(World world) => name switch
+    {
+        "fpc-result" => Find<Cs_FishPrawnCrabUI>(world) != null,
+        "redblack-deal" => Find<Play_RedBlack>(world) != null,
+        "star97-spin" => Find<Cs_PlayS97>(world) != null,
+        "wheel-spin" => Find<Cs_LuckyBonusGame>(world) != null,
+        _ => Find<Cs_Lobby>(world) != null,
+    };
 
     private static bool AdShowing(World world) => world.FindObject("AdOverlay") != null;
 

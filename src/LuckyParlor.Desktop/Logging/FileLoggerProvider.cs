@@ -15,6 +15,7 @@ public sealed class FileLoggerProvider : ILoggerProvider
     private readonly TextWriter fallback;
     private bool disposed;
     private bool failed;
+    private char[] line = new char[256];
 
     /// <summary>Opens <paramref name="path"/> for this run, a new file (never an existing name or a link); throws when it cannot be created.</summary>
     public FileLoggerProvider(string path, TextWriter? fallback = null)
@@ -49,7 +50,7 @@ public sealed class FileLoggerProvider : ILoggerProvider
 
     internal void Write(LogLevel level, string category, string message, Exception? exception)
     {
-        var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {LevelName(level)} {category}: {message}";
+        var now = DateTime.Now;
         lock (gate)
         {
             if (disposed)
@@ -59,7 +60,7 @@ public sealed class FileLoggerProvider : ILoggerProvider
 
             try
             {
-                writer.WriteLine(line);
+                writer.WriteLine(Line(now, LevelName(level), category, message));
                 if (exception != null)
                 {
                     writer.WriteLine(exception.ToString());
@@ -70,6 +71,33 @@ public sealed class FileLoggerProvider : ILoggerProvider
                 Fail(e);
             }
         }
+    }
+
+    // The line "time level category: message" in a buffer kept for the next, so that a line costs no string.
+    private ReadOnlySpan<char> Line(DateTime now, string level, string category, string message)
+    {
+        var length = 32 + level.Length + category.Length + message.Length;
+        if (line.Length < length)
+        {
+            line = new char[Math.Max(length, line.Length * 2)];
+        }
+
+        var span = line.AsSpan();
+        if (!now.TryFormat(span, out var n, "yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.CurrentCulture))
+        {
+            n = 0;
+        }
+
+        span[n++] = ' ';
+        level.AsSpan().CopyTo(span[n..]);
+        n += level.Length;
+        span[n++] = ' ';
+        category.AsSpan().CopyTo(span[n..]);
+        n += category.Length;
+        span[n++] = ':';
+        span[n++] = ' ';
+        message.AsSpan().CopyTo(span[n..]);
+        return span[..(n + message.Length)];
     }
 
     private void Fail(Exception e)

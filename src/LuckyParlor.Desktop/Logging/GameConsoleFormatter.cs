@@ -24,7 +24,19 @@ public sealed class GameConsoleFormatter : ConsoleFormatter
             LogLevel.Error or LogLevel.Critical => "error",
             _ => "info ",
         };
-        textWriter.WriteLine($"{DateTime.Now:HH:mm:ss} {level} {logEntry.Category}: {message}");
+        // In pieces: the console logger's writer keeps them, so the line makes no string here.
+        Span<char> time = stackalloc char[16];
+        if (DateTime.Now.TryFormat(time, out var n, "HH:mm:ss", System.Globalization.CultureInfo.CurrentCulture))
+        {
+            textWriter.Write(time[..n]);
+        }
+
+        textWriter.Write(' ');
+        textWriter.Write(level);
+        textWriter.Write(' ');
+        textWriter.Write(logEntry.Category);
+        textWriter.Write(": ");
+        textWriter.WriteLine(message);
         if (logEntry.Exception != null)
         {
             textWriter.WriteLine(logEntry.Exception.ToString());

@@ -23,7 +23,7 @@ internal struct DrawCommand
     public float Height;
     public RColor Color;
     public Texture2D Texture;
-    public string? Text;
+    public ReadOnlyMemory<char> Text;
     public float Em;
     public float PixelScale;
     public RColor Outline;
@@ -48,7 +48,7 @@ internal struct DrawCommand
         && Width == o.Width && Height == o.Height && Same(Color, o.Color)
         && Texture.Id == o.Texture.Id && Texture.Width == o.Texture.Width && Texture.Height == o.Texture.Height
         && Em == o.Em && PixelScale == o.PixelScale && Same(Outline, o.Outline) && Same(Shadow, o.Shadow)
-        && string.Equals(Text, o.Text, StringComparison.Ordinal);
+        && Text.Span.SequenceEqual(o.Text.Span);
 
     private static bool Same(RColor a, RColor b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 }

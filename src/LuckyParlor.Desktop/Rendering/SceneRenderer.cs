@@ -37,6 +37,12 @@ internal sealed class SceneRenderer
     private int drawnCount = -1;
     private int firstShown;
     private int drawnFirstShown = -1;
+
+    // Labels' characters as recorded, one buffer for each record, so a label rewritten in place
+    // still compares with what the canvas shows.
+    private char[] chars = new char[4096];
+    private char[] drawnChars = new char[4096];
+    private int charCount;
     private readonly List<(int Command, Sprite Sprite, int Level)> unpainted = new(64);
     private Rectangle dirty;
     private bool whole = true;
@@ -81,6 +87,7 @@ internal sealed class SceneRenderer
         }
 
         count = 0;
+        charCount = 0;
         firstShown = 0;
         for (var i = 0; i < world.TopLevel.Count; i++)
         {
@@ -233,6 +240,7 @@ internal sealed class SceneRenderer
         Stats.NewFrame();
         Replay(commands, count, firstShown, whole ? null : dirty, Scale, null);
         (drawn, commands) = (commands, drawn);
+        (drawnChars, chars) = (chars, drawnChars);
         drawnCount = count;
         drawnFirstShown = firstShown;
     }
@@ -341,7 +349,7 @@ internal sealed class SceneRenderer
                     Stats.Draw(texture.Id);
                     break;
                 default:
-                    text.DrawStyled(c.Text!, c.Em, c.Align, c.Width, Vector2.Zero, c.PixelScale * scale, c.Color, c.Outline, c.Shadow);
+                    text.DrawStyled(c.Text.Span, c.Em, c.Align, c.Width, Vector2.Zero, c.PixelScale * scale, c.Color, c.Outline, c.Shadow);
                     break;
             }
 
@@ -409,7 +417,7 @@ internal sealed class SceneRenderer
         }
 
         var label = obj.GetComponent<TextLabel>();
-        if (label is { Enabled: true } && label.Text.Length > 0)
+        if (label is { Enabled: true } && label.Chars.Length > 0)
         {
             RecordLabel(label, obj.Size, place, style);
         }
@@ -516,15 +524,30 @@ internal sealed class SceneRenderer
     private void RecordLabel(TextLabel label, Vector2 size, in Placement place, SubtreeStyle style)
     {
         ref var c = ref Add(DrawKind.Label, place, size);
-        c.Text = label.Text;
+        c.Text = Keep(label.Chars);
         c.Em = label.FontSize;
         c.Align = label.Align;
         c.PixelScale = MathF.Abs(place.ScaleY);
         c.Color = Premultiplied.Of(style.Apply(label.Color, greyHere: true));
         c.Outline = label.Outline.A > 0 ? Premultiplied.Of(style.Apply(label.Outline, greyHere: true)) : default;
         c.Shadow = label.Shadow.A > 0 ? Premultiplied.Of(style.Apply(label.Shadow, greyHere: true)) : default;
-        var (left, top, right, bottom) = text.Bounds(c.Text, c.Em, c.Align, c.Width, c.PixelScale * Scale, c.Outline.A > 0);
+        var (left, top, right, bottom) = text.Bounds(c.Text.Span, c.Em, c.Align, c.Width, c.PixelScale * Scale, c.Outline.A > 0);
         SetBounds(ref c, left, top, right, bottom);
+    }
+
+    private ReadOnlyMemory<char> Keep(ReadOnlySpan<char> text)
+    {
+        if (charCount + text.Length > chars.Length)
+        {
+            // Commands already recorded keep the old buffer.
+            chars = new char[Math.Max(chars.Length * 2, charCount + text.Length)];
+            charCount = 0;
+        }
+
+        text.CopyTo(chars.AsSpan(charCount));
+        var kept = new ReadOnlyMemory<char>(chars, charCount, text.Length);
+        charCount += text.Length;
+        return kept;
     }
 
     /// <summary>The canvas box around a local box under the draw's placement, grown to whole pixels and a pixel more for filtering.</summary>

@@ -1,9 +1,9 @@
 namespace LuckyParlor.Desktop.Rendering;
 
 /// <summary>
-/// A text laid out in one face at its base size: glyph indices, their x within the line, and line
-/// widths. Its arrays are kept and refilled when the layout is reused for another text, so laying
-/// out a new text allocates nothing unless it is longer than any before it.
+/// A text laid out in one face at its base size: a copy of the text, glyph indices, their x within
+/// the line, and line widths. Its arrays are kept and refilled when the layout is reused for another
+/// text, so laying out a new text allocates nothing unless it is longer than any before it.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -11,9 +11,11 @@ internal sealed class TextLayout
     private float[] x = new float[32];
     private int[] line = new int[32];
     private float[] lineWidths = new float[4];
+    private char[] text = new char[32];
+    private int textLength;
 
-    /// <summary>The text laid out, or null for a layout not in use.</summary>
-    public string? Text { get; private set; }
+    /// <summary>The text laid out (empty for a layout not in use).</summary>
+    public ReadOnlySpan<char> Text => text.AsSpan(0, textLength);
 
     /// <summary>When the layout was last asked for (the cache's clock).</summary>
     public long LastUsed { get; set; }
@@ -31,7 +33,7 @@ internal sealed class TextLayout
     public ReadOnlySpan<float> LineWidths => lineWidths.AsSpan(0, Lines);
 
     /// <summary>A new layout of <paramref name="text"/>.</summary>
-    public static TextLayout Build(string text, FontFace face)
+    public static TextLayout Build(ReadOnlySpan<char> text, FontFace face)
     {
         var layout = new TextLayout();
         layout.Fill(text, face);
@@ -39,9 +41,15 @@ internal sealed class TextLayout
     }
 
     /// <summary>Lays out <paramref name="text"/> into this layout: "\n" breaks lines; "\r" is ignored; glyphs without ink are skipped but advance.</summary>
-    public void Fill(string text, FontFace face)
+    public void Fill(ReadOnlySpan<char> text, FontFace face)
     {
-        Text = text;
+        if (text.Length > this.text.Length)
+        {
+            this.text = new char[Math.Max(text.Length, this.text.Length * 2)];
+        }
+
+        text.CopyTo(this.text);
+        textLength = text.Length;
         GlyphCount = 0;
         Lines = 0;
         float pen = 0;

@@ -29,7 +29,7 @@ internal sealed class TextRenderer
     /// Sizes are em sizes in the current drawing units; <paramref name="pixelScale"/> is how many
     /// window pixels one unit covers, to pick the atlas.
     /// </summary>
-    public void Draw(string text, float em, TextAlign align, float boxWidth, Vector2 centre, RColor tint, float pixelScale, Vector2 nudge = default)
+    public void Draw(ReadOnlySpan<char> text, float em, TextAlign align, float boxWidth, Vector2 centre, RColor tint, float pixelScale, Vector2 nudge = default)
     {
         if (text.Length == 0 || em <= 0 || tint.A == 0)
         {
@@ -72,7 +72,7 @@ internal sealed class TextRenderer
     /// A box, in the units <see cref="DrawStyled"/> draws in around its centre, that holds every
     /// pixel the text, its outline and its shadow can touch.
     /// </summary>
-    public (float Left, float Top, float Right, float Bottom) Bounds(string text, float em, TextAlign align, float boxWidth, float pixelScale, bool outlined)
+    public (float Left, float Top, float Right, float Bottom) Bounds(ReadOnlySpan<char> text, float em, TextAlign align, float boxWidth, float pixelScale, bool outlined)
     {
         if (text.Length == 0 || em <= 0)
         {
@@ -103,7 +103,7 @@ internal sealed class TextRenderer
     }
 
     /// <summary>Draws text with its shadow and outline when their alpha is above 0 (colours already premultiplied).</summary>
-    public void DrawStyled(string text, float em, TextAlign align, float boxWidth, Vector2 centre, float pixelScale, RColor fill, RColor outline, RColor shadow)
+    public void DrawStyled(ReadOnlySpan<char> text, float em, TextAlign align, float boxWidth, Vector2 centre, float pixelScale, RColor fill, RColor outline, RColor shadow)
     {
         if (shadow.A > 0)
         {
@@ -127,6 +127,6 @@ internal sealed class TextRenderer
         Draw(text, em, align, boxWidth, centre, fill, pixelScale);
     }
 
-    private TextLayout Layout(string text, FontFace face) =>
+    private TextLayout Layout(ReadOnlySpan<char> text, FontFace face) =>
         (ReferenceEquals(face, Font.Small) ? smallCache : largeCache).Get(text, face);
 }

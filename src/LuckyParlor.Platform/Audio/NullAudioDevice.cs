@@ -3,7 +3,8 @@ namespace LuckyParlor.Platform.Audio;
 /// <summary>No sound at all; records what was asked, for tests.</summary>
 public sealed class NullAudioDevice : IAudioDevice
 {
-    public List<string> Played { get; } = [];
+    // Room made up front, so that a measured frame's sound does not grow the list.
+    public List<string> Played { get; } = new(4096);
 
     public bool Paused { get; private set; }
 

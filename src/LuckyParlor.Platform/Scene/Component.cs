@@ -32,6 +32,20 @@ public abstract class Component
     /// <summary>A disabled component does not tick.</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>
+    /// Runs <see cref="OnStart"/> again in the start pass of the next frame in which the object is
+    /// active, before its next tick, as for a new component: for an object kept and shown again
+    /// instead of made anew.
+    /// </summary>
+    public void Restart()
+    {
+        if (Started && Owner.World is { } world)
+        {
+            Started = false;
+            world.QueueStart(this);
+        }
+    }
+
     internal void RunCreate() => OnCreate();
 
     internal void RunStart() => OnStart();

@@ -12,9 +12,10 @@ public sealed class World
 {
     private readonly List<SceneObject> topLevel = [];
     private readonly List<SceneObject> overlay = [];
-    private readonly List<Component> pendingStart = [];
-    private readonly List<Component> startBatch = [];
-    private readonly List<Component> tickSnapshot = [];
+    // Room for a busy screen's components up front: a list that grows in a frame allocates in it.
+    private readonly List<Component> pendingStart = new(256);
+    private readonly List<Component> startBatch = new(256);
+    private readonly List<Component> tickSnapshot = new(1024);
     private readonly List<SceneObject> pendingDestroy = [];
 
     // The batch being destroyed; reused so that a frame's destroys allocate nothing.
@@ -120,6 +121,8 @@ public sealed class World
             CreateAll(obj.Children[i]);
         }
     }
+
+    internal void QueueStart(Component c) => pendingStart.Add(c);
 
     internal void CreateComponent(Component c)
     {

@@ -69,6 +69,10 @@ public sealed class TweenRunner
     public void RotatePooled(SceneObject obj, float degrees, double duration, Ease ease, Action<int>? onComplete = null, int arg = 0) =>
         Add(obj, duration, ease, TweenKind.Rotate, new Vector3(obj.Rotation, 0, 0), new Vector3(degrees, 0, 0), pooled: true).Then(onComplete, arg);
 
+    /// <summary>As <see cref="ScaleTo"/>; pooled: no handle, no allocation once warm.</summary>
+    public void ScalePooled(SceneObject obj, Vector3 target, double duration, Ease ease) =>
+        Add(obj, duration, ease, TweenKind.Scale, obj.Scale, target, pooled: true).Then(null, 0);
+
     /// <summary>Makes sure <paramref name="count"/> pooled tweens are ready, so that a caller's first use allocates nothing either.</summary>
     public void Reserve(int count)
     {

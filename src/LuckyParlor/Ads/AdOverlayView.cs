@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using LuckyParlor.Platform;
 using LuckyParlor.Platform.AdNetworks;
@@ -11,7 +10,7 @@ namespace LuckyParlor.Ads;
 /// <summary>
 /// Keeps a full-screen ad overlay in step with its session: the close button once it may be pressed,
 /// the countdowns, the video's progress bar; removes the overlay when the session has ended.
-/// Texts are rebuilt only when their number changes.
+/// Texts are rewritten only when their number changes, into the labels' own buffers.
 /// </summary>
 public sealed class AdOverlayView : Component
 {
@@ -48,7 +47,7 @@ public sealed class AdOverlayView : Component
             {
                 shownCountdown = toClose;
                 var pattern = IsVideo ? Texts.AdSkipIn : Texts.AdCloseIn;
-                Txt_Countdown.Text = string.Format(CultureInfo.InvariantCulture, pattern[LanguageMode], toClose);
+                Txt_Countdown.SetFormatted(pattern[LanguageMode], toClose);
             }
         }
 
@@ -69,9 +68,14 @@ public sealed class AdOverlayView : Component
             if (first || watched != shownWatched || left != shownSecondsLeft)
             {
                 shownSecondsLeft = left;
-                Txt_Status.Text = !IsRewardedKind ? Texts.AdVideo[LanguageMode]
-                    : watched ? Texts.AdRewardEarned[LanguageMode]
-                    : string.Format(CultureInfo.InvariantCulture, Texts.AdRewardIn[LanguageMode], left);
+                if (IsRewardedKind && !watched)
+                {
+                    Txt_Status.SetFormatted(Texts.AdRewardIn[LanguageMode], left);
+                }
+                else
+                {
+                    Txt_Status.Text = IsRewardedKind ? Texts.AdRewardEarned[LanguageMode] : Texts.AdVideo[LanguageMode];
+                }
             }
         }
 

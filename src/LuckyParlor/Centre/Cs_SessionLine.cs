@@ -47,8 +47,36 @@ public sealed class Cs_SessionLine : Component
         shownNet = PlayerCentre.SessionNet;
         if (label != null)
         {
-            var text = StatsPage.SessionLine(GsData.LanguageMode);
-            label.Text = TwoLines ? text.Replace("  ", "\n", StringComparison.Ordinal) : text;
+            Span<char> text = stackalloc char[160];
+            var n = StatsPage.WriteSessionLine(text, GsData.LanguageMode);
+            if (n < 0)
+            {
+                var whole = StatsPage.SessionLine(GsData.LanguageMode);
+                label.Text = TwoLines ? whole.Replace("  ", "\n", StringComparison.Ordinal) : whole;
+                return;
+            }
+
+            label.SetText(TwoLines ? TwoLined(text[..n]) : text[..n]);
         }
+    }
+
+    // The numbers hold no spaces, so the line's double spaces are all the pattern's.
+    private static Span<char> TwoLined(Span<char> text)
+    {
+        var n = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] == ' ' && i + 1 < text.Length && text[i + 1] == ' ')
+            {
+                text[n++] = '\n';
+                i++;
+            }
+            else
+            {
+                text[n++] = text[i];
+            }
+        }
+
+        return text[..n];
     }
 }

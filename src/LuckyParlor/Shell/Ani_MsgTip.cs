@@ -16,7 +16,11 @@ public sealed class Ani_MsgTip : Component
     /// <summary>The height one toast takes in a stack; 0 leaves the toast where it was placed.</summary>
     public float StackStep;
 
+    /// <summary>A kept toast is hidden at the top instead of removed, to be shown again (<see cref="Component.Restart"/>).</summary>
+    public bool Kept;
+
     private bool stacked;
+    private Vector3? pictureHome;
 
     /// <summary>Where the toast's picture is drawn, relative to its parent.</summary>
     public float PictureY => Owner.LocalPosition.Y + (Owner.Children.Count > 0 ? Owner.Children[0].LocalPosition.Y : 0);
@@ -24,6 +28,13 @@ public sealed class Ani_MsgTip : Component
     protected override void OnStart()
     {
         NowTimer = Engine.Time;
+        if (Owner.Children.Count > 0)
+        {
+            // A kept toast shown again starts from its picture's first place.
+            pictureHome ??= Owner.Children[0].LocalPosition;
+            Owner.Children[0].LocalPosition = pictureHome.Value;
+        }
+
         StackBelowOthers();
         stacked = true;
     }
@@ -36,7 +47,15 @@ public sealed class Ani_MsgTip : Component
             Owner.LocalPosition += new Vector3(0, 1.5f, 0);
             if (Owner.LocalPosition.Y > 60)
             {
-                Engine.Destroy(Owner);
+                if (Kept)
+                {
+                    stacked = false;
+                    Owner.SetActive(false);
+                }
+                else
+                {
+                    Engine.Destroy(Owner);
+                }
             }
         }
     }
@@ -49,8 +68,10 @@ public sealed class Ani_MsgTip : Component
         }
 
         var lowest = float.MaxValue;
-        foreach (var sibling in parent.Children)
+        var siblings = parent.Children;
+        for (var i = 0; i < siblings.Count; i++)
         {
+            var sibling = siblings[i];
             if (sibling != Owner && !sibling.IsDestroyed && sibling.ActiveSelf
                 && sibling.GetComponent<Ani_MsgTip>() is { stacked: true, StackStep: > 0 } other)
             {

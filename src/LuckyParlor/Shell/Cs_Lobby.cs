@@ -49,7 +49,7 @@ public sealed class Cs_Lobby : Component
         }
     }
 
-    private void ShowCredit() => Txt_MyCredit.Text = GsData.MyCoins.ToString(CultureInfo.InvariantCulture);
+    private void ShowCredit() => Txt_MyCredit.SetNumber(GsData.MyCoins);
 
     private void RewardCheck()
     {

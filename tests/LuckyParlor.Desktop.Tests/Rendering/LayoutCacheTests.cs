@@ -58,7 +58,7 @@ public sealed unsafe class LayoutCacheTests : IDisposable
         var three = cache.Get("3", face);
 
         Assert.Same(two, three);
-        Assert.Equal("3", three.Text);
+        Assert.Equal("3", three.Text.ToString());
         Assert.Same(one, cache.Get("1", face));
         Assert.Equal(2, cache.Count);
     }
@@ -80,5 +80,30 @@ public sealed unsafe class LayoutCacheTests : IDisposable
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Texts_looked_up_from_a_reused_buffer_keep_their_own_copy_and_allocate_nothing()
+    {
+        var cache = new LayoutCache(8);
+        Span<char> buffer = stackalloc char[16];
+        "12 s".AsSpan().CopyTo(buffer);
+        var first = cache.Get(buffer[..4], face);
+
+        // The caller's buffer is written over; the layout keeps the text it was made for.
+        "34 s".AsSpan().CopyTo(buffer);
+        Assert.Equal("12 s", first.Text.ToString());
+        Assert.NotSame(first, cache.Get(buffer[..4], face));
+        Assert.Same(first, cache.Get("12 s", face));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 500; i++)
+        {
+            i.TryFormat(buffer, out var n, default, System.Globalization.CultureInfo.InvariantCulture);
+            cache.Get(buffer[..n], face);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(8, cache.Count);
     }
 }

@@ -50,11 +50,11 @@ public sealed unsafe class SpriteFilterTests
     [Fact]
     public void Two_recorded_frames_with_the_same_text_in_new_strings_are_the_same()
     {
-        var a = new DrawCommand { Kind = DrawKind.Label, Text = string.Concat("Reward in ", "5 s"), X = 3, Em = 30 };
-        var b = a with { Text = string.Concat("Reward in 5", " s") };
+        var a = new DrawCommand { Kind = DrawKind.Label, Text = string.Concat("Reward in ", "5 s").AsMemory(), X = 3, Em = 30 };
+        var b = a with { Text = string.Concat("Reward in 5", " s").AsMemory() };
         Assert.True(a.SameAs(b));
         Assert.False(a.SameAs(b with { X = 3.5f }));
-        Assert.False(a.SameAs(b with { Text = "Reward in 4 s" }));
+        Assert.False(a.SameAs(b with { Text = "Reward in 4 s".AsMemory() }));
     }
 
     private static bool SpriteCache_BoxFilter(byte* source, int sourceWidth, byte* target, int w, int h, int ss) =>

@@ -38,6 +38,47 @@ public sealed class AdOverlayTests : AdTest
     }
 
     [Theory]
+    [InlineData("interstitial", 2.5)]
+    [InlineData("rewarded", 13)]
+    public void A_countdown_ticking_allocates_nothing(string kind, double seconds)
+    {
+        GsData.LanguageMode = 1;
+        StartAds();
+
+        // The networks' first loads are done, so that only the ad runs in the frames counted.
+        Seconds(5);
+        if (kind == "interstitial")
+        {
+            Until(() => AdmobInfo.IsAdInterstitial == "Yes");
+            AdmobInfo.IsAdInterstitial = "Show";
+        }
+        else
+        {
+            Until(() => AdmobInfo.IsVideoLoaded == "Yes");
+            AdmobInfo.IsVideoLoaded = "Show";
+        }
+
+        Frames(2);
+        var label = Host.Find(kind == "interstitial" ? "Txt_Countdown" : "Txt_Status")!.GetComponent<TextLabel>()!;
+        var first = label.Text;
+        var allocating = new List<string>();
+        for (var i = 0; i < seconds * 60; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Host.Step();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Settle();
+            if (bytes > 0)
+            {
+                allocating.Add($"{bytes} B at {World.Time:F3} s");
+            }
+        }
+
+        Assert.NotEqual(first, label.Text);
+        Assert.Empty(allocating);
+    }
+
+    [Theory]
     [InlineData(1, "Reward in 15 s", "Reward in 10 s", "Skip", "Reward earned!", "Close")]
     [InlineData(0, "15 秒後獲得獎勵", "10 秒後獲得獎勵", "略過", "已獲得獎勵！", "關閉")]
     public void Rewarded_video_counts_down_to_its_reward_and_can_be_skipped_meanwhile(int lang, string start, string later, string skip, string earned, string close)

@@ -100,7 +100,7 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
     /// <summary>Logs the change of flow state and stores the new one.</summary>
     public static void ChangePlayFlow(string Go)
     {
-        Engine.Log.Info("Cs_FPC: " + Pa_Play + "-->" + Go);
+        Engine.Log.Info(FlowLogLines.Of("Cs_FPC: ", Pa_Play, Go));
         Pa_Play = Go;
     }
 
@@ -109,6 +109,9 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
     protected override void OnStart()
     {
         Ads_cnt = MissionCounter.Read(Ads_NeedCnt);
+
+        // The balance pill's pulse, once for each payout chip that lands.
+        Engine.Tween.Reserve(FPC_Data.SymbolCount);
 
         Sound_Audio = Owner.AddComponent<SoundSource>();
         Sound_Audio.LinearRolloff = true;
@@ -504,7 +507,7 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
         if (Obj_CoinPill is { } pill)
         {
             pill.Scale = new Vector3(1.15f, 1.15f, 1);
-            Engine.Tween.ScaleTo(pill, Vector3.One, 0.2, Ease.OutQuad);
+            Engine.Tween.ScalePooled(pill, Vector3.One, 0.2, Ease.OutQuad);
         }
     }
 
@@ -776,7 +779,7 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
 
         coinsShown = true;
         shownCoins = FPC_Data.MyCoins;
-        Txt_MyCoins.Text = shownCoins.ToString(CultureInfo.InvariantCulture);
+        Txt_MyCoins.SetNumber(shownCoins);
     }
 
     private void ShowStatus()

@@ -59,7 +59,7 @@ public sealed class Cs_LuckyBonusGame : Component
     /// <summary>Logs the change of flow state and stores the new one.</summary>
     public static void ChangePlayFlow(string Go)
     {
-        Engine.Log.Info("Lucky Bonus Game: " + Play_PA + "-->" + Go);
+        Engine.Log.Info(FlowLogLines.Of("Lucky Bonus Game: ", Play_PA, Go));
         Play_PA = Go;
     }
 
@@ -155,7 +155,7 @@ public sealed class Cs_LuckyBonusGame : Component
             ChangePlayFlow(WheelFlow.Pa_Roll_2);
             WicScore = Bonus_Score[Roll_Type];
             NeedAddScore = WicScore;
-            Txt_WinScore.Text = Texts.WheelPrizePrefix.Now + WicScore.ToString(CultureInfo.InvariantCulture);
+            Txt_WinScore.SetNumber(WicScore, prefix: Texts.WheelPrizePrefix.Now);
             Engine.Log.Info("Win Bonus:" + WicScore.ToString(CultureInfo.InvariantCulture));
             NowTimer = Engine.Time;
             MyBTN_Spin.Interactable = false;
@@ -200,8 +200,8 @@ public sealed class Cs_LuckyBonusGame : Component
             Move(1);
         }
 
-        MyCoins.Text = GsData.MyCoins.ToString("0,0", CultureInfo.CurrentCulture);
-        Txt_WinScore.Text = Texts.WheelPrizePrefix.Now + NeedAddScore.ToString(CultureInfo.InvariantCulture);
+        MyCoins.SetNumber(GsData.MyCoins, "0,0", culture: CultureInfo.CurrentCulture);
+        Txt_WinScore.SetNumber(NeedAddScore, prefix: Texts.WheelPrizePrefix.Now);
         if (NeedAddScore > 0)
         {
             return false;

@@ -36,7 +36,7 @@ public sealed class WheelLights : Component
         LightsB.Color = phase ? Color.White.WithAlpha((byte)40) : Color.White;
         WinGlow.Owner.SetActive(winning);
         Blur.Owner.SetActive(state == "Pa_Roll");
-        Hint.SetActive(WinScore.Text.Length == 0);
+        Hint.SetActive(WinScore.Chars.Length == 0);
         if (winning)
         {
             var pulse = 0.7f + (0.3f * MathF.Sin((float)(Engine.Time * 9.0)));

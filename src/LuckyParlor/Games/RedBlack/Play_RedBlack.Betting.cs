@@ -248,29 +248,64 @@ public sealed partial class Play_RedBlack
     }
 
     /// <summary>Shows the balance, grouped by threes with commas.</summary>
-    public void ReShow_MyCredit() => Txt_Credit.Text = RB_Data.MyCredit.ToString("#,0", CultureInfo.InvariantCulture);
+    public void ReShow_MyCredit() => Txt_Credit.SetNumber(RB_Data.MyCredit, "#,0");
 
-    /// <summary>A toast at the table's centre; it rises and removes itself.</summary>
-    public void Set_MsgTip(string str) => ShowAtCentre(ToastPath, str);
+    /// <summary>A toast at the table's centre; it rises and hides itself.</summary>
+    public void Set_MsgTip(string str) => ShowAtCentre(ToastPath)?.Text = str;
 
-    /// <summary>The win amount at the table's centre; it removes itself.</summary>
-    public void Set_WinText(string str) => ShowAtCentre(WinTextPath, str);
+    /// <summary>The win amount at the table's centre; it hides itself.</summary>
+    public void Set_WinText(string str) => ShowAtCentre(WinTextPath)?.Text = str;
 
-    private void ShowAtCentre(string path, string text)
+    /// <summary>The win amount at the table's centre, written without making a string.</summary>
+    public void Set_WinText(long amount) => ShowAtCentre(WinTextPath)?.SetNumber(amount);
+
+    // Toasts and win texts are made once and shown again once hidden, so that a round announces
+    // itself without allocating; one shown again is placed exactly as a new one would be.
+    private TextLabel? ShowAtCentre(string path)
     {
-        var obj = Engine.Instantiate(path);
-        if (obj == null)
+        SceneObject? obj = null;
+        for (var i = 0; i < shownAtCentre.Count; i++)
         {
-            return;
+            var (p, o) = shownAtCentre[i];
+            if (ReferenceEquals(p, path) && !o.ActiveSelf && !o.IsDestroyed)
+            {
+                obj = o;
+                break;
+            }
         }
 
-        obj.SetParent(_canvas, keepWorldPlacement: true);
-        obj.LocalPosition = System.Numerics.Vector3.Zero;
-        var label = obj.GetComponentInChildren<TextLabel>(includeInactive: true);
-        if (label != null)
+        if (obj != null)
         {
-            label.Text = text;
+            obj.SetAsLastSibling();
+            obj.LocalPosition = System.Numerics.Vector3.Zero;
+            obj.GetComponent<Ani_MsgTip>()?.Restart();
+            obj.GetComponent<RB_WinText>()?.Restart();
+            obj.SetActive(true);
         }
+        else
+        {
+            obj = Engine.Instantiate(path);
+            if (obj == null)
+            {
+                return null;
+            }
+
+            obj.SetParent(_canvas, keepWorldPlacement: true);
+            obj.LocalPosition = System.Numerics.Vector3.Zero;
+            if (obj.GetComponent<Ani_MsgTip>() is { } toast)
+            {
+                toast.Kept = true;
+            }
+
+            if (obj.GetComponent<RB_WinText>() is { } win)
+            {
+                win.Kept = true;
+            }
+
+            shownAtCentre.Add((path, obj));
+        }
+
+        return obj.GetComponentInChildren<TextLabel>(includeInactive: true);
     }
 
     /// <summary>Removes the chips from the felt.</summary>

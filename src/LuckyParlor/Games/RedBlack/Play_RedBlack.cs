@@ -91,6 +91,9 @@ public sealed partial class Play_RedBlack : Component
 
     private double adWaitSince;
 
+    private readonly List<(string Path, SceneObject Obj)> shownAtCentre = new(8);
+    private SceneObject? keptCoinFly;
+
     // The state as the last tick left it: a late dialog confirmation returns to it.
     private string flowBeforeDialog = RedBlackFlow.Init;
 
@@ -210,7 +213,9 @@ public sealed partial class Play_RedBlack : Component
                     ChangePlayFlow(RedBlackFlow.Init);
                     if (WinCoinFly != null)
                     {
-                        Engine.Destroy(WinCoinFly);
+                        // Kept for the next win.
+                        WinCoinFly.SetActive(false);
+                        keptCoinFly = WinCoinFly;
                         WinCoinFly = null;
                     }
                 }
@@ -406,11 +411,22 @@ public sealed partial class Play_RedBlack : Component
         if (WinScore >= 1)
         {
             DelayTime_Zero();
-            Set_WinText(WinScore.ToString(CultureInfo.InvariantCulture));
-            WinCoinFly = Engine.Instantiate(CoinFlyPath);
+            Set_WinText(WinScore);
+            if (keptCoinFly is { IsDestroyed: false } kept)
+            {
+                keptCoinFly = null;
+                kept.SetAsLastSibling();
+                kept.GetComponent<RB_CoinFly>()?.Restart();
+                kept.SetActive(true);
+                WinCoinFly = kept;
+            }
+            else
+            {
+                WinCoinFly = Engine.Instantiate(CoinFlyPath);
 
-            // On the table's canvas, beneath the dialogs.
-            WinCoinFly?.SetParent(_canvas, keepWorldPlacement: true);
+                // On the table's canvas, beneath the dialogs.
+                WinCoinFly?.SetParent(_canvas, keepWorldPlacement: true);
+            }
             ChangePlayFlow(RedBlackFlow.PA_ShowScore);
         }
         else

@@ -10,20 +10,30 @@ public sealed class RB_WinText : Component
 {
     public double Life = 2.0;
 
+    /// <summary>A kept win text is hidden instead of removed, to be shown again (<see cref="Component.Restart"/>).</summary>
+    public bool Kept;
+
     private double shownAt;
 
     protected override void OnStart()
     {
         shownAt = Engine.Time;
         Owner.Scale = new Vector3(0.3f, 0.3f, 1f);
-        Engine.Tween.ScaleTo(Owner, Vector3.One, 0.35, Ease.OutBack);
+        Engine.Tween.ScalePooled(Owner, Vector3.One, 0.35, Ease.OutBack);
     }
 
     protected override void OnTick()
     {
         if (Engine.Time > shownAt + Life)
         {
-            Engine.Destroy(Owner);
+            if (Kept)
+            {
+                Owner.SetActive(false);
+            }
+            else
+            {
+                Engine.Destroy(Owner);
+            }
         }
     }
 }

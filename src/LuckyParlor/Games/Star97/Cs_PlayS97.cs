@@ -189,7 +189,7 @@ public sealed class Cs_PlayS97 : Component
     /// <summary>Logs the old and the new step and changes to the new one.</summary>
     public void ChangePlayFlow(string go)
     {
-        Engine.Log.Info("Cs_S97: " + PlayFlow + "-->" + go);
+        Engine.Log.Info(FlowLogLines.Of("Cs_S97: ", PlayFlow, go));
         PlayFlow = go;
         UpdateButtons();
     }
@@ -386,7 +386,7 @@ public sealed class Cs_PlayS97 : Component
         shownCoins = countFrom + shownWin;
         if (bigBanner)
         {
-            Txt_BigAmount.Text = shownWin.ToString(CultureInfo.InvariantCulture);
+            Txt_BigAmount.SetNumber(shownWin);
         }
 
         if (now >= nextTick && u < 1)
@@ -408,7 +408,7 @@ public sealed class Cs_PlayS97 : Component
         shownCoins = S97_Data.MyCoins;
         if (bigBanner)
         {
-            Txt_BigAmount.Text = shownWin.ToString(CultureInfo.InvariantCulture);
+            Txt_BigAmount.SetNumber(shownWin);
         }
 
         NowTimer = Engine.Time;
@@ -703,19 +703,19 @@ public sealed class Cs_PlayS97 : Component
         if (labelCoins != shownCoins)
         {
             labelCoins = shownCoins;
-            Txt_MyCoins.Text = shownCoins.ToString(CultureInfo.InvariantCulture);
+            Txt_MyCoins.SetNumber(shownCoins);
         }
 
         if (labelWin != shownWin)
         {
             labelWin = shownWin;
-            Txt_Win.Text = shownWin.ToString(CultureInfo.InvariantCulture);
+            Txt_Win.SetNumber(shownWin);
         }
 
         if (labelBet != S97_Data.TotalBet)
         {
             labelBet = S97_Data.TotalBet;
-            Txt_Bet.Text = labelBet.ToString(CultureInfo.InvariantCulture);
+            Txt_Bet.SetNumber(labelBet);
             UpdateButtons();
         }
 
@@ -729,7 +729,7 @@ public sealed class Cs_PlayS97 : Component
         if (labelJp[i] != shownJp[i])
         {
             labelJp[i] = shownJp[i];
-            label.Text = shownJp[i].ToString(CultureInfo.InvariantCulture);
+            label.SetNumber(shownJp[i]);
         }
     }
 }
