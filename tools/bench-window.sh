@@ -80,6 +80,7 @@ show() { awk -v n="$1" '{ printf "%-18s %8.3f %9.3f %8.3f %8.3f %8.3f %9.1f %9d 
 
 summary="$work/summary.txt"
 : >"$summary"
+: >"$work/all-bare" ; : >"$work/all-game"
 for screen in "${screens[@]}"; do
     : >"$work/bare" ; : >"$work/canvas" ; : >"$work/game"
     for ((r = 1; r <= rounds; r++)); do
@@ -90,6 +91,8 @@ for screen in "${screens[@]}"; do
     show "bare" "$work/bare"
     show "canvas" "$work/canvas"
     show "$screen" "$work/game"
+    cat "$work/bare" >>"$work/all-bare"
+    cat "$work/game" >>"$work/all-game"
     # Medians of each column; the figures judged: peak memory and CPU against the canvas floor,
     # start to first frame against the bare window, allocations and p99 as they are.
     awk -v s="$screen" \
@@ -103,3 +106,7 @@ done
 echo
 echo "medians and ratios (targets: peak <= 1.5x canvas, cpu <= 1.5x canvas, first frame <= 1.5x bare, 0 bytes, p99 <= 16.7 ms)"
 cat "$summary"
+# Every run's first frame is the loading screen, whatever screen it then opens, so all the runs
+# together measure the start.
+awk -v n="$(wc -l <"$work/all-game")" -v g="$(col 11 "$work/all-game")" -v b="$(col 11 "$work/all-bare")" \
+    'BEGIN { printf "start to first frame over all %d runs of each: game %.0f ms, bare window %.0f ms, %.2fx bare\n", n, g, b, g / b }'
