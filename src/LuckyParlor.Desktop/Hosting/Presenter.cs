@@ -42,11 +42,7 @@ internal sealed class Presenter : IDisposable
         font = GameFont.Load(log, preparedFont);
         var text = new TextRenderer(font);
         sprites = new SpriteCache(new RaylibPainter(text), log);
-        looks = LookShaders.Load();
-        if (!looks.Available)
-        {
-            log.Warn("the button look shaders did not compile; hover and disabled looks use plain tints");
-        }
+        looks = LookShaders.Load(() => log.Warn("the button look shaders did not compile; hover and disabled looks use plain tints"));
 
         renderer = new SceneRenderer(sprites, text, looks, CanvasHeight);
         scale = new CanvasScale(Box.Scale);

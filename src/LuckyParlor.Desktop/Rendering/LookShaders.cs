@@ -38,23 +38,60 @@ internal sealed unsafe class LookShaders : IDisposable
         }
         """;
 
-    private LookShaders(Shader lift, Shader grey)
+    private readonly Action? failed;
+    private Shader lift;
+    private Shader grey;
+    private bool compiled;
+
+    private LookShaders(Action? failed) => this.failed = failed;
+
+    public Shader Lift
     {
-        Lift = lift;
-        Grey = grey;
+        get
+        {
+            CompileOnce();
+            return lift;
+        }
     }
 
-    public Shader Lift { get; }
-
-    public Shader Grey { get; }
-
-    public bool Available => Lift.Id != 0 && Grey.Id != 0;
-
-    public static LookShaders Load()
+    public Shader Grey
     {
-        var lift = Compile(Head + LiftBody);
-        var grey = Compile(Head + GreyBody);
-        return new LookShaders(lift, grey);
+        get
+        {
+            CompileOnce();
+            return grey;
+        }
+    }
+
+    public bool Available
+    {
+        get
+        {
+            CompileOnce();
+            return lift.Id != 0 && grey.Id != 0;
+        }
+    }
+
+    /// <summary>
+    /// The shaders, compiled when a button first asks for them rather than while the game starts
+    /// (the loading screen has none); <paramref name="failed"/> hears once if they do not compile.
+    /// </summary>
+    public static LookShaders Load(Action? failed = null) => new(failed);
+
+    private void CompileOnce()
+    {
+        if (compiled)
+        {
+            return;
+        }
+
+        compiled = true;
+        lift = Compile(Head + LiftBody);
+        grey = Compile(Head + GreyBody);
+        if (lift.Id == 0 || grey.Id == 0)
+        {
+            failed?.Invoke();
+        }
     }
 
     private static Shader Compile(string source)
@@ -72,14 +109,14 @@ internal sealed unsafe class LookShaders : IDisposable
 
     public void Dispose()
     {
-        if (Lift.Id != 0)
+        if (lift.Id != 0)
         {
-            Raylib.UnloadShader(Lift);
+            Raylib.UnloadShader(lift);
         }
 
-        if (Grey.Id != 0)
+        if (grey.Id != 0)
         {
-            Raylib.UnloadShader(Grey);
+            Raylib.UnloadShader(grey);
         }
     }
 }
