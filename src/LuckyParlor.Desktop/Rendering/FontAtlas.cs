@@ -51,6 +51,10 @@ internal sealed unsafe class FontAtlas
         }
 
         FontFace.PremultiplyGrayAlpha((byte*)face.atlas.Data, face.atlas.Width * face.atlas.Height);
+        if (AlphaAtlas.Supported)
+        {
+            AlphaAtlas.Narrow(ref face.atlas);
+        }
 
         // Drawing reads the atlas only; the glyphs' own images are let go (raylib keeps copies).
         for (var i = 0; i < face.Count; i++)
@@ -72,7 +76,7 @@ internal sealed unsafe class FontAtlas
             GlyphPadding = Padding,
             Glyphs = glyphs,
             Recs = recs,
-            Texture = Raylib.LoadTextureFromImage(atlas),
+            Texture = UploadAtlas(),
         };
         Raylib.UnloadImage(atlas);
         atlas = default;
@@ -86,6 +90,22 @@ internal sealed unsafe class FontAtlas
 
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return new FontFace(font, owned: true);
+    }
+
+    private Texture2D UploadAtlas()
+    {
+        if (atlas.Format == PixelFormat.UncompressedGrayscale)
+        {
+            var narrow = AlphaAtlas.Upload(atlas);
+            if (narrow.Id != 0)
+            {
+                return narrow;
+            }
+
+            AlphaAtlas.Widen(ref atlas);
+        }
+
+        return Raylib.LoadTextureFromImage(atlas);
     }
 
     /// <summary>Frees what was made when it will not be uploaded.</summary>

@@ -96,7 +96,12 @@ internal sealed unsafe class FontFace : IDisposable
     }
 
     /// <summary>Bytes of the atlas texture.</summary>
-    public long Bytes => (long)Texture.Width * Texture.Height * (Texture.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4);
+    public long Bytes => (long)Texture.Width * Texture.Height * Texture.Format switch
+    {
+        PixelFormat.UncompressedGrayscale => 1,
+        PixelFormat.UncompressedGrayAlpha => 2,
+        _ => 4,
+    };
 
     public void Dispose()
     {

@@ -162,7 +162,7 @@ internal sealed unsafe class SpriteCache : IDisposable
     private SpriteTexture Paint(Sprite sprite, SpriteKey key, float scale)
     {
         int w = key.PixelWidth, h = key.PixelHeight;
-        var ss = w * Supersample <= MaxSide && h * Supersample <= MaxSide ? Supersample : 1;
+        var ss = !sprite.Smooth && w * Supersample <= MaxSide && h * Supersample <= MaxSide ? Supersample : 1;
         int fullW = w * ss, fullH = h * ss;
 
         // Painted in bands of at most TilePixels, so a large sprite never needs a large render target.

@@ -22,5 +22,11 @@ public sealed class Sprite
 
     public Action<IPainter> Paint { get; }
 
+    /// <summary>
+    /// A picture with no hard edge anywhere (a soft glow that fades out before its rim): painting it
+    /// larger and filtering it down, which smooths edges, would change nothing but the cost.
+    /// </summary>
+    public bool Smooth { get; init; }
+
     public override string ToString() => Name;
 }

@@ -9,8 +9,8 @@ public static class UiSprites
 {
     private static readonly ConcurrentDictionary<string, Sprite> Cache = new();
 
-    private static Sprite Cached(string key, int w, int h, Action<IPainter> paint) =>
-        Cache.GetOrAdd($"{key}:{w}x{h}", k => new Sprite(k, w, h, paint));
+    private static Sprite Cached(string key, int w, int h, Action<IPainter> paint, bool smooth = false) =>
+        Cache.GetOrAdd($"{key}:{w}x{h}", k => new Sprite(k, w, h, paint) { Smooth = smooth });
 
     public static (Color Top, Color Bottom, Color Rim, Color Text) Colors(ButtonStyle style) => style switch
     {
@@ -88,7 +88,7 @@ public static class UiSprites
 
     /// <summary>A plain soft-edged glow, for highlights.</summary>
     public static Sprite Glow(int w, int h, Color color) => Cached("glow-" + color, w, h, p =>
-        p.RadialCircle(w / 2f, h / 2f, Math.Min(w, h) / 2f, color, color.WithAlpha((byte)0)));
+        p.RadialCircle(w / 2f, h / 2f, Math.Min(w, h) / 2f, color, color.WithAlpha((byte)0)), smooth: true);
 
     /// <summary>A five-pointed star.</summary>
     public static Sprite Star(int size, Color color) => Cached("star-" + color, size, size, p =>

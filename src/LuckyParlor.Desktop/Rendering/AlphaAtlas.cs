@@ -1,0 +1,92 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace LuckyParlor.Desktop.Rendering;
+
+/// <summary>
+/// A font atlas of white glyphs, premultiplied, carries its alpha in every channel, so one byte a
+/// pixel holds it all: the texture is single-channel and GL reads that channel as red, green, blue
+/// and alpha (a texture swizzle, as raylib already sets for its grey formats). Half the bytes of
+/// grey and alpha to upload and keep. Where raylib's GL entry points are not reachable (its
+/// Windows and macOS builds do not list them) the atlas stays grey and alpha.
+/// </summary>
+internal static unsafe class AlphaAtlas
+{
+    private const int Texture2D = 0x0DE1;
+    private const int SwizzleA = 0x8E45;
+    private const int Red = 0x1903;
+
+    private static readonly IntPtr BindSlot;
+    private static readonly IntPtr ParameterSlot;
+
+    static AlphaAtlas()
+    {
+        if (NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
+            && NativeLibrary.TryGetExport(library, "glad_glBindTexture", out var bind)
+            && NativeLibrary.TryGetExport(library, "glad_glTexParameteri", out var parameter))
+        {
+            BindSlot = bind;
+            ParameterSlot = parameter;
+        }
+    }
+
+    /// <summary>Whether atlases can be kept as one byte a pixel here (any thread).</summary>
+    public static bool Supported => BindSlot != IntPtr.Zero && ParameterSlot != IntPtr.Zero;
+
+    /// <summary>
+    /// Turns a premultiplied grey-and-alpha atlas of white glyphs into its alpha channel alone, in
+    /// place of the old pixels (any thread).
+    /// </summary>
+    public static void Narrow(ref Image atlas)
+    {
+        var n = atlas.Width * atlas.Height;
+        var source = (byte*)atlas.Data;
+        var alpha = (byte*)Raylib.MemAlloc((uint)n);
+        for (var i = 0; i < n; i++)
+        {
+            alpha[i] = source[(2 * i) + 1];
+        }
+
+        Raylib.MemFree(atlas.Data);
+        atlas.Data = alpha;
+        atlas.Format = PixelFormat.UncompressedGrayscale;
+    }
+
+    /// <summary>Uploads a narrowed atlas (main thread, window open); a texture of id 0 when GL cannot read it as alpha.</summary>
+    public static Texture2D Upload(Image atlas)
+    {
+        var bind = (delegate* unmanaged[Cdecl]<int, uint, void>)*(IntPtr*)BindSlot;
+        var parameter = (delegate* unmanaged[Cdecl]<int, int, int, void>)*(IntPtr*)ParameterSlot;
+        if (bind == null || parameter == null)
+        {
+            return default;
+        }
+
+        var texture = Raylib.LoadTextureFromImage(atlas);
+        if (texture.Id != 0)
+        {
+            bind(Texture2D, texture.Id);
+            parameter(Texture2D, SwizzleA, Red);
+            bind(Texture2D, 0);
+        }
+
+        return texture;
+    }
+
+    /// <summary>Widens a narrowed atlas back to grey and alpha, for a GL that cannot read it as alpha.</summary>
+    public static void Widen(ref Image atlas)
+    {
+        var n = atlas.Width * atlas.Height;
+        var source = (byte*)atlas.Data;
+        var both = (byte*)Raylib.MemAlloc((uint)(2 * n));
+        for (var i = 0; i < n; i++)
+        {
+            both[2 * i] = source[i];
+            both[(2 * i) + 1] = source[i];
+        }
+
+        Raylib.MemFree(atlas.Data);
+        atlas.Data = both;
+        atlas.Format = PixelFormat.UncompressedGrayAlpha;
+    }
+}
