@@ -23,11 +23,7 @@ trap '[ -n "$xvfb" ] && kill "$xvfb" 2>/dev/null; rm -rf "$work"' EXIT
 . "$root/tools/lib/window-run.sh"
 game_program
 
-free_display
-Xvfb "$display" -screen 0 1280x1024x24 -nolisten tcp >"$work/xvfb.log" 2>&1 &
-xvfb=$!
-for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
-export DISPLAY="$display"
+start_xvfb "$work/xvfb.log"
 
 printf 'wait 0.3\nquit\n' >"$work/quit.txt"
 clean=0; crashes=0; failed=0; hung=0

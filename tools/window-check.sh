@@ -27,12 +27,8 @@ trap 'for p in "${pids[@]}"; do kill -9 "$p" 2>/dev/null; done; rm -rf "$work"' 
 . "$root/tools/lib/window-run.sh"
 game_program
 
-free_display
-Xvfb "$display" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
-xvfb=$!
+start_xvfb
 pids+=($xvfb)
-for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
-export DISPLAY="$display"
 openbox >/dev/null 2>&1 &
 pids+=($!)
 sleep 1

@@ -24,3 +24,13 @@ free_display() {
     display=":$n"
   fi
 }
+
+# Starts Xvfb on a free display (free_display) with its output in $1 (default: none), waits for
+# its socket and exports DISPLAY; sets $xvfb to its process.
+start_xvfb() {
+  free_display
+  Xvfb "$display" -screen 0 1280x1024x24 -nolisten tcp >"${1:-/dev/null}" 2>&1 &
+  xvfb=$!
+  for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
+  export DISPLAY="$display"
+}

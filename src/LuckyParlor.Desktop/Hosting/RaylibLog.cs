@@ -42,11 +42,6 @@ internal static unsafe partial class RaylibLog
     /// <summary>Sends raylib's lines to <paramref name="log"/> from now on, after the ones kept so far.</summary>
     public static void Attach(HostLog log)
     {
-        if (target == null)
-        {
-            Listen();
-        }
-
         target = log;
         foreach (var (level, text) in Pending)
         {

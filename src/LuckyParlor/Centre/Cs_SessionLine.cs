@@ -48,35 +48,14 @@ public sealed class Cs_SessionLine : Component
         if (label != null)
         {
             Span<char> text = stackalloc char[160];
-            var n = StatsPage.WriteSessionLine(text, GsData.LanguageMode);
-            if (n < 0)
+            if (StatsPage.TryWriteSessionLine(text, GsData.LanguageMode, TwoLines, out var n))
             {
-                var whole = StatsPage.SessionLine(GsData.LanguageMode);
-                label.Text = TwoLines ? whole.Replace("  ", "\n", StringComparison.Ordinal) : whole;
+                label.SetText(text[..n]);
                 return;
             }
 
-            label.SetText(TwoLines ? TwoLined(text[..n]) : text[..n]);
+            var whole = StatsPage.SessionLine(GsData.LanguageMode);
+            label.Text = TwoLines ? whole.Replace("  ", "\n", StringComparison.Ordinal) : whole;
         }
-    }
-
-    // The numbers hold no spaces, so the line's double spaces are all the pattern's.
-    private static Span<char> TwoLined(Span<char> text)
-    {
-        var n = 0;
-        for (var i = 0; i < text.Length; i++)
-        {
-            if (text[i] == ' ' && i + 1 < text.Length && text[i + 1] == ' ')
-            {
-                text[n++] = '\n';
-                i++;
-            }
-            else
-            {
-                text[n++] = text[i];
-            }
-        }
-
-        return text[..n];
     }
 }

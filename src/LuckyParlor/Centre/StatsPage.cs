@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using LuckyParlor.Platform;
 using LuckyParlor.Text;
 
@@ -21,67 +22,28 @@ public static class StatsPage
     /// <summary>"+1,200" or "-300".</summary>
     public static string Signed(long v) => (v > 0 ? "+" : "") + v.ToString("N0", CultureInfo.InvariantCulture);
 
+    // The session line as composite formats, by language and by one or two lines: the sign and
+    // grouping of Signed as a custom format, so writing it makes no string.
+    private static readonly CompositeFormat[,] SessionFormats = MakeSessionFormats();
+
     /// <summary>
-    /// Writes <see cref="SessionLine"/> into <paramref name="dest"/> without making a string; the
-    /// characters written, or -1 when they do not fit.
+    /// Writes <see cref="SessionLine"/> into <paramref name="dest"/> without making a string (its
+    /// double space as a line break when <paramref name="twoLines"/>); false when it does not fit.
     /// </summary>
-    public static int WriteSessionLine(Span<char> dest, int lang)
+    public static bool TryWriteSessionLine(Span<char> dest, int lang, bool twoLines, out int written) =>
+        dest.TryWrite(CultureInfo.InvariantCulture, SessionFormats[lang, twoLines ? 1 : 0], out written, (int)(PlayerCentre.SessionSeconds / 60), PlayerCentre.SessionNet);
+
+    private static CompositeFormat[,] MakeSessionFormats()
     {
-        var pattern = Texts.SessionLine[lang].AsSpan();
-        var inv = CultureInfo.InvariantCulture;
-        var n = 0;
-        while (pattern.Length > 0)
+        var formats = new CompositeFormat[2, 2];
+        for (var lang = 0; lang < 2; lang++)
         {
-            var at = pattern.IndexOf('{');
-            if (at < 0 || at + 2 >= pattern.Length || pattern[at + 2] != '}')
-            {
-                at = pattern.Length;
-            }
-
-            if (!pattern[..at].TryCopyTo(dest[n..]))
-            {
-                return -1;
-            }
-
-            n += at;
-            if (at == pattern.Length)
-            {
-                break;
-            }
-
-            bool ok;
-            var written = 0;
-            if (pattern[at + 1] == '0')
-            {
-                ok = ((int)(PlayerCentre.SessionSeconds / 60)).TryFormat(dest[n..], out written, default, inv);
-            }
-            else if (pattern[at + 1] == '1')
-            {
-                var net = PlayerCentre.SessionNet;
-                var sign = net > 0 ? 1 : 0;
-                if (sign == 1 && n < dest.Length)
-                {
-                    dest[n] = '+';
-                }
-
-                ok = n + sign <= dest.Length && net.TryFormat(dest[(n + sign)..], out written, "N0", inv);
-                written += sign;
-            }
-            else
-            {
-                return -1;
-            }
-
-            if (!ok)
-            {
-                return -1;
-            }
-
-            n += written;
-            pattern = pattern[(at + 3)..];
+            var line = Texts.SessionLine[lang].Replace("{1}", "{1:+#,0;-#,0;0}", StringComparison.Ordinal);
+            formats[lang, 0] = CompositeFormat.Parse(line);
+            formats[lang, 1] = CompositeFormat.Parse(line.Replace("  ", "\n", StringComparison.Ordinal));
         }
 
-        return n;
+        return formats;
     }
 
     /// <summary>The session line every table shows.</summary>
