@@ -39,6 +39,9 @@ fi
 program="${BENCH_PROGRAM:-$root/src/LuckyParlor.Desktop/bin/Release/net10.0/LuckyParlor.Desktop}"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
+# The runs share a cache folder of their own, as a player's starts share theirs.
+export XDG_CACHE_HOME="$work/cache"
+mkdir -p "$XDG_CACHE_HOME"
 
 # One run; prints "wall cpu p50 p99 max bytes_mean bytes_max calls batches textures_mib first_ms peak_mib".
 run() {
@@ -106,6 +109,19 @@ done
 echo
 echo "medians and ratios (targets: peak <= 1.5x canvas, cpu <= 1.5x canvas, first frame <= 1.5x bare, 0 bytes, p99 <= 16.7 ms)"
 cat "$summary"
+# A first start of the game, as after an install: each run with a copy of the cache folder
+# without the game's part (no JIT profile, no kept start pictures); what GL keeps there stays.
+: >"$work/cold-bare" ; : >"$work/cold-game"
+for ((r = 1; r <= 3; r++)); do
+    cold="$work/cold-cache-$r"
+    mkdir -p "$cold"
+    find "$XDG_CACHE_HOME" -mindepth 1 -maxdepth 1 ! -name LuckyParlor -exec cp -r {} "$cold/" \;
+    XDG_CACHE_HOME="$cold" run --bench-floor bare >>"$work/cold-bare"
+    XDG_CACHE_HOME="$cold" run --bench-screen lobby >>"$work/cold-game"
+    rm -rf "$cold"
+done
+awk -v g="$(col 11 "$work/cold-game")" -v b="$(col 11 "$work/cold-bare")" \
+    'BEGIN { printf "first start of the game (no JIT profile, no kept pictures), 3 runs of each: game %.0f ms, bare window %.0f ms, %.2fx bare\n", g, b, g / b }'
 # Every run's first frame is the loading screen, whatever screen it then opens, so all the runs
 # together measure the start.
 awk -v n="$(wc -l <"$work/all-game")" -v g="$(col 11 "$work/all-game")" -v b="$(col 11 "$work/all-bare")" \

@@ -32,7 +32,7 @@ internal sealed class Presenter : IDisposable
     private RenderTexture2D canvas;
     private bool fullScreen;
 
-    public Presenter(HostLog log, Task<PreparedFont>? preparedFont = null)
+    public Presenter(HostLog log, Task<PreparedFont>? preparedFont = null, Task<StartPictures>? startPictures = null)
     {
         this.log = log;
 
@@ -43,6 +43,11 @@ internal sealed class Presenter : IDisposable
         var text = new TextRenderer(font);
         sprites = new SpriteCache(new RaylibPainter(text), log);
         looks = LookShaders.Load(() => log.Warn("the button look shaders did not compile; hover and disabled looks use plain tints"));
+
+        if (startPictures != null)
+        {
+            sprites.BeginStart(Kept(log, startPictures));
+        }
 
         renderer = new SceneRenderer(sprites, text, looks, CanvasHeight);
         scale = new CanvasScale(Box.Scale);
@@ -104,12 +109,55 @@ internal sealed class Presenter : IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>Ends the start (after the first frame): the pictures to keep for the next start, if any had to be painted.</summary>
+    public StartPictures? EndStart()
+    {
+        var kept = sprites.EndStart(GlInfo.Renderer());
+        if (kept == null)
+        {
+            // The kept pictures just uploaded are let go: hand their pages back.
+            NativeHeap.Trim();
+        }
+
+        return kept;
+    }
+
     public void Dispose()
     {
         Raylib.UnloadRenderTexture(canvas);
         looks.Dispose();
         sprites.Dispose();
         font.Dispose();
+    }
+
+    /// <summary>
+    /// The pictures the last start kept, when they are ready and were painted by this GL; the read
+    /// is not waited for long, since painting is the fallback.
+    /// </summary>
+    private static StartPictures? Kept(HostLog log, Task<StartPictures> reading)
+    {
+        if (!reading.Wait(TimeSpan.FromMilliseconds(250)))
+        {
+            _ = reading.ContinueWith(t => t.Result.Dispose(), TaskScheduler.Default);
+            log.Info("the kept start pictures were not read in time; they are painted");
+            return null;
+        }
+
+        var kept = reading.Result;
+        if (kept.Problem != null)
+        {
+            log.Info($"the kept start pictures are painted again: {kept.Problem}");
+        }
+
+        if (kept.Count > 0 && kept.Renderer != GlInfo.Renderer())
+        {
+            log.Info("the kept start pictures are painted again: they were painted by another GL");
+            kept.Dispose();
+            return null;
+        }
+
+        StartTrace.Mark($"start pictures read: {kept.Count}");
+        return kept;
     }
 
     /// <summary>Follows the window's scale: a new scale gets a new canvas and sprites painted for it.</summary>

@@ -38,6 +38,8 @@ internal sealed class RaylibHost : IScriptHost
     private bool quitRequested;
     private bool minimized;
     private Task<PreparedFont>? preparedFont;
+    private Task<StartPictures>? startPictures;
+    private Task? keeping;
     private bool windowOpen;
     private long framesShown;
     private Exception? windowError;
@@ -56,6 +58,7 @@ internal sealed class RaylibHost : IScriptHost
     public void OpenWindow(Task<DesktopStorage> storage)
     {
         preparedFont = GameFont.Prepare();
+        startPictures = Task.Run(() => StartPictures.Load(UserCache.Folder(), StartPictures.Build()));
         try
         {
             windowOpen = window.OpenHidden(vsync: options.BenchFrames <= 0 && options.Fps == 0, line => WindowStartFailed(storage, line));
@@ -97,6 +100,9 @@ internal sealed class RaylibHost : IScriptHost
         {
             window.Close();
             storage.Settings.Save();
+
+            // A quick quit still leaves the next start its pictures.
+            keeping?.Wait(TimeSpan.FromSeconds(2));
         }
     }
 
@@ -123,7 +129,7 @@ internal sealed class RaylibHost : IScriptHost
     {
         var log = storage.Host;
         Raylib.SetTargetFPS(benchMode ? 0 : DrawRate());
-        using var shown = presenter = new Presenter(log, preparedFont);
+        using var shown = presenter = new Presenter(log, preparedFont, startPictures);
         StartTrace.Mark("drawing set up");
         using var sound = new DeferredAudioDevice(OpenAudio);
         var system = new DesktopSystem(language, storage.Game);
@@ -185,6 +191,7 @@ internal sealed class RaylibHost : IScriptHost
         {
             sound.Open();
             WindowIcon.Apply(storage.Host);
+            KeepStartPictures(shown.EndStart());
         }
 
         shown.Draw(world, pointer);
@@ -192,6 +199,40 @@ internal sealed class RaylibHost : IScriptHost
         {
             StartTrace.Mark("first frame on screen");
         }
+    }
+
+    /// <summary>Writes the first frame's pictures to the cache folder on a worker, for the next start.</summary>
+    private void KeepStartPictures(StartPictures? pictures)
+    {
+        if (pictures == null)
+        {
+            return;
+        }
+
+        var log = storage.Host;
+        keeping = Task.Run(() =>
+        {
+            using (pictures)
+            {
+                var folder = UserCache.Folder();
+                if (folder == null)
+                {
+                    return;
+                }
+
+                try
+                {
+                    pictures.Save(folder, StartPictures.Build());
+                    NativeHeap.Trim();
+                    StartTrace.Mark("start pictures kept");
+                }
+                catch (Exception e)
+                {
+                    // Only a cache: the next start paints them again.
+                    log.Info($"the start pictures could not be kept in {folder}: {e.Message}");
+                }
+            }
+        });
     }
 
     private bool Running(DesktopSystem system) => !quitRequested && !system.QuitRequested && !Raylib.WindowShouldClose();

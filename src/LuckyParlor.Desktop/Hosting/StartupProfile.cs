@@ -12,23 +12,14 @@ internal static class StartupProfile
 {
     public static void Start()
     {
+        var folder = UserCache.Folder();
+        if (folder == null)
+        {
+            return;
+        }
+
         try
         {
-            var cache = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-            if (string.IsNullOrEmpty(cache))
-            {
-                cache = OperatingSystem.IsLinux()
-                    ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache")
-                    : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-            }
-
-            if (string.IsNullOrEmpty(cache))
-            {
-                return;
-            }
-
-            var folder = Path.Combine(cache, "LuckyParlor");
-            Directory.CreateDirectory(folder);
             ProfileOptimization.SetProfileRoot(folder);
             ProfileOptimization.StartProfile("startup.jitprofile");
         }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace LuckyParlor.Desktop.Rendering;
@@ -16,19 +15,8 @@ internal static unsafe class AlphaAtlas
     private const int SwizzleA = 0x8E45;
     private const int Red = 0x1903;
 
-    private static readonly IntPtr BindSlot;
-    private static readonly IntPtr ParameterSlot;
-
-    static AlphaAtlas()
-    {
-        if (NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
-            && NativeLibrary.TryGetExport(library, "glad_glBindTexture", out var bind)
-            && NativeLibrary.TryGetExport(library, "glad_glTexParameteri", out var parameter))
-        {
-            BindSlot = bind;
-            ParameterSlot = parameter;
-        }
-    }
+    private static readonly IntPtr BindSlot = RaylibExports.Slot("glad_glBindTexture");
+    private static readonly IntPtr ParameterSlot = RaylibExports.Slot("glad_glTexParameteri");
 
     /// <summary>Whether atlases can be kept as one byte a pixel here (any thread).</summary>
     public static bool Supported => BindSlot != IntPtr.Zero && ParameterSlot != IntPtr.Zero;

@@ -26,6 +26,9 @@ internal sealed unsafe class SpriteCache : IDisposable
     private readonly List<Sprite> sweepSprites = new(256);
     private readonly RaylibPainter painter;
     private readonly HostLog log;
+    private StartPictures? startFrom;
+    private StartPictures? startKept;
+    private int startPainted;
 
     public SpriteCache(RaylibPainter painter, HostLog log)
     {
@@ -53,6 +56,37 @@ internal sealed unsafe class SpriteCache : IDisposable
 
     /// <summary>Set whenever a texture is painted or let go; the caller clears it.</summary>
     public bool Changed { get; set; }
+
+    /// <summary>
+    /// From now until <see cref="EndStart"/> (the first frame), pictures kept from the last start
+    /// are uploaded instead of painted, and every picture is kept for the next start.
+    /// </summary>
+    public void BeginStart(StartPictures? kept)
+    {
+        startFrom = kept;
+        startKept = new StartPictures(kept?.Renderer ?? "");
+        startPainted = 0;
+    }
+
+    /// <summary>
+    /// Ends the start: the pictures to keep for the next start when any had to be painted (the
+    /// caller saves and disposes them), else null; what the last start kept and was not used is let go.
+    /// </summary>
+    public StartPictures? EndStart(string renderer)
+    {
+        startFrom?.Dispose();
+        startFrom = null;
+        var kept = startKept;
+        startKept = null;
+        if (kept == null || startPainted == 0)
+        {
+            kept?.Dispose();
+            return null;
+        }
+
+        kept.Renderer = renderer;
+        return kept;
+    }
 
     /// <summary>Texture pixels per sprite pixel at level 1: the canvas's scale in the window.</summary>
     public float Scale { get; private set; } = 1f;
@@ -151,7 +185,7 @@ internal sealed unsafe class SpriteCache : IDisposable
         var key = KeyOf(sprite, level, scale);
         if (!shared.TryGetValue(key, out var texture))
         {
-            texture = Paint(sprite, key, scale);
+            texture = FromStart(key, scale) ?? Paint(sprite, key, scale);
             shared[key] = texture;
             Changed = true;
         }
@@ -228,10 +262,44 @@ internal sealed unsafe class SpriteCache : IDisposable
 
         Raylib.UnloadRenderTexture(tile);
         var texture = Raylib.LoadTextureFromImage(result);
-        Raylib.UnloadImage(result);
+        if (startKept != null)
+        {
+            startKept.Add(StartKey(key), w, h, opaque, (byte*)result.Data);
+            startPainted++;
+        }
+        else
+        {
+            Raylib.UnloadImage(result);
+        }
+
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return new SpriteTexture(key, texture, opaque, scale);
     }
+
+    /// <summary>The texture from the picture the last start kept for this key, if it kept one.</summary>
+    private SpriteTexture? FromStart(SpriteKey key, float scale)
+    {
+        if (startFrom == null || !startFrom.TryTake(StartKey(key), out var picture))
+        {
+            return null;
+        }
+
+        if (picture.Width != key.PixelWidth || picture.Height != key.PixelHeight)
+        {
+            Raylib.MemFree(picture.Pixels);
+            return null;
+        }
+
+        var image = new Image { Data = picture.Pixels, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var texture = Raylib.LoadTextureFromImage(image);
+        startKept!.Add(StartKey(key), picture.Width, picture.Height, picture.Opaque, picture.Pixels);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new SpriteTexture(key, texture, picture.Opaque, scale);
+    }
+
+    /// <summary>A texture's key as the next start can find it again (the paint method by name, which is stable within a build).</summary>
+    internal static string StartKey(SpriteKey key) =>
+        $"{key.Name}|{key.Width}x{key.Height}|{key.Paint.DeclaringType?.FullName}.{key.Paint.Name}|{key.PixelWidth}x{key.PixelHeight}";
 
     /// <summary>A render target with a colour texture only: 2D painting never uses depth.</summary>
     internal static RenderTexture2D LoadColourTarget(int w, int h)
@@ -337,6 +405,9 @@ internal sealed unsafe class SpriteCache : IDisposable
 
     public void Dispose()
     {
+        startFrom?.Dispose();
+        startKept?.Dispose();
+        startFrom = startKept = null;
         foreach (var t in shared.Values)
         {
             Raylib.UnloadTexture(t.Texture);

@@ -23,7 +23,10 @@ public sealed partial class OwnXServer : IDisposable
     private const string XvfbPath = "/usr/bin/Xvfb";
 
     /// <summary>Starts Xvfb with the extra arguments; throws when none would start (a test must not pass without its display).</summary>
-    public static OwnXServer Start(params string[] extra)
+    public static OwnXServer Start(params string[] extra) => StartSized("1280x1024", extra);
+
+    /// <summary>As <see cref="Start"/>, with a screen of <paramref name="size"/> ("WxH") pixels.</summary>
+    public static OwnXServer StartSized(string size, params string[] extra)
     {
         if (!Available)
         {
@@ -39,7 +42,7 @@ public sealed partial class OwnXServer : IDisposable
             }
 
             var info = new ProcessStartInfo("/usr/bin/Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { ":" + n, "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }.Concat(extra))
+            foreach (var a in new[] { ":" + n, "-screen", "0", size + "x24", "-nolisten", "tcp" }.Concat(extra))
             {
                 info.ArgumentList.Add(a);
             }
