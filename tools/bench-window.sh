@@ -81,6 +81,11 @@ printf '%-18s %8s %9s %8s %8s %8s %9s %9s %7s %7s %8s %8s %8s\n' \
     run wall/f cpu/f p50 p99 max B/f B-max calls batch tex-MiB first-ms peak-MiB
 show() { awk -v n="$1" '{ printf "%-18s %8.3f %9.3f %8.3f %8.3f %8.3f %9.1f %9d %7.0f %7.0f %8.1f %8.0f %8.1f\n", n, $1, $2, $3, $4, $5, $6, $7, $8, $9, $10, $11, $12 }' "$2"; }
 
+# One start of each first, not counted, so that the cache folder holds what a player's holds after
+# the first start (the first start itself is measured at the end).
+run --bench-floor bare >/dev/null
+run --bench-screen lobby >/dev/null
+
 summary="$work/summary.txt"
 : >"$summary"
 : >"$work/all-bare" ; : >"$work/all-game"
