@@ -136,10 +136,18 @@ internal sealed class Presenter : IDisposable
     /// </summary>
     private static StartPictures? Kept(HostLog log, Task<StartPictures> reading)
     {
-        if (!reading.Wait(TimeSpan.FromMilliseconds(250)))
+        try
         {
-            _ = reading.ContinueWith(t => t.Result.Dispose(), TaskScheduler.Default);
-            log.Info("the kept start pictures were not read in time; they are painted");
+            if (!reading.Wait(TimeSpan.FromMilliseconds(250)))
+            {
+                _ = reading.ContinueWith(t => t.Result.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+                log.Info("the kept start pictures were not read in time; they are painted");
+                return null;
+            }
+        }
+        catch (AggregateException e)
+        {
+            log.Info("the kept start pictures could not be read; they are painted: " + e.InnerException?.Message);
             return null;
         }
 

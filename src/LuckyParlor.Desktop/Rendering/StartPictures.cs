@@ -113,6 +113,11 @@ internal sealed unsafe class StartPictures : IDisposable
 
                 var bytes = 4 * w * h;
                 var pixels = (byte*)Raylib.MemAlloc((uint)bytes);
+                if (pixels == null)
+                {
+                    throw new InvalidDataException($"no memory for picture {i}");
+                }
+
                 var target = new Span<byte>(pixels, bytes);
                 var start = stream.Position;
                 int got;
@@ -144,7 +149,7 @@ internal sealed unsafe class StartPictures : IDisposable
 
             return read;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or OverflowException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or OverflowException or NotSupportedException)
         {
             read?.Dispose();
             return new StartPictures("") { Problem = e.Message };
