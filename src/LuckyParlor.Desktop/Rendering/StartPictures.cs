@@ -19,6 +19,7 @@ internal sealed unsafe class StartPictures : IDisposable
     private const int MaxPictures = 64;
     private const int MaxSide = 4096;
     private const long MaxFileBytes = 256L << 20;
+    private const long MaxPixelBytes = 256L << 20;
 
     private readonly Dictionary<string, Picture> pictures = new(StringComparer.Ordinal);
 
@@ -98,6 +99,7 @@ internal sealed unsafe class StartPictures : IDisposable
                 throw new InvalidDataException($"{count} pictures");
             }
 
+            long total = 0;
             for (var i = 0; i < count; i++)
             {
                 var key = reader.ReadString();
@@ -112,6 +114,12 @@ internal sealed unsafe class StartPictures : IDisposable
                 }
 
                 var bytes = 4 * w * h;
+                total += bytes;
+                if (total > MaxPixelBytes)
+                {
+                    throw new InvalidDataException($"more than {MaxPixelBytes} bytes of pictures");
+                }
+
                 var pixels = (byte*)Raylib.MemAlloc((uint)bytes);
                 if (pixels == null)
                 {
