@@ -59,12 +59,13 @@ internal sealed unsafe class SpriteCache : IDisposable
 
     /// <summary>
     /// From now until <see cref="EndStart"/> (the first frame), pictures kept from the last start
-    /// are uploaded instead of painted, and every picture is kept for the next start.
+    /// are uploaded instead of painted, and every picture is kept for the next start (with the GL
+    /// that painted it, named at the end).
     /// </summary>
     public void BeginStart(StartPictures? kept)
     {
         startFrom = kept;
-        startKept = new StartPictures(kept?.Renderer ?? "");
+        startKept = new StartPictures(renderer: "");
         startPainted = 0;
     }
 
@@ -279,7 +280,13 @@ internal sealed unsafe class SpriteCache : IDisposable
     /// <summary>The texture from the picture the last start kept for this key, if it kept one.</summary>
     private SpriteTexture? FromStart(SpriteKey key, float scale)
     {
-        if (startFrom == null || !startFrom.TryTake(StartKey(key), out var picture))
+        if (startFrom == null)
+        {
+            return null;
+        }
+
+        var name = StartKey(key);
+        if (!startFrom.TryTake(name, out var picture))
         {
             return null;
         }
@@ -292,7 +299,7 @@ internal sealed unsafe class SpriteCache : IDisposable
 
         var image = new Image { Data = picture.Pixels, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var texture = Raylib.LoadTextureFromImage(image);
-        startKept!.Add(StartKey(key), picture.Width, picture.Height, picture.Opaque, picture.Pixels);
+        startKept!.Add(name, picture.Width, picture.Height, picture.Opaque, picture.Pixels);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return new SpriteTexture(key, texture, picture.Opaque, scale);
     }

@@ -66,10 +66,11 @@ internal sealed unsafe class StartPictures : IDisposable
         }
 
         var path = Path.Combine(folder, FileName);
-        if (SafeFile.KindOf(path, out var size) != FileKind.Regular)
+        var kind = SafeFile.KindOf(path, out var size);
+        if (kind != FileKind.Regular)
         {
             // None yet (or not a plain file, which is left alone).
-            return new StartPictures("") { Problem = File.Exists(path) || Directory.Exists(path) ? "not a plain file" : null };
+            return new StartPictures("") { Problem = kind == FileKind.Missing ? null : "not a plain file" };
         }
 
         StartPictures? read = null;
@@ -181,14 +182,8 @@ internal sealed unsafe class StartPictures : IDisposable
                 writer.Write(build);
                 writer.Write(Renderer);
                 writer.Write(Math.Min(pictures.Count, MaxPictures));
-                var n = 0;
-                foreach (var (key, p) in pictures)
+                foreach (var (key, p) in pictures.Take(MaxPictures))
                 {
-                    if (n++ == MaxPictures)
-                    {
-                        break;
-                    }
-
                     var pixels = new ReadOnlySpan<byte>(p.Pixels, 4 * p.Width * p.Height);
                     writer.Write(key);
                     writer.Write(p.Width);
