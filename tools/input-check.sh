@@ -25,7 +25,7 @@ trap 'for p in "${pids[@]}"; do kill "$p" 2>/dev/null; done; rm -rf "$work"' EXI
 game_program
 
 start_xvfb
-pids+=($xvfb)
+[ -n "$xvfb" ] && pids+=($xvfb)
 openbox >/dev/null 2>&1 &
 pids+=($!)
 sleep 1

@@ -28,7 +28,7 @@ trap 'for p in "${pids[@]}"; do kill -9 "$p" 2>/dev/null; done; rm -rf "$work"' 
 game_program
 
 start_xvfb
-pids+=($xvfb)
+[ -n "$xvfb" ] && pids+=($xvfb)
 openbox >/dev/null 2>&1 &
 pids+=($!)
 sleep 1
@@ -110,7 +110,7 @@ else
 fi
 
 # 4. The display killed mid-run.
-kill -9 "$xvfb"
+[ -n "$xvfb" ] && kill -9 "$xvfb"
 for _ in $(seq 100); do kill -0 "$game" 2>/dev/null || break; sleep 0.1; done
 if kill -0 "$game" 2>/dev/null; then lost="still running 10 s later"; kill -9 "$game"; else wait "$game"; lost="exit code $?"; fi
 echo "display killed: $lost; the game's last lines:"

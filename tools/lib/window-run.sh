@@ -14,23 +14,20 @@ game_program() {
   case "$program" in *.dll) ;; *) start=("$program") ;; esac
 }
 
-# Sets $display: LP_DISPLAY, or the first free number from :150.
-free_display() {
-  if [ -n "${LP_DISPLAY:-}" ]; then
-    display="$LP_DISPLAY"
-  else
-    local n=150
-    while [ -e "/tmp/.X$n-lock" ] || [ -e "/tmp/.X11-unix/X$n" ]; do n=$((n + 1)); done
-    display=":$n"
-  fi
-}
-
-# Starts Xvfb on a free display (free_display) with its output in $1 (default: none), waits for
-# its socket and exports DISPLAY; sets $xvfb to its process.
+# Starts Xvfb with its output in $1 (default: none) and exports DISPLAY; sets $xvfb to its process.
+# LP_DISPLAY names a display to use instead. The server picks a free number itself (-displayfd),
+# so tools running side by side never race for one.
 start_xvfb() {
-  free_display
-  Xvfb "$display" -screen 0 1280x1024x24 -nolisten tcp >"${1:-/dev/null}" 2>&1 &
+  xvfb=""
+  if [ -n "${LP_DISPLAY:-}" ]; then
+    export DISPLAY="$LP_DISPLAY"
+    return
+  fi
+  local ready
+  ready=$(mktemp)
+  Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$ready" >"${1:-/dev/null}" 2>&1 &
   xvfb=$!
-  for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
-  export DISPLAY="$display"
+  for _ in $(seq 100); do [ -s "$ready" ] && break; sleep 0.1; done
+  export DISPLAY=":$(tr -d '[:space:]' <"$ready")"
+  rm -f "$ready"
 }

@@ -42,12 +42,12 @@ trap 'rm -f "$log"; [ -n "$xvfb" ] && kill "$xvfb" 2>/dev/null' EXIT
 
 # A display of its own, so that no other program's server coming and going takes the game's away.
 if [ "$needs_window" = 1 ] && [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null; then
-  n=150
-  while [ -e "/tmp/.X$n-lock" ] || [ -e "/tmp/.X11-unix/X$n" ]; do n=$((n + 1)); done
-  Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+  ready="$(mktemp)"
+  Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$ready" >/dev/null 2>&1 &
   xvfb=$!
-  export DISPLAY=":$n"
-  for _ in 1 2 3 4 5 6 7 8 9 10; do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.3; done
+  for _ in $(seq 100); do [ -s "$ready" ] && break; sleep 0.1; done
+  export DISPLAY=":$(tr -d '[:space:]' <"$ready")"
+  rm -f "$ready"
 fi
 cd "$root"
 dotnet test "$project" --filter "$filter" --logger "console;verbosity=detailed" >"$log" 2>&1

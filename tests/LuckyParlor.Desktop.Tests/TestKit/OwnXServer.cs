@@ -33,52 +33,47 @@ public sealed partial class OwnXServer : IDisposable
             throw new InvalidOperationException("no Xvfb on this machine: mark the test with OwnXServerFact");
         }
 
-        for (var n = 180; n < 260; n++)
+        // The server picks a free display itself and writes its number to fd 3 once it takes clients,
+        // so tests running side by side on a shared machine never race for a number.
+        var ready = Path.Combine(Path.GetTempPath(), $"lp-xvfb-{Environment.ProcessId}-{Guid.NewGuid():N}.ready");
+        File.WriteAllText(ready, "");
+        var info = new ProcessStartInfo("/bin/sh") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        info.ArgumentList.Add("-c");
+        info.ArgumentList.Add("exec \"$0\" \"$@\" 3>\"$LP_XVFB_READY\"");
+        info.ArgumentList.Add(XvfbPath);
+        foreach (var a in new[] { "-displayfd", "3", "-screen", "0", size + "x24", "-nolisten", "tcp" }.Concat(extra))
         {
-            // A lock left by a server that is gone does not hold the number: Xvfb clears it itself.
-            if (InUse(n))
-            {
-                continue;
-            }
-
-            var info = new ProcessStartInfo("/usr/bin/Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { ":" + n, "-screen", "0", size + "x24", "-nolisten", "tcp" }.Concat(extra))
-            {
-                info.ArgumentList.Add(a);
-            }
-
-            var process = Process.Start(info)!;
-            for (var i = 0; i < 50 && !process.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"); i++)
-            {
-                Thread.Sleep(100);
-            }
-
-            if (!process.HasExited)
-            {
-                return new OwnXServer(process, ":" + n);
-            }
-
-            process.Dispose();
+            info.ArgumentList.Add(a);
         }
 
-        throw new InvalidOperationException("no Xvfb would start on a free display from :180 to :259");
-    }
-
-    private static bool InUse(int n)
-    {
+        info.Environment["LP_XVFB_READY"] = ready;
+        var process = Process.Start(info)!;
         try
         {
-            var text = File.ReadAllText($"/tmp/.X{n}-lock").Trim();
-            return !int.TryParse(text, out var pid) || pid <= 0 || Kill(pid, 0) == 0 || Marshal.GetLastPInvokeError() != NoSuchProcess;
+            for (var i = 0; i < 100 && !process.HasExited; i++)
+            {
+                var text = File.ReadAllText(ready).Trim();
+                if (text.Length > 0 && int.TryParse(text, out var n))
+                {
+                    return new OwnXServer(process, ":" + n);
+                }
+
+                Thread.Sleep(100);
+            }
         }
-        catch (FileNotFoundException)
+        finally
         {
-            return false;
+            File.Delete(ready);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+
+        if (!process.HasExited)
         {
-            return true;
+            process.Kill();
+            process.WaitForExit();
         }
+
+        process.Dispose();
+        throw new InvalidOperationException("no Xvfb would start (it named no display within 10 s)");
     }
 
     public void Dispose()
@@ -104,8 +99,7 @@ public sealed partial class OwnXServer : IDisposable
     }
 
     private const int Terminate = 15;
-    private const int NoSuchProcess = 3;
-
+    
     [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]
     private static partial int Kill(int pid, int signal);
 }
