@@ -83,6 +83,7 @@ done
 sleep 0.5
 got_taps=$(( $(count 'input: key Up pressed') - before_up + $(count 'input: key Down pressed') - before_down ))
 
+grep 'short clicks may be missed' "$work/game.log" >&2 || echo "input latch: every press is seen on its way to the window"
 echo "zero-hold clicks: $got_clicks of $clicks reached their button"
 echo "key taps: $got_taps of $taps reached their button"
 wmctrl -i -c "$win" 2>/dev/null || kill "$game"
