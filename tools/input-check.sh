@@ -6,8 +6,9 @@
 #
 #   tools/input-check.sh [CLICKS] [TAPS]        50 of each by default
 #
-# LP_PROGRAM=path/to/LuckyParlor.Desktop.dll starts that build instead of building Release;
-# LP_DISPLAY=:N picks the display (default: the first free one from :150).
+# LP_PROGRAM=path/to/LuckyParlor.Desktop.dll starts that build instead of building Release; a
+# Windows program (LP_PROGRAM=dist/work/LuckyParlor-win-x64/LuckyParlor.exe) runs under Wine, in a
+# Wine folder of its own. LP_DISPLAY=:N uses that display instead of a virtual one of its own.
 set -uo pipefail
 
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
@@ -19,10 +20,23 @@ done
 
 work="$(mktemp -d)"
 pids=()
-trap 'for p in "${pids[@]}"; do kill "$p" 2>/dev/null; done; rm -rf "$work"' EXIT
+wine_prefix=""
+trap 'for p in "${pids[@]}"; do kill "$p" 2>/dev/null; done; [ -z "$wine_prefix" ] || WINEPREFIX="$wine_prefix" wineserver -k 2>/dev/null; rm -rf "$work"' EXIT
 
 . "$root/tools/lib/window-run.sh"
 game_program
+# The paths the game is given, as the program sees them (Wine shows the Unix root as drive Z:).
+as_game_path() { printf '%s' "$1"; }
+case "$program" in
+  *.exe)
+    command -v wine >/dev/null || { echo "wine is needed for a Windows program (Debian: apt-get install wine wine64)" >&2; exit 2; }
+    wine_prefix="$work/wine"
+    export WINEPREFIX="$wine_prefix" WINEDEBUG=-all
+    wineboot -i >/dev/null 2>&1 || true
+    start=(wine "$program")
+    as_game_path() { printf 'Z:%s' "${1//\//\\}"; }
+    ;;
+esac
 
 start_xvfb
 [ -n "$xvfb" ] && pids+=($xvfb)
@@ -39,10 +53,10 @@ wait 0.5
 click BTN_PlayS97
 wait-for Btn_BetPlus 30
 wait 1.5
-screenshot $work/ready.png
+screenshot $(as_game_path "$work/ready.png")
 wait 3600
 SCRIPT
-LP_TRACE_INPUT=1 "${start[@]}" --data-dir "$work/data" --lang en --ad-setting auto=skip --script "$work/script.txt" 2>"$work/game.log" >/dev/null &
+LP_TRACE_INPUT=1 "${start[@]}" --data-dir "$(as_game_path "$work/data")" --lang en --ad-setting auto=skip --script "$(as_game_path "$work/script.txt")" 2>"$work/game.log" >/dev/null &
 game=$!
 pids+=($game)
 for _ in $(seq 600); do [ -e "$work/ready.png" ] && break; sleep 0.1; done
