@@ -15,6 +15,8 @@ if ((${#rids[@]} == 0)); then
     rids=(linux-x64 win-x64 osx-arm64)
 fi
 version=${VERSION:-1.0.0}
+# The release date the metadata names: the last commit's day, so that a rebuild gives the same files.
+release_date=$(git log -1 --format=%cs 2>/dev/null || date -u +%Y-%m-%d)
 dist=$PWD/dist
 work=$dist/work
 project=src/LuckyParlor.Desktop/LuckyParlor.Desktop.csproj
@@ -55,6 +57,8 @@ for rid in "${rids[@]}"; do
             cp "$icons"/icon-*.png "$stage/icons/"
             cp "$icons/icon-256.png" "$stage/lucky-parlor.png"
             cp tools/package/install.sh tools/package/uninstall.sh tools/package/lucky-parlor.desktop "$stage/"
+            sed -e "s/@VERSION@/$version/g" -e "s/@DATE@/$release_date/g" tools/package/org.luckyparlor.game.metainfo.xml \
+                >"$stage/org.luckyparlor.game.metainfo.xml"
             cp assets/fonts/OFL.txt "$stage/"
             chmod 755 "$stage/lucky-parlor" "$stage/install.sh" "$stage/uninstall.sh"
             chmod 644 "$stage/libraylib.so"
