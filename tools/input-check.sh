@@ -8,7 +8,8 @@
 #
 # LP_PROGRAM=path/to/LuckyParlor.Desktop.dll starts that build instead of building Release; a
 # Windows program (LP_PROGRAM=dist/work/LuckyParlor-win-x64/LuckyParlor.exe) runs under Wine, in a
-# Wine folder of its own. LP_DISPLAY=:N uses that display instead of a virtual one of its own.
+# Wine folder of its own. LP_DISPLAY=:N uses that display instead of a virtual one of its own;
+# LP_LOG=FILE keeps the game's log there.
 set -uo pipefail
 
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
@@ -102,4 +103,5 @@ echo "zero-hold clicks: $got_clicks of $clicks reached their button"
 echo "key taps: $got_taps of $taps reached their button"
 wmctrl -i -c "$win" 2>/dev/null || kill "$game"
 wait "$game" 2>/dev/null
+[ -z "${LP_LOG:-}" ] || cp "$work/game.log" "$LP_LOG"
 [ "$got_clicks" = "$clicks" ] && [ "$got_taps" = "$taps" ]

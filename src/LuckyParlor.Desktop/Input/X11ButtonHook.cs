@@ -19,9 +19,6 @@ internal static unsafe partial class X11ButtonHook
     private static delegate* unmanaged[Cdecl]<IntPtr, XButtonEvent*, IntPtr, int> nextPress;
     private static delegate* unmanaged[Cdecl]<IntPtr, XButtonEvent*, IntPtr, int> nextRelease;
 
-    /// <summary>Window pixels to raylib's pointer units (they differ when raylib scales a high-density window).</summary>
-    public static Vector2 PixelScale { get; set; } = Vector2.One;
-
     /// <summary>Chains the hook for button presses and releases on the current GL context's connection.</summary>
     public static bool TryInstall(out string why)
     {
@@ -79,7 +76,8 @@ internal static unsafe partial class X11ButtonHook
         if (keep != 0 && converted->Button == PrimaryButton)
         {
             // Only Xlib's own state is at hand here (this runs inside Xlib): record, nothing more.
-            InputLatch.Record(code == ButtonPress, new Vector2(converted->X, converted->Y) * PixelScale);
+            // The window's pixels are raylib's pointer units (the window is not in raylib's high-density mode here).
+            InputLatch.Record(code == ButtonPress, new Vector2(converted->X, converted->Y));
         }
 
         return keep;
