@@ -80,6 +80,9 @@ for rid in "${rids[@]}"; do
             cp "$icons/LuckyParlor.ico" assets/fonts/OFL.txt "$stage/"
             # The program must be a windows (GUI) program: no console window behind the game.
             python3 tools/package/pe-subsystem.py --gui "$stage/LuckyParlor.exe"
+            # It names the product, not the build, and carries its manifest.
+            python3 tools/package/pe-resources.py "$stage/LuckyParlor.exe" --expect-product "Lucky Parlor" >"$work/$name-resources.txt" \
+                || { cat "$work/$name-resources.txt"; exit 1; }
             zip_folder "$work" "$name" "$dist/$name.zip"
             echo "package: dist/$name.zip ($(size_of "$dist/$name.zip"))"
             ;;
