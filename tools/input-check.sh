@@ -9,7 +9,8 @@
 # LP_PROGRAM=path/to/LuckyParlor.Desktop.dll starts that build instead of building Release; a
 # Windows program (LP_PROGRAM=dist/work/LuckyParlor-win-x64/LuckyParlor.exe) runs under Wine, in a
 # Wine folder of its own. LP_DISPLAY=:N uses that display instead of a virtual one of its own;
-# LP_LOG=FILE keeps the game's log there.
+# LP_LOG=FILE keeps the game's log there; LP_DPI=192 sets the virtual display's scale (Xft.dpi, as a
+# desktop set to 200% does; needs xrdb, Debian: x11-xserver-utils).
 set -uo pipefail
 
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
@@ -44,6 +45,11 @@ start_xvfb
 openbox >/dev/null 2>&1 &
 pids+=($!)
 sleep 1
+# Set while the window manager holds the server open (it would reset, and forget it, without a client).
+if [ -n "${LP_DPI:-}" ]; then
+  command -v xrdb >/dev/null || { echo "xrdb is needed for LP_DPI (Debian: apt-get install x11-xserver-utils)" >&2; exit 2; }
+  echo "Xft.dpi: $LP_DPI" | xrdb -merge
+fi
 
 cat >"$work/script.txt" <<SCRIPT
 wait-for GameLobby 60
@@ -99,6 +105,7 @@ sleep 0.5
 got_taps=$(( $(count 'input: key Up pressed') - before_up + $(count 'input: key Down pressed') - before_down ))
 
 grep 'short clicks may be missed' "$work/game.log" >&2 || echo "input latch: every press is seen on its way to the window"
+grep -o 'display scale [0-9.]*' "$work/game.log" | head -n 1 || true
 echo "zero-hold clicks: $got_clicks of $clicks reached their button"
 echo "key taps: $got_taps of $taps reached their button"
 wmctrl -i -c "$win" 2>/dev/null || kill "$game"

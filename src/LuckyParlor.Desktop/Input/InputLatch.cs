@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using LuckyParlor.Desktop.Logging;
 using Raylib_cs;
@@ -30,6 +31,8 @@ internal static class InputLatch
     public static void Install(HostLog log)
     {
         string why;
+        var scale = Raylib.GetWindowScaleDPI();
+        log.Info(string.Create(CultureInfo.InvariantCulture, $"input: display scale {scale.X:0.##}, window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, framebuffer {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}"));
         try
         {
             Hooked = OperatingSystem.IsLinux() ? X11ButtonHook.TryInstall(out why)
