@@ -90,6 +90,14 @@ internal sealed class Presenter : IDisposable
         var ch = canvas.Texture.Height;
         var shown = new Rectangle(box.OffsetX, box.OffsetY, pixelForPixel ? cw : box.Width, pixelForPixel ? ch : box.Height);
         Raylib.BeginDrawing();
+        if (OperatingSystem.IsMacOS())
+        {
+            // On a Retina screen the viewport already maps points to pixels; raylib 5.5 also takes
+            // a later change of display scale (the window moved to another screen) as a drawing
+            // scale, which would draw everything twice as large: draw in points, unscaled.
+            Rlgl.LoadIdentity();
+        }
+
         Raylib.ClearBackground(Bars);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, cw, -ch), shown, Vector2.Zero, 0f, RColor.White);
