@@ -6,8 +6,11 @@
 #
 #   tools/input-check.sh [CLICKS] [TAPS]        50 of each by default
 #
-# LP_PROGRAM=path/to/LuckyParlor.Desktop.dll starts that build instead of building Release;
-# LP_DISPLAY=:N picks the display (default: the first free one from :150).
+# LP_PROGRAM=path/to/LuckyParlor.Desktop.dll starts that build instead of building Release; a
+# Windows program (LP_PROGRAM=dist/work/LuckyParlor-win-x64/LuckyParlor.exe) runs under Wine, in a
+# Wine folder of its own. LP_DISPLAY=:N uses that display instead of a virtual one of its own;
+# LP_LOG=FILE keeps the game's log there; LP_DPI=192 sets the virtual display's scale (Xft.dpi, as a
+# desktop set to 200% does; needs xrdb, Debian: x11-xserver-utils).
 set -uo pipefail
 
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
@@ -19,16 +22,34 @@ done
 
 work="$(mktemp -d)"
 pids=()
-trap 'for p in "${pids[@]}"; do kill "$p" 2>/dev/null; done; rm -rf "$work"' EXIT
+wine_prefix=""
+trap 'for p in "${pids[@]}"; do kill "$p" 2>/dev/null; done; [ -z "$wine_prefix" ] || WINEPREFIX="$wine_prefix" wineserver -k 2>/dev/null; rm -rf "$work"' EXIT
 
 . "$root/tools/lib/window-run.sh"
 game_program
+# The paths the game is given, as the program sees them (Wine shows the Unix root as drive Z:).
+as_game_path() { printf '%s' "$1"; }
+case "$program" in
+  *.exe)
+    command -v wine >/dev/null || { echo "wine is needed for a Windows program (Debian: apt-get install wine wine64)" >&2; exit 2; }
+    wine_prefix="$work/wine"
+    export WINEPREFIX="$wine_prefix" WINEDEBUG=-all
+    wineboot -i >/dev/null 2>&1 || true
+    start=(wine "$program")
+    as_game_path() { printf 'Z:%s' "${1//\//\\}"; }
+    ;;
+esac
 
 start_xvfb
 [ -n "$xvfb" ] && pids+=($xvfb)
 openbox >/dev/null 2>&1 &
 pids+=($!)
 sleep 1
+# Set while the window manager holds the server open (it would reset, and forget it, without a client).
+if [ -n "${LP_DPI:-}" ]; then
+  command -v xrdb >/dev/null || { echo "xrdb is needed for LP_DPI (Debian: apt-get install x11-xserver-utils)" >&2; exit 2; }
+  echo "Xft.dpi: $LP_DPI" | xrdb -merge
+fi
 
 cat >"$work/script.txt" <<SCRIPT
 wait-for GameLobby 60
@@ -39,10 +60,10 @@ wait 0.5
 click BTN_PlayS97
 wait-for Btn_BetPlus 30
 wait 1.5
-screenshot $work/ready.png
+screenshot $(as_game_path "$work/ready.png")
 wait 3600
 SCRIPT
-LP_TRACE_INPUT=1 "${start[@]}" --data-dir "$work/data" --lang en --ad-setting auto=skip --script "$work/script.txt" 2>"$work/game.log" >/dev/null &
+LP_TRACE_INPUT=1 "${start[@]}" --data-dir "$(as_game_path "$work/data")" --lang en --ad-setting auto=skip --script "$(as_game_path "$work/script.txt")" 2>"$work/game.log" >/dev/null &
 game=$!
 pids+=($game)
 for _ in $(seq 600); do [ -e "$work/ready.png" ] && break; sleep 0.1; done
@@ -83,8 +104,11 @@ done
 sleep 0.5
 got_taps=$(( $(count 'input: key Up pressed') - before_up + $(count 'input: key Down pressed') - before_down ))
 
+grep 'short clicks may be missed' "$work/game.log" >&2 || echo "input latch: every press is seen on its way to the window"
+grep -o 'display scale [0-9.]*' "$work/game.log" | head -n 1 || true
 echo "zero-hold clicks: $got_clicks of $clicks reached their button"
 echo "key taps: $got_taps of $taps reached their button"
 wmctrl -i -c "$win" 2>/dev/null || kill "$game"
 wait "$game" 2>/dev/null
+[ -z "${LP_LOG:-}" ] || cp "$work/game.log" "$LP_LOG"
 [ "$got_clicks" = "$clicks" ] && [ "$got_taps" = "$taps" ]

@@ -2,19 +2,24 @@
 # Builds the packages a player downloads, into dist/:
 #   LuckyParlor-linux-x64.tar.gz  native (ahead-of-time) program, libraylib.so, menu entry, icons, install.sh, uninstall.sh
 #   LuckyParlor-win-x64.zip       LuckyParlor.exe (no console window, with its icon) and raylib.dll beside it
-#   LuckyParlor-osx-arm64.zip     LuckyParlor.app with Info.plist, the icon and libraylib.dylib inside
-# Native compilation cannot target Windows or macOS from Linux, so those two are self-contained,
-# trimmed single-file programs with the runtime inside, built on any system.
-# Usage: tools/package.sh [linux-x64|win-x64|osx-arm64 ...]   (default: all three)
+#   LuckyParlor-osx-arm64.zip     LuckyParlor.app for Apple silicon: Info.plist, the icon and libraylib.dylib
+#   LuckyParlor-osx-x64.zip       the same for Intel Macs
+# Native compilation cannot target Windows or macOS from Linux, so those are self-contained,
+# trimmed single-file programs with the runtime inside, built on any system. Each macOS app is
+# sealed with an ad-hoc signature under its bundle id by our own signer (no Mac is needed), its
+# minimum macOS read from the files it holds, and checked by our own verifier.
+# Usage: tools/package.sh [linux-x64|win-x64|osx-arm64|osx-x64 ...]   (default: all four)
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 rids=("$@")
 if ((${#rids[@]} == 0)); then
-    rids=(linux-x64 win-x64 osx-arm64)
+    rids=(linux-x64 win-x64 osx-arm64 osx-x64)
 fi
 version=${VERSION:-1.0.0}
+# The release date the metadata names: the last commit's day, so that a rebuild gives the same files.
+release_date=$(git log -1 --format=%cs 2>/dev/null || date -u +%Y-%m-%d)
 dist=$PWD/dist
 work=$dist/work
 project=src/LuckyParlor.Desktop/LuckyParlor.Desktop.csproj
@@ -55,6 +60,8 @@ for rid in "${rids[@]}"; do
             cp "$icons"/icon-*.png "$stage/icons/"
             cp "$icons/icon-256.png" "$stage/lucky-parlor.png"
             cp tools/package/install.sh tools/package/uninstall.sh tools/package/lucky-parlor.desktop "$stage/"
+            sed -e "s/@VERSION@/$version/g" -e "s/@DATE@/$release_date/g" tools/package/org.luckyparlor.game.metainfo.xml \
+                >"$stage/org.luckyparlor.game.metainfo.xml"
             cp assets/fonts/OFL.txt "$stage/"
             chmod 755 "$stage/lucky-parlor" "$stage/install.sh" "$stage/uninstall.sh"
             chmod 644 "$stage/libraylib.so"
@@ -73,11 +80,14 @@ for rid in "${rids[@]}"; do
             cp "$icons/LuckyParlor.ico" assets/fonts/OFL.txt "$stage/"
             # The program must be a windows (GUI) program: no console window behind the game.
             python3 tools/package/pe-subsystem.py --gui "$stage/LuckyParlor.exe"
+            # It names the product, not the build, and carries its manifest.
+            python3 tools/package/pe-resources.py "$stage/LuckyParlor.exe" --expect-product "Lucky Parlor" >"$work/$name-resources.txt" \
+                || { cat "$work/$name-resources.txt"; exit 1; }
             zip_folder "$work" "$name" "$dist/$name.zip"
             echo "package: dist/$name.zip ($(size_of "$dist/$name.zip"))"
             ;;
-        osx-arm64)
-            name=LuckyParlor-osx-arm64
+        osx-arm64 | osx-x64)
+            name=LuckyParlor-$rid
             app=$work/$name/LuckyParlor.app
             publish "$rid" "$work/publish-$rid" -p:PublishAot=false -p:PublishSingleFile=true -p:PublishTrimmed=true \
                 -p:EnableCompressionInSingleFile=true
@@ -89,12 +99,15 @@ for rid in "${rids[@]}"; do
             cp assets/fonts/OFL.txt "$app/Contents/Resources/"
             sed "s/@VERSION@/$version/g" tools/package/Info.plist > "$app/Contents/Info.plist"
             printf 'APPL????' > "$app/Contents/PkgInfo"
-            chmod 755 "$app/Contents/MacOS/LuckyParlor"
+            chmod 755 "$app/Contents/MacOS/LuckyParlor" "$app/Contents/MacOS/libraylib.dylib"
+            python3 tools/package/macos-sign.py "$app"
+            python3 tools/package/macos-verify.py "$app" >"$work/$name-verify.txt" || { cat "$work/$name-verify.txt"; exit 1; }
+            tail -n 1 "$work/$name-verify.txt"
             zip_folder "$work/$name" LuckyParlor.app "$dist/$name.zip"
             echo "package: dist/$name.zip ($(size_of "$dist/$name.zip"))"
             ;;
         *)
-            echo "package: unknown target $rid (linux-x64, win-x64 or osx-arm64)" >&2
+            echo "package: unknown target $rid (linux-x64, win-x64, osx-arm64 or osx-x64)" >&2
             exit 2
             ;;
     esac

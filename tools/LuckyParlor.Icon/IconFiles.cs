@@ -10,11 +10,12 @@ internal static class IconFiles
 
     private static readonly int[] IcoSizes = [16, 24, 32, 48, 64, 128, 256];
 
-    // The icns image types that hold a PNG, by pixel size (the @2x types reuse the larger sizes).
+    // The icns image types that hold a PNG, by pixel size, as Apple's type table gives them: the
+    // @2x types (ic11 16@2x, ic12 32@2x, ic13 128@2x, ic14 256@2x) reuse the larger sizes.
     private static readonly (string Type, int Size)[] IcnsTypes =
     [
         ("icp4", 16), ("icp5", 32), ("icp6", 64), ("ic07", 128), ("ic08", 256), ("ic09", 512),
-        ("ic11", 32), ("ic12", 64), ("ic13", 512),
+        ("ic11", 32), ("ic12", 64), ("ic13", 256), ("ic14", 512),
     ];
 
     public static byte[] Ico(IReadOnlyDictionary<int, byte[]> pngs)

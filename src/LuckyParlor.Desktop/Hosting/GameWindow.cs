@@ -45,6 +45,16 @@ internal sealed class GameWindow
         // Hidden first so that it can be sized to the monitor before it is seen; kept running
         // while minimised so that the game hears of it (raylib otherwise waits inside its poll).
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow;
+        if (OperatingSystem.IsMacOS())
+        {
+            // A Retina screen gets a framebuffer of its full pixels; the window and the pointer stay
+            // in points. Elsewhere the window is sized in the monitor's pixels and its framebuffer
+            // has them all already (Windows is told so by the program's manifest), and raylib's
+            // high-density mode there keeps its start-up scale after a resize, drawing the canvas
+            // twice too large.
+            flags |= ConfigFlags.HighDpiWindow;
+        }
+
         if (vsync)
         {
             flags |= ConfigFlags.VSyncHint;

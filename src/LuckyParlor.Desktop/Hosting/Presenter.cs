@@ -50,10 +50,16 @@ internal sealed class Presenter : IDisposable
         }
 
         renderer = new SceneRenderer(sprites, text, looks, CanvasHeight);
-        scale = new CanvasScale(Box.Scale);
+        scale = new CanvasScale(Box.Scale * Density);
         fullScreen = GameWindow.IsFullScreen;
         MakeCanvas();
     }
+
+    /// <summary>
+    /// Framebuffer pixels per window point: a Retina screen's 2 on macOS, where the window is in
+    /// points and its framebuffer in pixels, so the canvas is painted at the pixels' scale; 1 elsewhere.
+    /// </summary>
+    private static float Density => OperatingSystem.IsMacOS() ? Math.Max(1f, Raylib.GetWindowScaleDPI().X) : 1f;
 
     /// <summary>Where the canvas sits in the window now.</summary>
     public static Letterbox Box => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasWidth, CanvasHeight);
@@ -85,11 +91,20 @@ internal sealed class Presenter : IDisposable
         TakeScreenshots(world, ring);
 
         // At the painted scale the canvas is shown pixel for pixel; between re-paints, resampled to its box.
-        var pixelForPixel = box.Scale == scale.Current;
+        var density = Density;
+        var pixelForPixel = box.Scale * density == scale.Current;
         var cw = canvas.Texture.Width;
         var ch = canvas.Texture.Height;
-        var shown = new Rectangle(box.OffsetX, box.OffsetY, pixelForPixel ? cw : box.Width, pixelForPixel ? ch : box.Height);
+        var shown = new Rectangle(box.OffsetX, box.OffsetY, pixelForPixel ? cw / density : box.Width, pixelForPixel ? ch / density : box.Height);
         Raylib.BeginDrawing();
+        if (OperatingSystem.IsMacOS())
+        {
+            // On a Retina screen the viewport already maps points to pixels; raylib 5.5 also takes
+            // a later change of display scale (the window moved to another screen) as a drawing
+            // scale, which would draw everything twice as large: draw in points, unscaled.
+            Rlgl.LoadIdentity();
+        }
+
         Raylib.ClearBackground(Bars);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, cw, -ch), shown, Vector2.Zero, 0f, RColor.White);
@@ -181,7 +196,7 @@ internal sealed class Presenter : IDisposable
             return;
         }
 
-        if (!scale.Update(box.Scale, toggled))
+        if (!scale.Update(box.Scale * Density, toggled))
         {
             return;
         }

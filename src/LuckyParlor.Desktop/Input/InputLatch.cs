@@ -1,6 +1,5 @@
+using System.Globalization;
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using LuckyParlor.Desktop.Logging;
 using Raylib_cs;
 
@@ -10,53 +9,51 @@ namespace LuckyParlor.Desktop.Input;
 public readonly record struct MouseEdge(bool Down, Vector2 WindowPoint);
 
 /// <summary>
-/// Every press and release of the primary mouse button and every minimise and restore since the
-/// last frame, in order. raylib keeps only the button's last state per frame, so a press and a
-/// release that arrive between two frames (a tap, a fast click) cancel out there; here the window
-/// layer's own callbacks are wrapped to see each event. Where that cannot be done (another
-/// system, another build of the native library) the latch falls back to raylib's per-frame state.
+/// Every press and release of the primary mouse button since the last frame, in order, and the
+/// window's minimises and restores. raylib keeps only the button's last state per frame, so a press
+/// and a release that arrive between two frames (a tap, a fast click) cancel out there; here each
+/// event is seen on its way to the window through the window system's own public hooks: Xlib's
+/// event conversion on Linux, the window procedure on Windows, the window's event dispatch on macOS.
+/// Where none can be set the latch falls back to raylib's per-frame state and says so once.
 /// </summary>
-internal static unsafe partial class InputLatch
+internal static class InputLatch
 {
-    private const string SetMouseButton = "glfwSetMouseButtonCallback";
-    private const string SetIconify = "glfwSetWindowIconifyCallback";
-    private const string RaylibMouseButton = "MouseButtonCallback";
-    private const string RaylibIconify = "WindowIconifyCallback";
-    private const string Anchor = "InitWindow";
-
     private static readonly List<MouseEdge> Mouse = [];
-    private static readonly List<bool> Iconify = [];
     private static readonly List<MouseEdge> MouseFrame = [];
     private static readonly List<bool> IconifyFrame = [];
     private static readonly List<KeyboardKey> KeysFrame = [];
-    private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> nextMouse;
-    private static delegate* unmanaged[Cdecl]<IntPtr, int, void> nextIconify;
     private static bool wasMinimized;
 
-    /// <summary>Whether each event is seen (the callbacks are wrapped), not only each frame's state.</summary>
+    /// <summary>Whether each event is seen (a hook is set), not only each frame's state.</summary>
     public static bool Hooked { get; private set; }
 
-    /// <summary>Wraps the window layer's mouse-button and iconify callbacks of the open window.</summary>
+    /// <summary>Sets the hook for this system on the open window; logs a warning where it cannot.</summary>
     public static void Install(HostLog log)
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-
+        string why;
+        var scale = Raylib.GetWindowScaleDPI();
+        log.Info(string.Create(CultureInfo.InvariantCulture, $"input: display scale {scale.X:0.##}, window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, framebuffer {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}"));
         try
         {
-            Hooked = TryInstall(out var why);
-            if (!Hooked)
-            {
-                log.Warn("short clicks may be missed: " + why);
-            }
+            Hooked = OperatingSystem.IsLinux() ? X11ButtonHook.TryInstall(out why)
+                : OperatingSystem.IsWindows() ? Win32ButtonHook.TryInstall(out why)
+                : OperatingSystem.IsMacOS() ? CocoaButtonHook.TryInstall(out why)
+                : Fail("this system has no hook for the mouse", out why);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or ArgumentException)
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException)
         {
-            log.Warn("short clicks may be missed: " + e.Message);
+            Hooked = false;
+            why = e.Message;
+        }
+
+        if (!Hooked)
+        {
+            log.Warn("short clicks may be missed: " + why);
         }
     }
+
+    /// <summary>Called by a hook, on the main thread inside raylib's poll, for each primary-button change.</summary>
+    public static void Record(bool down, Vector2 windowPoint) => Mouse.Add(new MouseEdge(down, windowPoint));
 
     /// <summary>Moves the events since the last frame into this frame's lists; call once a frame after raylib polled.</summary>
     public static void TakeFrame()
@@ -67,7 +64,6 @@ internal static unsafe partial class InputLatch
         if (Hooked)
         {
             MouseFrame.AddRange(Mouse);
-            IconifyFrame.AddRange(Iconify);
         }
         else
         {
@@ -81,21 +77,17 @@ internal static unsafe partial class InputLatch
             {
                 MouseFrame.Add(new MouseEdge(false, at));
             }
-
-            var minimized = Raylib.IsWindowMinimized();
-            if (minimized != wasMinimized)
-            {
-                IconifyFrame.Add(minimized);
-            }
-        }
-
-        if (IconifyFrame.Count > 0)
-        {
-            wasMinimized = IconifyFrame[^1];
         }
 
         Mouse.Clear();
-        Iconify.Clear();
+
+        // Nobody minimises and restores a window inside one frame: the state each frame is enough.
+        var minimized = Raylib.IsWindowMinimized();
+        if (minimized != wasMinimized)
+        {
+            IconifyFrame.Add(minimized);
+            wasMinimized = minimized;
+        }
 
         // raylib's key queue holds every press since the last poll, taps included.
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
@@ -116,85 +108,9 @@ internal static unsafe partial class InputLatch
     /// <summary>Whether this key was pressed (went down) in this frame.</summary>
     public static bool WasPressed(KeyboardKey key) => KeysFrame.Contains(key);
 
-    private static bool TryInstall(out string why)
+    private static bool Fail(string reason, out string why)
     {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library))
-        {
-            why = "the raylib library was not found";
-            return false;
-        }
-
-        var anchor = NativeLibrary.GetExport(library, Anchor);
-        DlInfo info;
-        if (Dladdr(anchor, &info) == 0 || info.FileName == IntPtr.Zero)
-        {
-            why = "the raylib library's place could not be read";
-            return false;
-        }
-
-        var path = Marshal.PtrToStringUTF8(info.FileName) ?? "";
-        var symbols = ElfSymbols.Find(path, [SetMouseButton, SetIconify, RaylibMouseButton, RaylibIconify, Anchor]);
-        var at = (nint)info.Base;
-        if (symbols.Count < 5 || at + (nint)symbols[Anchor] != anchor)
-        {
-            why = "the raylib library does not list its window callbacks";
-            return false;
-        }
-
-        var window = (IntPtr)Raylib.GetWindowHandle();
-        var setMouse = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)(at + (nint)symbols[SetMouseButton]);
-        var setIconify = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)(at + (nint)symbols[SetIconify]);
-        var previousMouse = setMouse(window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)&OnMouseButton);
-        if (previousMouse != at + (nint)symbols[RaylibMouseButton])
-        {
-            _ = setMouse(window, previousMouse);
-            why = "the window's mouse callback is not raylib's";
-            return false;
-        }
-
-        nextMouse = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)previousMouse;
-        var previousIconify = setIconify(window, (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, void>)&OnIconify);
-        if (previousIconify != at + (nint)symbols[RaylibIconify])
-        {
-            _ = setIconify(window, previousIconify);
-            why = "the window's iconify callback is not raylib's";
-            return false;
-        }
-
-        nextIconify = (delegate* unmanaged[Cdecl]<IntPtr, int, void>)previousIconify;
-        why = "";
-        return true;
-    }
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void OnMouseButton(IntPtr window, int button, int action, int mods)
-    {
-        nextMouse(window, button, action, mods);
-        const int Press = 1;
-        const int Release = 0;
-        if (button == 0 && action is Press or Release)
-        {
-            // raylib's own callback has just stored the state and the pointer is where the cursor event left it.
-            Mouse.Add(new MouseEdge(action == Press, Raylib.GetMousePosition()));
-        }
-    }
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void OnIconify(IntPtr window, int iconified)
-    {
-        nextIconify(window, iconified);
-        Iconify.Add(iconified != 0);
-    }
-
-    [LibraryImport("libc.so.6", EntryPoint = "dladdr")]
-    private static partial int Dladdr(IntPtr address, DlInfo* info);
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct DlInfo
-    {
-        public IntPtr FileName;
-        public IntPtr Base;
-        public IntPtr SymbolName;
-        public IntPtr SymbolAddress;
+        why = reason;
+        return false;
     }
 }

@@ -32,6 +32,13 @@ public sealed class AppIconTests
         }
     }
 
+    // Apple's icns image types and the pixels each holds (the @2x types: ic11 16@2x, ic12 32@2x, ic13 128@2x, ic14 256@2x, ic10 512@2x).
+    private static readonly Dictionary<string, int> IcnsPixels = new()
+    {
+        ["icp4"] = 16, ["icp5"] = 32, ["icp6"] = 64, ["ic07"] = 128, ["ic08"] = 256, ["ic09"] = 512, ["ic10"] = 1024,
+        ["ic11"] = 32, ["ic12"] = 64, ["ic13"] = 256, ["ic14"] = 512,
+    };
+
     [Fact]
     public void The_ico_and_icns_hold_the_drawn_sizes()
     {
@@ -60,8 +67,10 @@ public sealed class AppIconTests
             var length = BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(at + 4));
             Assert.InRange(length, 9, icns.Length - at);
             var (w, h) = PngSize(icns.AsSpan(at + 8, length - 8));
-            Assert.Equal(w, h);
-            types.Add(System.Text.Encoding.ASCII.GetString(icns, at, 4));
+            var type = System.Text.Encoding.ASCII.GetString(icns, at, 4);
+            Assert.True(IcnsPixels.TryGetValue(type, out var pixels), $"{type} is not an icns image type");
+            Assert.True((pixels, pixels) == (w, h), $"{type} holds {w}x{h} where {pixels}x{pixels} belongs");
+            types.Add(type);
             at += length;
         }
 

@@ -121,6 +121,7 @@ public sealed class RealWindowTests : IDisposable
         }
 
         Thread.Sleep(500);
+        Assert.DoesNotContain("short clicks may be missed", game.Error, StringComparison.Ordinal);
         Assert.Equal(3, Count(game.Error, "input: click Btn_BetPlus"));
         Assert.Equal(3, Count(game.Error, "input: click Btn_BetMinus"));
         Assert.Equal(3, Count(game.Error, "input: key Up pressed Btn_BetPlus"));

@@ -1,5 +1,4 @@
 using LuckyParlor.Desktop.Hosting;
-using LuckyParlor.Desktop.Input;
 using LuckyParlor.Desktop.Tests.TestKit;
 
 namespace LuckyParlor.Desktop.Tests.Window;
@@ -47,22 +46,4 @@ public sealed class WindowStartTests : IDisposable
     [InlineData("SHADER: [ID 4] Failed to compile shader", false)]
     public void Only_the_window_layers_fatal_errors_count_as_a_failed_window_start(string line, bool fatal) =>
         Assert.Equal(fatal, RaylibLog.IsWindowStartFailure(line));
-
-    [Fact]
-    public void The_shipped_raylib_library_lists_the_window_callbacks_the_input_latch_wraps()
-    {
-        if (!OperatingSystem.IsLinux())
-        {
-            return;
-        }
-
-        var library = Directory.GetFiles(AppContext.BaseDirectory, "libraylib.so", SearchOption.AllDirectories).FirstOrDefault();
-        Assert.NotNull(library);
-        string[] names = ["glfwSetMouseButtonCallback", "glfwSetWindowIconifyCallback", "MouseButtonCallback", "WindowIconifyCallback", "InitWindow"];
-
-        var found = ElfSymbols.Find(library, names);
-
-        Assert.Equal(names.Order(), found.Keys.Order());
-        Assert.All(found.Values, v => Assert.NotEqual(0UL, v));
-    }
 }
