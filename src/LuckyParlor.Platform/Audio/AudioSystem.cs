@@ -57,6 +57,9 @@ public sealed class AudioSystem
     private readonly List<SoundSource> duckers = [];
     private float musicVolume = 1f;
 
+    /// <summary>Whether this run has music at all (the host may turn it off); without it no theme is made.</summary>
+    public bool MusicEnabled { get; init; } = true;
+
     /// <summary>The music, played by the device from its own thread.</summary>
     public MusicMixer Music { get; } = new();
 
@@ -95,7 +98,7 @@ public sealed class AudioSystem
     public void UpdateMusic(MusicTrack? track, bool silenced, bool background)
     {
         var quiet = paused || muted || silenced;
-        Music.Wanted = track;
+        Music.Wanted = MusicEnabled ? track : null;
         Music.Level = quiet ? 0f : musicVolume * (Ducking ? DuckLevel : 1f);
         Music.Held = background || paused || muted;
     }

@@ -18,19 +18,43 @@ public static class Loudness
             return double.NegativeInfinity;
         }
 
-        var weighted = KWeighted(samples, rate, looped);
-        var block = (int)(0.4 * rate);
-        var step = (int)(0.1 * rate);
-        var powers = new List<double>();
-        if (weighted.Length <= block)
+        // The weighted power is summed in 100 ms steps as it comes (a block is four steps), so a
+        // long track needs no copy of itself.
+        var shelf = Biquad.HighShelf(rate, 1681.974450955533, 3.999843853973347, 0.7071752369554196);
+        var highPass = Biquad.HighPass(rate, 38.13547087602444, 0.5003270373238773);
+        if (looped)
         {
-            powers.Add(MeanSquare(weighted, 0, weighted.Length));
+            for (var i = samples.Length - Math.Min(samples.Length, rate); i < samples.Length; i++)
+            {
+                highPass.Next(shelf.Next(samples[i]));
+            }
+        }
+
+        var step = (int)(0.1 * rate);
+        var block = 4 * step;
+        var steps = new List<double>(samples.Length / step + 1);
+        var sum = 0.0;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var y = highPass.Next(shelf.Next(samples[i]));
+            sum += y * y;
+            if ((i + 1) % step == 0)
+            {
+                steps.Add(sum);
+                sum = 0;
+            }
+        }
+
+        var powers = new List<double>();
+        if (samples.Length <= block)
+        {
+            powers.Add((steps.Sum() + sum) / samples.Length);
         }
         else
         {
-            for (var start = 0; start + block <= weighted.Length; start += step)
+            for (var s = 0; s + 4 <= steps.Count; s++)
             {
-                powers.Add(MeanSquare(weighted, start, block));
+                powers.Add((steps[s] + steps[s + 1] + steps[s + 2] + steps[s + 3]) / block);
             }
         }
 
@@ -41,8 +65,7 @@ public static class Loudness
         }
 
         var relative = Lufs(aboveAbsolute.Average()) - 10;
-        var gated = aboveAbsolute.Where(p => Lufs(p) > relative).ToList();
-        return Lufs(gated.Average());
+        return Lufs(aboveAbsolute.Where(p => Lufs(p) > relative).Average());
     }
 
     /// <summary>The largest sample magnitude in dB below full scale (negative infinity for silence).</summary>
@@ -58,41 +81,6 @@ public static class Loudness
     }
 
     private static double Lufs(double meanSquare) => meanSquare > 0 ? -0.691 + (10 * Math.Log10(meanSquare)) : double.NegativeInfinity;
-
-    private static double MeanSquare(double[] x, int start, int count)
-    {
-        var sum = 0.0;
-        for (var i = start; i < start + count; i++)
-        {
-            sum += x[i] * x[i];
-        }
-
-        return sum / Math.Max(1, count);
-    }
-
-    /// <summary>The two K-weighting stages (a high shelf for the head, a high pass), designed for the rate.</summary>
-    private static double[] KWeighted(ReadOnlySpan<float> samples, int rate, bool looped)
-    {
-        // The analogue prototypes behind the standard's 48 kHz coefficients, so any rate gets the same curve.
-        var shelf = Biquad.HighShelf(rate, 1681.974450955533, 3.999843853973347, 0.7071752369554196);
-        var highPass = Biquad.HighPass(rate, 38.13547087602444, 0.5003270373238773);
-        if (looped)
-        {
-            var prime = Math.Min(samples.Length, rate);
-            for (var i = samples.Length - prime; i < samples.Length; i++)
-            {
-                highPass.Next(shelf.Next(samples[i]));
-            }
-        }
-
-        var y = new double[samples.Length];
-        for (var i = 0; i < samples.Length; i++)
-        {
-            y[i] = highPass.Next(shelf.Next(samples[i]));
-        }
-
-        return y;
-    }
 
     private sealed class Biquad(double b0, double b1, double b2, double a1, double a2)
     {

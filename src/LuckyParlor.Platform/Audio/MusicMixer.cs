@@ -77,7 +77,7 @@ public sealed class MusicMixer
     {
         var target = held ? 0f : level;
         Follow();
-        if (held && gain == 0f)
+        if ((held || count == 0) && gain == 0f)
         {
             output.Clear();
             return;

@@ -60,7 +60,7 @@ public static class MusicSounds
         Form: "AABAABA");
 
     private static MusicTrack? lobby, dice, cards, wheel, slot;
-    private static Task? preparing;
+    private static Task<TimeSpan>? preparing;
 
     public static MusicTrack Lobby => lobby ??= Track(LobbyTheme);
 
@@ -78,16 +78,26 @@ public static class MusicSounds
     /// <summary>Seconds a theme runs before it repeats, known without rendering it.</summary>
     public static double LengthOf(MusicTrack track) => Themes().First(t => t.Name == track.Name).Seconds;
 
-    /// <summary>Makes every theme on one worker, <paramref name="first"/> first, so that the start is not crowded.</summary>
-    public static Task PrepareAll(MusicTrack? first)
+    /// <summary>Whether every theme is made.</summary>
+    public static bool Made => preparing is { IsCompleted: true };
+
+    /// <summary>The memory the made themes' samples take.</summary>
+    public static long Bytes => All.Sum(t => (long)(t.Pcm?.Length ?? 0) * sizeof(short));
+
+    /// <summary>Makes every theme on one worker, <paramref name="first"/> first, so that the start is not crowded; the time it took.</summary>
+    public static Task<TimeSpan> PrepareAll(MusicTrack? first)
     {
         return preparing ??= Task.Run(() =>
         {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
             first?.RenderNow();
             foreach (var t in All)
             {
                 t.RenderNow();
             }
+
+            MusicSynth.ReleaseScratch();
+            return clock.Elapsed;
         });
     }
 

@@ -34,18 +34,42 @@ public static class MusicSynth
     /// <summary>The piece as mono 16-bit samples of exactly <paramref name="seconds"/>, looping, at the standard level.</summary>
     public static short[] Render(int rate, double seconds, IReadOnlyList<Tone> tones, float room)
     {
-        var buffer = new float[(int)Math.Round(seconds * rate)];
-        foreach (var tone in tones)
+        // Themes are made one after another on one worker; they share one mixing buffer, so the
+        // memory they take while being made is one buffer beside the finished samples.
+        lock (ScratchGate)
         {
-            Play(buffer, rate, tone);
-        }
+            var n = (int)Math.Round(seconds * rate);
+            if (scratch == null || scratch.Length < n)
+            {
+                scratch = new float[n];
+            }
 
-        Room(buffer, rate, room);
-        return Master(buffer, rate);
+            var buffer = scratch.AsSpan(0, n);
+            buffer.Clear();
+            foreach (var tone in tones)
+            {
+                Play(buffer, rate, tone);
+            }
+
+            Room(buffer, rate, room);
+            return Master(buffer, rate);
+        }
     }
 
+    /// <summary>Lets go of the mixing buffer once every theme is made.</summary>
+    public static void ReleaseScratch()
+    {
+        lock (ScratchGate)
+        {
+            scratch = null;
+        }
+    }
+
+    private static readonly Lock ScratchGate = new();
+    private static float[]? scratch;
+
     /// <summary>Brings a loop to the target loudness, keeps its peaks under the ceiling, and makes it 16-bit.</summary>
-    public static short[] Master(float[] buffer, int rate)
+    public static short[] Master(Span<float> buffer, int rate)
     {
         var gain = Math.Pow(10, (TargetLufs - Loudness.Integrated(buffer, rate, looped: true)) / 20);
         var ceiling = Math.Pow(10, PeakCeilingDbfs / 20);
@@ -69,7 +93,7 @@ public static class MusicSynth
         return pcm;
     }
 
-    private static void Play(float[] buf, int rate, Tone tone)
+    private static void Play(Span<float> buf, int rate, Tone tone)
     {
         var n = buf.Length;
         var release = tone.Voice switch
@@ -175,7 +199,7 @@ public static class MusicSynth
     /// A small room: four damped combs and two all-passes. It runs round the loop twice and keeps the
     /// second pass, whose echoes already hold the end of the first, so the echo carries over the seam.
     /// </summary>
-    private static void Room(float[] buf, int rate, float wet)
+    private static void Room(Span<float> buf, int rate, float wet)
     {
         if (wet <= 0)
         {
@@ -190,12 +214,12 @@ public static class MusicSynth
         var combLow = new float[combs.Length];
         var passes = passLengths.Select(l => new float[l]).ToArray();
         var passAt = new int[passes.Length];
-        var dry = (float[])buf.Clone();
+        // The first pass only listens; the second writes each sample after reading it, so no dry copy is needed.
         for (var pass = 0; pass < 2; pass++)
         {
-            for (var i = 0; i < dry.Length; i++)
+            for (var i = 0; i < buf.Length; i++)
             {
-                var x = dry[i] * 0.25f;
+                var x = buf[i] * 0.25f;
                 var y = 0f;
                 for (var c = 0; c < combs.Length; c++)
                 {
@@ -218,7 +242,7 @@ public static class MusicSynth
 
                 if (pass == 1)
                 {
-                    buf[i] = dry[i] + (y * wet);
+                    buf[i] += y * wet;
                 }
             }
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using LuckyParlor.Art;
 using LuckyParlor.Games.FishPrawnCrab;
 using LuckyParlor.Games.LuckyWheel;
@@ -17,7 +18,8 @@ namespace LuckyParlor.Shell;
 public sealed class MusicDirector : IFrameSystem
 {
     private bool background;
-    private bool preparing;
+    private Task<TimeSpan>? preparing;
+    private bool told;
 
     private MusicDirector()
     {
@@ -83,10 +85,16 @@ public sealed class MusicDirector : IFrameSystem
         Theme = ThemeOf(world) ?? Theme;
         AdShowing = PrimaryAdNetwork.Of(world)?.Showing != null || SecondaryAdNetwork.Of(world)?.Showing != null;
         var audio = world.Services.Audio;
-        if (!preparing && audio.Device.PlaysMusic)
+        if (preparing == null && audio.MusicEnabled && audio.MusicVolume > 0 && audio.Device.PlaysMusic)
         {
-            preparing = true;
-            MusicSounds.PrepareAll(Theme);
+            preparing = MusicSounds.PrepareAll(Theme);
+        }
+        else if (preparing is { IsCompleted: true } && !told)
+        {
+            told = true;
+            world.Services.Log.Info(preparing.IsCompletedSuccessfully
+                ? string.Create(CultureInfo.InvariantCulture, $"music: {MusicSounds.All.Count} themes made on a worker in {preparing.Result.TotalSeconds:0.0} s, {MusicSounds.Bytes / 1048576.0:0.0} MiB of samples")
+                : "music: the themes could not be made (" + preparing.Exception?.GetBaseException().Message + "); the game plays without music");
         }
 
         audio.UpdateMusic(Theme, AdShowing, background);
