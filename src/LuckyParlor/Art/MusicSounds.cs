@@ -14,50 +14,22 @@ public static class MusicSounds
     /// <summary>The shortest a theme may run before it repeats, in seconds.</summary>
     public const double MinimumLength = 90;
 
-    private static readonly Theme LobbyTheme = new(
-        "music-lobby", 104, 4, true, 0.2f, 11, Scale.Major, 5, Melody: Voice.Vibes, Ride: Voice.Ride,
-        Sections: new()
-        {
-            ['A'] = "Fmaj7 | D7 | Gm7 | C7 | Am7 D7 | Gm7 C7 | Fmaj7 | Gm7 C7",
-            ['B'] = "Cm7 F7 | Bbmaj7 | Bbm7 Eb7 | Am7 D7 | Gm7 | C7 | Fmaj7 D7 | Gm7 C7",
-        },
-        Form: "AABABA");
+    // Name, tempo, beats a bar, swing, room, seed, scale, key (0 = C), melody, the ride's voice, pad;
+    // then the chord charts of sections A and B (bars split by "|") and the form.
+    private static readonly Theme LobbyTheme = new("music-lobby", 104, 4, true, 0.2f, 11, Scale.Major, 5, Voice.Vibes, Voice.Ride, false,
+        "Fmaj7 | D7 | Gm7 | C7 | Am7 D7 | Gm7 C7 | Fmaj7 | Gm7 C7", "Cm7 F7 | Bbmaj7 | Bbm7 Eb7 | Am7 D7 | Gm7 | C7 | Fmaj7 D7 | Gm7 C7", "AABABA");
 
-    private static readonly Theme DiceTheme = new(
-        "music-dice", 118, 4, true, 0.16f, 23, Scale.Pentatonic, 2, Melody: Voice.Vibes, Ride: Voice.Block,
-        Sections: new()
-        {
-            ['A'] = "D6 | Bm7 | G6 | A7 | D6 | F#m7 | Em7 | A7",
-            ['B'] = "G6 | F#m7 | Em7 | A7 | Bm7 | E7 | Em7 | A7",
-        },
-        Form: "AABABA");
+    private static readonly Theme DiceTheme = new("music-dice", 118, 4, true, 0.16f, 23, Scale.Pentatonic, 2, Voice.Vibes, Voice.Block, false,
+        "D6 | Bm7 | G6 | A7 | D6 | F#m7 | Em7 | A7", "G6 | F#m7 | Em7 | A7 | Bm7 | E7 | Em7 | A7", "AABABA");
 
-    private static readonly Theme CardsTheme = new(
-        "music-cards", 96, 4, true, 0.24f, 37, Scale.Minor, 9, Melody: Voice.Piano, Ride: Voice.Ride, Pad: true,
-        Sections: new()
-        {
-            ['A'] = "Am7 | Am7 | Dm7 | Dm7 | Bm7b5 | E7 | Am7 | E7",
-            ['B'] = "Fmaj7 | Fmaj7 | Bm7b5 | E7 | Am7 | D7 | Dm7 | E7",
-        },
-        Form: "AABAB");
+    private static readonly Theme CardsTheme = new("music-cards", 96, 4, true, 0.24f, 37, Scale.Minor, 9, Voice.Piano, Voice.Ride, true,
+        "Am7 | Am7 | Dm7 | Dm7 | Bm7b5 | E7 | Am7 | E7", "Fmaj7 | Fmaj7 | Bm7b5 | E7 | Am7 | D7 | Dm7 | E7", "AABAB");
 
-    private static readonly Theme WheelTheme = new(
-        "music-wheel", 150, 3, false, 0.22f, 41, Scale.Major, 10, Melody: Voice.Vibes, Ride: Voice.Brush, Pad: true,
-        Sections: new()
-        {
-            ['A'] = "Bbmaj7 | Gm7 | Cm7 | F7 | Dm7 | G7 | Cm7 | F7",
-            ['B'] = "Ebmaj7 | Ebm6 | Dm7 | G7 | Cm7 | F7 | Bbmaj7 | F7",
-        },
-        Form: "AABAABAABA");
+    private static readonly Theme WheelTheme = new("music-wheel", 150, 3, false, 0.22f, 41, Scale.Major, 10, Voice.Vibes, Voice.Brush, true,
+        "Bbmaj7 | Gm7 | Cm7 | F7 | Dm7 | G7 | Cm7 | F7", "Ebmaj7 | Ebm6 | Dm7 | G7 | Cm7 | F7 | Bbmaj7 | F7", "AABAABAABA");
 
-    private static readonly Theme SlotTheme = new(
-        "music-slot", 126, 4, true, 0.18f, 53, Scale.Major, 0, Melody: Voice.Bell, Ride: Voice.Ride,
-        Sections: new()
-        {
-            ['A'] = "C6 | Am7 | Dm7 | G7 | Em7 | A7 | Dm7 | G7",
-            ['B'] = "Fmaj7 | Fm6 | Em7 | A7 | Dm7 | G7 | C6 | G7",
-        },
-        Form: "AABAABA");
+    private static readonly Theme SlotTheme = new("music-slot", 126, 4, true, 0.18f, 53, Scale.Major, 0, Voice.Bell, Voice.Ride, false,
+        "C6 | Am7 | Dm7 | G7 | Em7 | A7 | Dm7 | G7", "Fmaj7 | Fm6 | Em7 | A7 | Dm7 | G7 | C6 | G7", "AABAABA");
 
     private static MusicTrack? lobby, dice, cards, wheel, slot;
     private static Task<TimeSpan>? preparing;
@@ -123,15 +95,18 @@ public static class MusicSounds
         int Key,
         Voice Melody,
         Voice Ride,
-        Dictionary<char, string> Sections,
-        string Form,
-        bool Pad = false)
+        bool Pad,
+        string A,
+        string B,
+        string Form)
     {
         public double Beat => 60 / Bpm;
 
-        public int Bars => Form.Sum(s => Sections[s].Split('|').Length);
+        public int Bars => Form.Sum(s => Section(s).Split('|').Length);
 
         public double Seconds => Bars * BeatsPerBar * Beat;
+
+        public string Section(char name) => name == 'A' ? A : B;
     }
 
     private readonly record struct Chord(int Root, int[] Tones);
@@ -142,7 +117,7 @@ public static class MusicSounds
         var chart = new List<Chord[]>();
         foreach (var section in theme.Form)
         {
-            chart.AddRange(theme.Sections[section].Split('|').Select(bar => bar.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(ParseChord).ToArray()));
+            chart.AddRange(theme.Section(section).Split('|').Select(bar => bar.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(ParseChord).ToArray()));
         }
 
         var tones = new List<Tone>();
@@ -232,11 +207,11 @@ public static class MusicSounds
 
         if (theme.Pad)
         {
-            foreach (var chord in chords)
+            var part = (double)theme.BeatsPerBar / chords.Length;
+            for (var c = 0; c < chords.Length; c++)
             {
-                var part = (double)theme.BeatsPerBar / chords.Length;
-                var start = barStart + (Array.IndexOf(chords, chord) * part * theme.Beat);
-                foreach (var pitch in Voicing(chord))
+                var start = barStart + (c * part * theme.Beat);
+                foreach (var pitch in Voicing(chords[c]))
                 {
                     tones.Add(new Tone(start, (part * theme.Beat) - 0.05, Hz(pitch - 12), Voice.Pad, 0.035f));
                 }
