@@ -56,16 +56,18 @@ public static class MusicSounds
     /// <summary>The memory the made themes' samples take.</summary>
     public static long Bytes => All.Sum(t => (long)(t.Pcm?.Length ?? 0) * sizeof(short));
 
-    /// <summary>Makes every theme on one worker, <paramref name="first"/> first, so that the start is not crowded; the time it took.</summary>
-    public static Task<TimeSpan> PrepareAll(MusicTrack? first)
+    /// <summary>
+    /// Makes every theme on one worker, so that the start is not crowded: before each, the theme
+    /// <paramref name="wanted"/> names now if it is not made yet, else the next in order. The time it took.
+    /// </summary>
+    public static Task<TimeSpan> PrepareAll(Func<MusicTrack?> wanted)
     {
         return preparing ??= Task.Run(() =>
         {
             var clock = System.Diagnostics.Stopwatch.StartNew();
-            first?.RenderNow();
-            foreach (var t in All)
+            while (All.FirstOrDefault(t => t.Pcm == null) is { } next)
             {
-                t.RenderNow();
+                (wanted() is { Pcm: null } w ? w : next).RenderNow();
             }
 
             MusicSynth.ReleaseScratch();

@@ -25,8 +25,14 @@ public sealed class MusicDirector : IFrameSystem
     {
     }
 
-    /// <summary>The theme now wanted (the last screen's while none names one).</summary>
-    public MusicTrack? Theme { get; private set; }
+    private volatile MusicTrack? theme;
+
+    /// <summary>The theme now wanted (the last screen's while none names one); read by the worker that makes them.</summary>
+    public MusicTrack? Theme
+    {
+        get => theme;
+        private set => theme = value;
+    }
 
     /// <summary>Whether a full-screen ad silences the music now.</summary>
     public bool AdShowing { get; private set; }
@@ -87,7 +93,7 @@ public sealed class MusicDirector : IFrameSystem
         var audio = world.Services.Audio;
         if (preparing == null && audio.MusicEnabled && audio.MusicVolume > 0 && audio.Device.PlaysMusic)
         {
-            preparing = MusicSounds.PrepareAll(Theme);
+            preparing = MusicSounds.PrepareAll(() => Theme);
         }
         else if (preparing is { IsCompleted: true } && !told)
         {
