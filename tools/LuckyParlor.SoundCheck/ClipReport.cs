@@ -33,7 +33,7 @@ internal sealed record ClipReport(string Name, string Kind, double Seconds, doub
             r.Breaches.Add(Fmt($"loudness {r.Lufs:0.0} LUFS outside {lo:0} to {hi:0}"));
         }
 
-        r.Check(loops, rate);
+        r.Check(loops);
         return r;
     }
 
@@ -52,13 +52,12 @@ internal sealed record ClipReport(string Name, string Kind, double Seconds, doub
             r.Breaches.Add(Fmt($"repeats after {r.Seconds:0.0} s, under {MusicSounds.MinimumLength:0} s"));
         }
 
-        r.Check(true, rate);
+        r.Check(true);
         return r;
     }
 
-    private void Check(bool loops, int rate)
+    private void Check(bool loops)
     {
-        _ = rate;
         if (PeakDbfs > PeakLimit)
         {
             Breaches.Add(Fmt($"peak {PeakDbfs:0.0} dBFS over {PeakLimit:0}"));

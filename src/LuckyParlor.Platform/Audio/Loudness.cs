@@ -13,59 +13,41 @@ public static class Loudness
     /// <summary>Integrated loudness in LUFS, or negative infinity for silence. A looped signal primes the filters with its own end.</summary>
     public static double Integrated(ReadOnlySpan<float> samples, int rate, bool looped = false)
     {
-        if (samples.Length == 0)
-        {
-            return double.NegativeInfinity;
-        }
-
-        // The weighted power is summed in 100 ms steps as it comes (a block is four steps), so a
-        // long track needs no copy of itself.
-        var shelf = Biquad.HighShelf(rate, 1681.974450955533, 3.999843853973347, 0.7071752369554196);
-        var highPass = Biquad.HighPass(rate, 38.13547087602444, 0.5003270373238773);
+        var meter = new Meter(rate, samples.Length);
         if (looped)
         {
             for (var i = samples.Length - Math.Min(samples.Length, rate); i < samples.Length; i++)
             {
-                highPass.Next(shelf.Next(samples[i]));
+                meter.Prime(samples[i]);
             }
         }
 
-        var step = (int)(0.1 * rate);
-        var block = 4 * step;
-        var steps = new List<double>(samples.Length / step + 1);
-        var sum = 0.0;
-        for (var i = 0; i < samples.Length; i++)
+        foreach (var s in samples)
         {
-            var y = highPass.Next(shelf.Next(samples[i]));
-            sum += y * y;
-            if ((i + 1) % step == 0)
+            meter.Add(s);
+        }
+
+        return meter.Result();
+    }
+
+    /// <summary>The same for 16-bit samples (full scale 32768).</summary>
+    public static double Integrated(ReadOnlySpan<short> samples, int rate, bool looped = false)
+    {
+        var meter = new Meter(rate, samples.Length);
+        if (looped)
+        {
+            for (var i = samples.Length - Math.Min(samples.Length, rate); i < samples.Length; i++)
             {
-                steps.Add(sum);
-                sum = 0;
+                meter.Prime(samples[i] / 32768f);
             }
         }
 
-        var powers = new List<double>();
-        if (samples.Length <= block)
+        foreach (var s in samples)
         {
-            powers.Add((steps.Sum() + sum) / samples.Length);
-        }
-        else
-        {
-            for (var s = 0; s + 4 <= steps.Count; s++)
-            {
-                powers.Add((steps[s] + steps[s + 1] + steps[s + 2] + steps[s + 3]) / block);
-            }
+            meter.Add(s / 32768f);
         }
 
-        var aboveAbsolute = powers.Where(p => Lufs(p) > AbsoluteGate).ToList();
-        if (aboveAbsolute.Count == 0)
-        {
-            return double.NegativeInfinity;
-        }
-
-        var relative = Lufs(aboveAbsolute.Average()) - 10;
-        return Lufs(aboveAbsolute.Where(p => Lufs(p) > relative).Average());
+        return meter.Result();
     }
 
     /// <summary>The largest sample magnitude in dB below full scale (negative infinity for silence).</summary>
@@ -81,6 +63,75 @@ public static class Loudness
     }
 
     private static double Lufs(double meanSquare) => meanSquare > 0 ? -0.691 + (10 * Math.Log10(meanSquare)) : double.NegativeInfinity;
+
+    /// <summary>
+    /// Sums the weighted power in 100 ms steps as the samples come (a block is four steps), so a
+    /// long track needs no copy of itself.
+    /// </summary>
+    private sealed class Meter
+    {
+        // The analogue prototypes behind the standard's 48 kHz coefficients, so any rate gets the same curve.
+        private readonly Biquad shelf;
+        private readonly Biquad highPass;
+        private readonly int step;
+        private readonly int length;
+        private readonly List<double> steps;
+        private double sum;
+        private int count;
+
+        public Meter(int rate, int length)
+        {
+            shelf = Biquad.HighShelf(rate, 1681.974450955533, 3.999843853973347, 0.7071752369554196);
+            highPass = Biquad.HighPass(rate, 38.13547087602444, 0.5003270373238773);
+            step = (int)(0.1 * rate);
+            this.length = length;
+            steps = new List<double>((length / step) + 1);
+        }
+
+        /// <summary>Runs a sample through the filters without counting it.</summary>
+        public void Prime(float x) => highPass.Next(shelf.Next(x));
+
+        public void Add(float x)
+        {
+            var y = highPass.Next(shelf.Next(x));
+            sum += y * y;
+            if (++count % step == 0)
+            {
+                steps.Add(sum);
+                sum = 0;
+            }
+        }
+
+        public double Result()
+        {
+            if (length == 0)
+            {
+                return double.NegativeInfinity;
+            }
+
+            var powers = new List<double>();
+            if (length <= 4 * step)
+            {
+                powers.Add((steps.Sum() + sum) / length);
+            }
+            else
+            {
+                for (var s = 0; s + 4 <= steps.Count; s++)
+                {
+                    powers.Add((steps[s] + steps[s + 1] + steps[s + 2] + steps[s + 3]) / (4 * step));
+                }
+            }
+
+            var aboveAbsolute = powers.Where(p => Lufs(p) > AbsoluteGate).ToList();
+            if (aboveAbsolute.Count == 0)
+            {
+                return double.NegativeInfinity;
+            }
+
+            var relative = Lufs(aboveAbsolute.Average()) - 10;
+            return Lufs(aboveAbsolute.Where(p => Lufs(p) > relative).Average());
+        }
+    }
 
     private sealed class Biquad(double b0, double b1, double b2, double a1, double a2)
     {

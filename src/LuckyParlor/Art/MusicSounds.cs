@@ -70,7 +70,6 @@ public static class MusicSounds
                 (wanted() is { Pcm: null } w ? w : next).RenderNow();
             }
 
-            MusicSynth.ReleaseScratch();
             return clock.Elapsed;
         });
     }
@@ -134,7 +133,7 @@ public static class MusicSounds
             var phraseEnd = bar % 4 == 3;
             Bass(tones, theme, barStart, chords, next, rng);
             Comping(tones, theme, barStart, chords, rng);
-            Drums(tones, theme, barStart, bar, rng);
+            Drums(tones, theme, barStart, bar);
             melodyPitch = Melody(tones, theme, barStart, chords, phraseEnd, bar % 8 == 7, melodyPitch, rng);
         }
 
@@ -221,7 +220,7 @@ public static class MusicSounds
         }
     }
 
-    private static void Drums(List<Tone> tones, Theme theme, double barStart, int bar, Random rng)
+    private static void Drums(List<Tone> tones, Theme theme, double barStart, int bar)
     {
         var b = theme.Beat;
         if (theme.BeatsPerBar == 3)
@@ -259,8 +258,6 @@ public static class MusicSounds
                 tones.Add(new Tone(barStart + (i * b / 3), 0.3, Hz(84 + theme.Key + (new[] { 0, 4, 7, 12, 16 }[i])), Voice.Bell, 0.05f));
             }
         }
-
-        _ = rng;
     }
 
     /// <summary>One bar of melody; answers where the line ended.</summary>

@@ -34,52 +34,42 @@ public static class MusicSynth
     /// <summary>The piece as mono 16-bit samples of exactly <paramref name="seconds"/>, looping, at the standard level.</summary>
     public static short[] Render(int rate, double seconds, IReadOnlyList<Tone> tones, float room)
     {
-        // Themes are made one after another on one worker; they share one mixing buffer, so the
-        // memory they take while being made is one buffer beside the finished samples.
-        lock (ScratchGate)
+        // The notes are mixed straight into the 16-bit samples, with headroom, so that making a
+        // theme needs no buffer beside the samples it keeps; the level is set afterwards. Should a
+        // mix ever reach full scale it is made again with twice the headroom.
+        var pcm = new short[(int)Math.Round(seconds * rate)];
+        for (var headroom = 0.5f; ; headroom /= 2)
         {
-            var n = (int)Math.Round(seconds * rate);
-            if (scratch == null || scratch.Length < n)
-            {
-                scratch = new float[n];
-            }
-
-            var buffer = scratch.AsSpan(0, n);
-            buffer.Clear();
+            var saturated = 0;
             foreach (var tone in tones)
             {
-                Play(buffer, rate, tone);
+                saturated += Play(pcm, rate, tone, headroom * short.MaxValue);
             }
 
-            Room(buffer, rate, room);
-            return Master(buffer, rate);
+            if (saturated == 0 || headroom < 0.01f)
+            {
+                break;
+            }
+
+            Array.Clear(pcm);
         }
+
+        Room(pcm, rate, room);
+        Master(pcm, rate);
+        return pcm;
     }
 
-    /// <summary>Lets go of the mixing buffer once every theme is made.</summary>
-    public static void ReleaseScratch()
+    /// <summary>Brings a loop to the target loudness in place and keeps its peaks under the ceiling.</summary>
+    public static void Master(Span<short> pcm, int rate)
     {
-        lock (ScratchGate)
+        var gain = Math.Pow(10, (TargetLufs - Loudness.Integrated(pcm, rate, looped: true)) / 20);
+        var ceiling = Math.Pow(10, PeakCeilingDbfs / 20) * short.MaxValue;
+        var knee = ceiling * 0.7;
+        for (var i = 0; i < pcm.Length; i++)
         {
-            scratch = null;
-        }
-    }
-
-    private static readonly Lock ScratchGate = new();
-    private static float[]? scratch;
-
-    /// <summary>Brings a loop to the target loudness, keeps its peaks under the ceiling, and makes it 16-bit.</summary>
-    public static short[] Master(Span<float> buffer, int rate)
-    {
-        var gain = Math.Pow(10, (TargetLufs - Loudness.Integrated(buffer, rate, looped: true)) / 20);
-        var ceiling = Math.Pow(10, PeakCeilingDbfs / 20);
-        var pcm = new short[buffer.Length];
-        for (var i = 0; i < buffer.Length; i++)
-        {
-            var x = buffer[i] * gain;
+            var x = pcm[i] * gain;
 
             // A gentle knee over the last few dB instead of a hard clip; the arrangement rarely reaches it.
-            var knee = ceiling * 0.7;
             var a = Math.Abs(x);
             if (a > knee)
             {
@@ -87,14 +77,14 @@ public static class MusicSynth
                 x = Math.CopySign(a, x);
             }
 
-            pcm[i] = (short)Math.Round(x * short.MaxValue);
+            pcm[i] = (short)Math.Round(x);
         }
-
-        return pcm;
     }
 
-    private static void Play(Span<float> buf, int rate, Tone tone)
+    /// <summary>Adds one note (scaled by <paramref name="scale"/>) round the loop; answers how many samples it drove to full scale.</summary>
+    private static int Play(Span<short> buf, int rate, Tone tone, float scale)
     {
+        var saturated = 0;
         var n = buf.Length;
         var release = tone.Voice switch
         {
@@ -185,12 +175,21 @@ public static class MusicSynth
                     break;
             }
 
-            buf[k] += (float)(s * tail * tone.Gain);
+            var v = buf[k] + (int)Math.Round(s * tail * tone.Gain * scale);
+            if (v is > short.MaxValue or < short.MinValue)
+            {
+                saturated++;
+                v = Math.Clamp(v, short.MinValue, short.MaxValue);
+            }
+
+            buf[k] = (short)v;
             if (++k == n)
             {
                 k = 0;
             }
         }
+
+        return saturated;
     }
 
     private static double Attack(double t, double seconds) => t >= seconds ? 1 : t / seconds;
@@ -199,7 +198,7 @@ public static class MusicSynth
     /// A small room: four damped combs and two all-passes. It runs round the loop twice and keeps the
     /// second pass, whose echoes already hold the end of the first, so the echo carries over the seam.
     /// </summary>
-    private static void Room(Span<float> buf, int rate, float wet)
+    private static void Room(Span<short> buf, int rate, float wet)
     {
         if (wet <= 0)
         {
@@ -242,7 +241,7 @@ public static class MusicSynth
 
                 if (pass == 1)
                 {
-                    buf[i] += y * wet;
+                    buf[i] = (short)Math.Clamp(MathF.Round(buf[i] + (y * wet)), short.MinValue, short.MaxValue);
                 }
             }
         }

@@ -55,7 +55,6 @@ public static class StaticState
         (typeof(MusicSounds), "wheel", "the music is costly to make and the same for every run: made once a process"),
         (typeof(MusicSounds), "slot", "the music is costly to make and the same for every run: made once a process"),
         (typeof(MusicSounds), "preparing", "the music is costly to make and the same for every run: made once a process"),
-        (typeof(MusicSynth), "scratch", "a mixing buffer reused from theme to theme; nothing in it outlives a render"),
     ];
 
     public static void ResetAll()
