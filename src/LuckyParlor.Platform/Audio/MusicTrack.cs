@@ -2,15 +2,13 @@ namespace LuckyParlor.Platform.Audio;
 
 /// <summary>
 /// A piece of music made by code: mono 16-bit samples that loop end to start. Its samples are made
-/// once, on a worker, the first time <see cref="Prepare"/> is asked; until then it is only a name.
+/// once, by <see cref="RenderNow"/> on whichever worker asks first; until then it is only a name.
 /// </summary>
 public sealed class MusicTrack
 {
     private readonly Func<int, short[]> render;
-    private readonly Lock gate = new();
     private readonly Lock making = new();
     private short[]? pcm;
-    private Task? rendering;
 
     public MusicTrack(string name, Func<int, short[]> render, int sampleRate = MusicMixer.Rate)
     {
@@ -35,15 +33,6 @@ public sealed class MusicTrack
         var t = new MusicTrack(name, _ => samples, sampleRate);
         t.pcm = samples;
         return t;
-    }
-
-    /// <summary>Starts making the samples on a worker (once); the task ends when they are ready.</summary>
-    public Task Prepare()
-    {
-        lock (gate)
-        {
-            return rendering ??= pcm != null ? Task.CompletedTask : Task.Run(RenderNow);
-        }
     }
 
     /// <summary>Makes the samples on this thread if they are not made yet, and answers them.</summary>

@@ -47,9 +47,6 @@ public static class MusicSounds
     /// <summary>Every theme, the lobby's first.</summary>
     public static IReadOnlyList<MusicTrack> All => [Lobby, Dice, Cards, Wheel, Slot];
 
-    /// <summary>Seconds a theme runs before it repeats, known without rendering it.</summary>
-    public static double LengthOf(MusicTrack track) => Themes().First(t => t.Name == track.Name).Seconds;
-
     /// <summary>Whether every theme is made.</summary>
     public static bool Made => preparing is { IsCompleted: true };
 
