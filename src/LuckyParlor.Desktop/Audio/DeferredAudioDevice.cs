@@ -15,6 +15,7 @@ internal sealed class DeferredAudioDevice : IAudioDevice, IDisposable
     private bool opened;
     private bool paused;
     private float? volume;
+    private MusicMixer? music;
 
     /// <summary>A device that <paramref name="open"/> opens when it is first needed (null: none, the game runs silent).</summary>
     public DeferredAudioDevice(Func<IAudioDevice?> open) => this.open = open;
@@ -46,6 +47,19 @@ internal sealed class DeferredAudioDevice : IAudioDevice, IDisposable
         {
             device.SetPaused(true);
         }
+
+        if (music != null)
+        {
+            device.StartMusic(music);
+        }
+    }
+
+    public bool PlaysMusic => device?.PlaysMusic ?? false;
+
+    public void StartMusic(MusicMixer mixer)
+    {
+        music = mixer;
+        device?.StartMusic(mixer);
     }
 
     public void Play(SoundSource source, AudioClip clip, bool loop, float volume)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using LuckyParlor.Platform.Audio;
 using Raylib_cs;
 
@@ -8,12 +10,18 @@ namespace LuckyParlor.Desktop.Audio;
 /// is kept; each source plays through its own alias of that sound, so several sources can play one
 /// clip at once. Looping sources are started again when they end. The global pause sets the master
 /// volume to 0 and leaves everything else (and the game's timing) alone.
+/// The music is one 16-bit mono stream that raylib's own audio thread fills from the music mixer as
+/// it needs samples: nothing of it runs on the frame thread.
 /// </summary>
 internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     private readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SoundSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<Voice> looping = [];
+    // The callback is a plain function; the one device's mixer is reached through this field.
+    private static MusicMixer? music;
+    private AudioStream stream;
+    private bool streaming;
     private float volume;
     private bool paused;
 
@@ -74,6 +82,44 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
+    public bool PlaysMusic => true;
+
+    public void StartMusic(MusicMixer mixer)
+    {
+        if (streaming)
+        {
+            return;
+        }
+
+        Volatile.Write(ref music, mixer);
+        stream = Raylib.LoadAudioStream(MusicMixer.Rate, 16, 1);
+        Raylib.SetAudioStreamCallback(stream, &FillMusic);
+        Raylib.PlayAudioStream(stream);
+        streaming = true;
+    }
+
+    /// <summary>raylib's audio thread asks for the next <paramref name="frames"/> samples of the music.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void FillMusic(void* buffer, uint frames)
+    {
+        var output = new Span<short>(buffer, (int)frames);
+        try
+        {
+            var mixer = Volatile.Read(ref music);
+            if (mixer != null)
+            {
+                mixer.Read(output);
+                return;
+            }
+        }
+        catch (Exception)
+        {
+            // Nothing may leave a native callback: silence instead.
+        }
+
+        output.Clear();
+    }
+
     public void SetPaused(bool paused)
     {
         this.paused = paused;
@@ -132,6 +178,14 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Dispose()
     {
+        if (streaming)
+        {
+            Raylib.StopAudioStream(stream);
+            Raylib.UnloadAudioStream(stream);
+            Volatile.Write(ref music, null);
+            streaming = false;
+        }
+
         foreach (var voice in voices.Values)
         {
             Raylib.StopSound(voice.Alias);

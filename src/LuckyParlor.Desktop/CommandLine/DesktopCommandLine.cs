@@ -54,6 +54,11 @@ public sealed class DesktopCommandLine
         HelpName = "N",
     };
 
+    private readonly Option<bool> noMusic = new("--no-music")
+    {
+        Description = "Play no music this run (the sound effects still play)",
+    };
+
     private readonly Option<int> fps = new("--fps")
     {
         Description = "Draw at most N frames a second (default: the screen's rate); the game's speed stays the same",
@@ -115,7 +120,7 @@ public sealed class DesktopCommandLine
 
         Command = new RootCommand("Lucky Parlor: casino-style mini-games for play coins (no cash value).")
         {
-            dataDir, language, fullScreen, script, adSetting, benchFrames, fps, benchScreen, benchWarmup, benchFloor,
+            dataDir, language, fullScreen, script, adSetting, benchFrames, fps, benchScreen, benchWarmup, benchFloor, noMusic,
         };
         Command.Validators.Add(r =>
         {
@@ -153,6 +158,7 @@ public sealed class DesktopCommandLine
             AdSettings = pairs,
             BenchFrames = result.GetValue(benchFrames),
             Fps = result.GetValue(fps),
+            NoMusic = result.GetValue(noMusic),
             BenchScreen = result.GetValue(benchScreen),
             // A state reached in play is measured from its start: its screen settled before it began.
             BenchWarmup = result.GetResult(benchWarmup) is { Implicit: false } || !Hosting.BenchScreen.IsState(result.GetValue(benchScreen))

@@ -21,6 +21,9 @@ public sealed record DesktopOptions
     /// <summary>Frames to measure before exiting; 0 for a normal run.</summary>
     public int BenchFrames { get; init; }
 
+    /// <summary>No music this run (the sound effects still play).</summary>
+    public bool NoMusic { get; init; }
+
     /// <summary>The most frames a second to draw; 0 for the screen's own rate.</summary>
     public int Fps { get; init; }
 

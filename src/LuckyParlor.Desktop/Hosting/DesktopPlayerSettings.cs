@@ -33,6 +33,12 @@ internal sealed class DesktopPlayerSettings : IPlayerSettings
         set => settings.SetPlayerInt("effects", Math.Clamp(value, 0, 100));
     }
 
+    public int MusicVolume
+    {
+        get => Math.Clamp(settings.PlayerInt("music", 70), 0, 100);
+        set => settings.SetPlayerInt("music", Math.Clamp(value, 0, 100));
+    }
+
     public bool Muted
     {
         get => settings.PlayerInt("mute", 0) != 0;

@@ -145,7 +145,7 @@ internal sealed class RaylibHost : IScriptHost
             Random = SystemRandomSource.Instance,
             Prefs = storage.Prefs,
             Log = storage.Game,
-            Audio = new AudioSystem(sound),
+            Audio = new AudioSystem(sound) { MusicEnabled = !options.NoMusic },
             Screen = new DesktopScreen(storage.Game, () => GameWindow.IsFullScreen),
             System = system,
         });
@@ -165,7 +165,7 @@ internal sealed class RaylibHost : IScriptHost
             };
             if (benchMode)
             {
-                return Bench(driver, system, opening);
+                return Bench(driver, system, opening, () => !world.Services.Audio.MusicEnabled || (framesShown > 1 && !sound.PlaysMusic) || Art.MusicSounds.Made);
             }
             else
             {
@@ -255,9 +255,10 @@ internal sealed class RaylibHost : IScriptHost
 
     /// <summary>
     /// Bench frames, each advancing the game by one step so that runs compare, measured once the
-    /// screen asked for is open and warmed up; then the report. The exit code.
+    /// screen asked for is open and warmed up, and the music made (its one-time cost is not a frame's);
+    /// then the report. The exit code.
     /// </summary>
-    private int Bench(FrameDriver driver, DesktopSystem system, BenchScreen? opening)
+    private int Bench(FrameDriver driver, DesktopSystem system, BenchScreen? opening, Func<bool> musicMade)
     {
         var bench = new FrameBench(options.BenchFrames, options.BenchWarmup);
         var shown = presenter!;
@@ -265,7 +266,7 @@ internal sealed class RaylibHost : IScriptHost
         {
             bench.BeginFrame();
             driver.SteppedFrame();
-            bench.ScreenOpen = opening?.Open ?? true;
+            bench.ScreenOpen = (opening?.Open ?? true) && musicMade();
             bench.EndFrame(shown.Stats.Calls, shown.Stats.Batches);
             if (opening is { Failed: true })
             {

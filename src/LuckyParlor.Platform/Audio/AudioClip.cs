@@ -25,6 +25,12 @@ public sealed class AudioClip
 
     public int SampleRate { get; }
 
+    /// <summary>Whether the music gives way while this clip plays (wins, jackpots, count-ups).</summary>
+    public bool DucksMusic { get; set; }
+
+    /// <summary>Whether the clip is played looped in the game, so its end must run into its start.</summary>
+    public bool Loops { get; set; }
+
     public float[] Samples => samples ??= synthesize(SampleRate);
 
     public override string ToString() => Name;

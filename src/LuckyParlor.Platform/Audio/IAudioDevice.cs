@@ -14,4 +14,12 @@ public interface IAudioDevice
     void SetMasterVolume(float volume)
     {
     }
+
+    /// <summary>Whether the device plays music: only then are the tracks made.</summary>
+    bool PlaysMusic => false;
+
+    /// <summary>The music to read from the device's own thread, once, when the audio system is made.</summary>
+    void StartMusic(MusicMixer music)
+    {
+    }
 }

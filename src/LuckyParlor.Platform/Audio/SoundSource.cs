@@ -45,6 +45,7 @@ public sealed class SoundSource : Component
         playing = Clip;
         playingLoop = Loop;
         startedAt = Owner.World.Time;
+        Owner.World.Services.Audio.Began(this, Clip);
         Owner.World.Services.Audio.Device.Play(this, Clip, Loop, Volume * Math.Clamp(Owner.World.Services.Audio.EffectsVolume, 0f, 1f));
     }
 

@@ -15,6 +15,9 @@ public interface IPlayerSettings
     /// <summary>Volume of the sound effects, 0 to 100, under the master volume.</summary>
     int EffectsVolume { get; set; }
 
+    /// <summary>Volume of the music, 0 to 100, under the master volume.</summary>
+    int MusicVolume { get; set; }
+
     /// <summary>One mute for the whole game, beneath which the tables' own sound buttons still work.</summary>
     bool Muted { get; set; }
 

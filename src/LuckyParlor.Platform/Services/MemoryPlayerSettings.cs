@@ -11,6 +11,8 @@ public sealed class MemoryPlayerSettings : IPlayerSettings
 
     public int EffectsVolume { get; set; } = 100;
 
+    public int MusicVolume { get; set; } = 70;
+
     public bool Muted { get; set; }
 
     public int? Language { get; set; }

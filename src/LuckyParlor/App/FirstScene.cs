@@ -19,6 +19,7 @@ public static class FirstScene
         ads.AddComponent(new Shell.Ads { Vexa = settings.Vexa });
         world.Spawn(ads);
         Centre.PlayerCentre.Install();
+        MusicDirector.Install(world);
         world.Spawn(LoadingTemplate.Build());
         world.Spawn(SaveNotice.Build(), asOverlay: true);
     }

@@ -21,8 +21,8 @@ public static class FishPrawnCrabSounds
     public static AudioClip Bet => bet ??= Clip(
         "fpc-bet",
         0.16,
-        new Note(0, 0.025, 0, Wave.Noise, 0.45f, Release: 0.9),
-        new Note(0, 0.05, 2600, Wave.Triangle, 0.35f, 1900, Release: 0.9),
+        new Note(0, 0.025, 0, Wave.Noise, 0.38f, Release: 0.9),
+        new Note(0, 0.05, 2600, Wave.Triangle, 0.3f, 1900, Release: 0.9),
         new Note(0.055, 0.02, 0, Wave.Noise, 0.3f, Release: 0.9),
         new Note(0.055, 0.06, 3100, Wave.Triangle, 0.25f, 2300, Release: 0.9),
         new Note(0, 0.08, 420, Wave.Sine, 0.25f, 300));
@@ -35,7 +35,7 @@ public static class FishPrawnCrabSounds
         new Note(0, 0.05, 1760, Wave.Triangle, 0.12f, Release: 0.8));
 
     /// <summary>Coins ringing in while the winnings are counted.</summary>
-    public static AudioClip CountUp => countUp ??= Clip("fpc-add", 0.9, CountUpNotes());
+    public static AudioClip CountUp => countUp ??= Ducking(Clip("fpc-add", 0.9, CountUpNotes()));
 
     private static Note[] ShakeNotes()
     {

@@ -26,8 +26,8 @@ public static class RedBlackSounds
         Clip("rb-flush", 0.75, new Note(0, 0.14, E5, Wave.Sine, 0.35f), new Note(0.11, 0.14, G5, Wave.Sine, 0.35f), new Note(0.22, 0.14, B5, Wave.Sine, 0.35f), new Note(0.33, 0.4, E6, Wave.Sine, 0.35f), new Note(0.33, 0.4, B5, Wave.Triangle, 0.12f)),
         Clip("rb-straight-flush", 1.0, new Note(0, 0.12, C5, Wave.Square, 0.22f), new Note(0.1, 0.12, E5, Wave.Square, 0.22f), new Note(0.2, 0.12, G5, Wave.Square, 0.22f), new Note(0.3, 0.62, C6, Wave.Square, 0.24f), new Note(0.3, 0.62, G5, Wave.Triangle, 0.22f), new Note(0.3, 0.62, E5, Wave.Triangle, 0.2f)),
         Clip("rb-three-of-a-kind", 1.3, new Note(0, 0.14, G4, Wave.Square, 0.22f), new Note(0.13, 0.14, C5, Wave.Square, 0.22f), new Note(0.26, 0.14, E5, Wave.Square, 0.22f), new Note(0.39, 0.14, G5, Wave.Square, 0.22f), new Note(0.52, 0.75, C6, Wave.Square, 0.24f), new Note(0.52, 0.75, E5, Wave.Saw, 0.16f), new Note(0.52, 0.75, G5, Wave.Triangle, 0.2f), new Note(0.52, 0.75, C4, Wave.Triangle, 0.26f)),
-        Clip("rb-red-wins", 0.9, new Note(0, 0.16, G5, Wave.Triangle, 0.35f), new Note(0.12, 0.7, C6, Wave.Triangle, 0.35f), new Note(0.12, 0.7, E5, Wave.Sine, 0.3f), new Note(0.12, 0.7, G5, Wave.Sine, 0.22f)),
-        Clip("rb-black-wins", 0.9, new Note(0, 0.16, D5, Wave.Triangle, 0.35f), new Note(0.12, 0.7, A5, Wave.Triangle, 0.35f), new Note(0.12, 0.7, F5, Wave.Sine, 0.3f), new Note(0.12, 0.7, D5, Wave.Sine, 0.24f)),
+        Ducking(Clip("rb-red-wins", 0.9, new Note(0, 0.16, G5, Wave.Triangle, 0.35f), new Note(0.12, 0.7, C6, Wave.Triangle, 0.35f), new Note(0.12, 0.7, E5, Wave.Sine, 0.3f), new Note(0.12, 0.7, G5, Wave.Sine, 0.22f))),
+        Ducking(Clip("rb-black-wins", 0.9, new Note(0, 0.16, D5, Wave.Triangle, 0.35f), new Note(0.12, 0.7, A5, Wave.Triangle, 0.35f), new Note(0.12, 0.7, F5, Wave.Sine, 0.3f), new Note(0.12, 0.7, D5, Wave.Sine, 0.24f))),
         Clip("rb-round-start", 0.7, new Note(0, 0.3, E6, Wave.Sine, 0.3f), new Note(0, 0.3, E5, Wave.Sine, 0.18f), new Note(0.18, 0.5, G6, Wave.Sine, 0.26f), new Note(0.18, 0.5, A4, Wave.Sine, 0.12f)),
     ];
 

@@ -16,30 +16,32 @@ public static class Star97Sounds
     private static AudioClip? refuse;
 
     /// <summary>The reels turning: a loop of ratchet clicks over a soft hum.</summary>
-    public static AudioClip Spin => spin ??= Clip("s97-spin", 0.4, Ratchet());
+    public static AudioClip Spin => spin ??= Looping(Clip("s97-spin", 0.4, Ratchet()));
 
     /// <summary>A reel coming to rest: a short thump and click.</summary>
     public static AudioClip ReelStop => stop ??= Clip(
         "s97-stop",
         0.18,
-        new Note(0, 0.16, 180, Wave.Sine, 0.7f, 70, 0.002, 0.9),
-        new Note(0, 0.03, 2400, Wave.Noise, 0.25f, 0, 0.001, 0.8));
+        new Note(0, 0.16, 180, Wave.Sine, 0.55f, 70, 0.002, 0.9),
+        new Note(0, 0.03, 2400, Wave.Noise, 0.2f, 0, 0.001, 0.8));
 
     /// <summary>A small win: a rising major arpeggio.</summary>
-    public static AudioClip Win => win ??= Clip("s97-win", 0.7, Arpeggio(0, 0.09, 0.28f, Wave.Square, 523.25, 659.25, 783.99, 1046.5));
+    public static AudioClip Win => win ??= Ducking(Clip("s97-win", 0.7, Arpeggio(0, 0.09, 0.28f, Wave.Square, 523.25, 659.25, 783.99, 1046.5)));
 
     /// <summary>A big win: a longer, brighter run with a held chord.</summary>
-    public static AudioClip BigWin => bigWin ??= Clip("s97-bigwin", 1.6, [
+    public static AudioClip BigWin => bigWin ??= Ducking(Clip("s97-bigwin", 1.6, [
         .. Arpeggio(0, 0.08, 0.26f, Wave.Square, 523.25, 659.25, 783.99, 1046.5, 1318.5, 1568),
         new Note(0.5, 1.0, 523.25, Wave.Triangle, 0.25f), new Note(0.5, 1.0, 659.25, Wave.Triangle, 0.2f),
         new Note(0.5, 1.0, 783.99, Wave.Triangle, 0.2f), new Note(0.5, 1.0, 1046.5, Wave.Sine, 0.18f),
-    ]);
+    ]));
 
     /// <summary>The jackpot: a fanfare, then bells.</summary>
-    public static AudioClip Jackpot => jackpot ??= Clip("s97-jackpot", 2.8, Fanfare());
+    public static AudioClip Jackpot => jackpot ??= Ducking(Clip("s97-jackpot", JackpotLength, Fanfare()));
+
+    private const double JackpotLength = 2.8;
 
     /// <summary>One step of the count-up.</summary>
-    public static AudioClip Tick => tick ??= Clip("s97-tick", 0.05, new Note(0, 0.045, 1760, Wave.Triangle, 0.22f, 0, 0.001, 0.9));
+    public static AudioClip Tick => tick ??= Ducking(Clip("s97-tick", 0.05, new Note(0, 0.045, 1760, Wave.Triangle, 0.22f, 0, 0.001, 0.9)));
 
     /// <summary>A button press.</summary>
     public static AudioClip Button => button ??= Clip("s97-button", 0.08, new Note(0, 0.07, 880, Wave.Sine, 0.35f, 660, 0.002, 0.8));
@@ -89,7 +91,9 @@ public static class Star97Sounds
 
         for (var i = 0; i < 10; i++)
         {
-            notes.Add(new Note(t + (i * 0.1), 0.5, i % 2 == 0 ? 2093 : 2637, Wave.Sine, 0.14f, 0, 0.002, 0.95));
+            // The last bells are cut short so that each dies away before the clip ends.
+            var start = t + (i * 0.1);
+            notes.Add(new Note(start, Math.Min(0.5, JackpotLength - 0.01 - start), i % 2 == 0 ? 2093 : 2637, Wave.Sine, 0.14f, 0, 0.002, 0.95));
         }
 
         return [.. notes];

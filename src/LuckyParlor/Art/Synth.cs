@@ -21,6 +21,20 @@ public static class Synth
     public static AudioClip Clip(string name, double length, params Note[] notes) =>
         new(name, length, rate => Render(rate, length, notes));
 
+    /// <summary>Marks a clip the music makes way for while it plays.</summary>
+    public static AudioClip Ducking(AudioClip clip)
+    {
+        clip.DucksMusic = true;
+        return clip;
+    }
+
+    /// <summary>Marks a clip the game plays looped, so the sound check reads its seam.</summary>
+    public static AudioClip Looping(AudioClip clip)
+    {
+        clip.Loops = true;
+        return clip;
+    }
+
     public static float[] Render(int rate, double length, Note[] notes)
     {
         var n = (int)(rate * length);

@@ -364,13 +364,13 @@ public static class WheelArt
         }
 
         notes.Add(new Synth.Note(0.38, 0.7, 2093, Synth.Wave.Sine, 0.08f, Release: 0.8));
-        return Synth.Clip("wheel-win", 1.35, [.. notes]);
+        return Synth.Ducking(Synth.Clip("wheel-win", 1.35, [.. notes]));
     }
 
-    private static AudioClip MakeCountSound() => Synth.Clip(
+    private static AudioClip MakeCountSound() => Synth.Looping(Synth.Ducking(Synth.Clip(
         "wheel-count",
         0.12,
         new Synth.Note(0, 0.06, 2637, Synth.Wave.Triangle, 0.3f, Attack: 0.001, Release: 0.85),
         new Synth.Note(0.045, 0.07, 3136, Synth.Wave.Triangle, 0.24f, Attack: 0.001, Release: 0.85),
-        new Synth.Note(0, 0.1, 5274, Synth.Wave.Sine, 0.06f, Attack: 0.001, Release: 0.9));
+        new Synth.Note(0, 0.1, 5274, Synth.Wave.Sine, 0.06f, Attack: 0.001, Release: 0.9))));
 }

@@ -18,7 +18,18 @@ public sealed class Cs_Settings : Component
     public const string Path = "Centre/Prefabs/Settings";
 
     /// <summary>The rows, top to bottom.</summary>
-    public const int Master = 0, Effects = 1, Mute = 2, Language = 3, FullScreen = 4, Quick = 5, RbEnglish = 6, ReminderRow = 7, Rows = 8;
+    public const int Master = 0, Effects = 1, Music = 2, Mute = 3, Language = 4, FullScreen = 5, Quick = 6, RbEnglish = 7, ReminderRow = 8, Rows = 9;
+
+    /// <summary>Whether a row is a volume slider (the others are switches).</summary>
+    public static bool IsSlider(int row) => row is Master or Effects or Music;
+
+    /// <summary>A slider row's value, 0 to 100.</summary>
+    private static int VolumeOf(int row) => row switch
+    {
+        Master => Engine.Settings.MasterVolume,
+        Effects => Engine.Settings.EffectsVolume,
+        _ => Engine.Settings.MusicVolume,
+    };
 
     public const int Step = 10;
 
@@ -39,11 +50,8 @@ public sealed class Cs_Settings : Component
         var s = Engine.Settings;
         switch (row)
         {
-            case Master:
-                SetVolume(row, s.MasterVolume + delta * Step);
-                return;
-            case Effects:
-                SetVolume(row, s.EffectsVolume + delta * Step);
+            case Master or Effects or Music:
+                SetVolume(row, VolumeOf(row) + delta * Step);
                 return;
             case Mute:
                 s.Muted = !s.Muted;
@@ -81,6 +89,11 @@ public sealed class Cs_Settings : Component
         {
             s.MasterVolume = value;
             Engine.Audio.MasterVolume = value / 100f;
+        }
+        else if (row == Music)
+        {
+            s.MusicVolume = value;
+            Engine.Audio.MusicVolume = value / 100f;
         }
         else
         {
@@ -144,6 +157,7 @@ public sealed class Cs_Settings : Component
 
         Txt_Value[Master].Text = s.MasterVolume.ToString(CultureInfo.InvariantCulture) + "%";
         Txt_Value[Effects].Text = s.EffectsVolume.ToString(CultureInfo.InvariantCulture) + "%";
+        Txt_Value[Music].Text = s.MusicVolume.ToString(CultureInfo.InvariantCulture) + "%";
         Txt_Value[Mute].Text = OnOff(s.Muted);
         Txt_Value[Language].Text = Texts.SettingsLanguageValue[lang];
         Txt_Value[FullScreen].Text = OnOff(s.FullScreen);
@@ -152,7 +166,7 @@ public sealed class Cs_Settings : Component
         Txt_Value[ReminderRow].Text = s.ReminderMinutes == 0 ? OnOff(false) : string.Format(CultureInfo.InvariantCulture, Texts.SettingsMinutes[lang], s.ReminderMinutes);
         for (var r = 0; r < Segments.Length; r++)
         {
-            var v = r == Master ? s.MasterVolume : s.EffectsVolume;
+            var v = VolumeOf(r);
             for (var k = 0; k < Segments[r].Length; k++)
             {
                 Segments[r][k].Color = (k + 1) * Step <= v ? Palette.Gold : new Platform.Art.Color(255, 255, 255, 40);

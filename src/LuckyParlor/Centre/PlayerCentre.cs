@@ -75,6 +75,7 @@ public static class PlayerCentre
         var s = Engine.Settings;
         Engine.Audio.MasterVolume = s.MasterVolume / 100f;
         Engine.Audio.EffectsVolume = s.EffectsVolume / 100f;
+        Engine.Audio.MusicVolume = s.MusicVolume / 100f;
         Engine.Audio.Muted = s.Muted;
     }
 

@@ -10,7 +10,7 @@ namespace LuckyParlor.Centre;
 /// <summary>The settings screen's template at "Centre/Prefabs/Settings".</summary>
 public static class SettingsTemplate
 {
-    private const float RowGap = 112;
+    private const float RowGap = 100;
     private const float FirstRow = 380;
 
     public static SceneObject Build()
@@ -23,19 +23,19 @@ public static class SettingsTemplate
         Ui.LabelOf(title).Outline = Palette.RedDark;
         root.Add(Ui.Label("Txt_Keys", Texts.SettingsKeysHint[lang], 0, 465, 600, 30, 20, Palette.GoldLight));
 
-        Txt[] names = [Texts.SettingsMaster, Texts.SettingsEffects, Texts.SettingsMute, Texts.SettingsLanguage, Texts.SettingsFullScreen,
+        Txt[] names = [Texts.SettingsMaster, Texts.SettingsEffects, Texts.SettingsMusic, Texts.SettingsMute, Texts.SettingsLanguage, Texts.SettingsFullScreen,
             Texts.SettingsQuick, Texts.SettingsRbEnglish, Texts.SettingsReminder];
         var values = new TextLabel[Cs_Settings.Rows];
         var marks = new Image[Cs_Settings.Rows];
-        var segments = new Image[2][];
+        var segments = new Image[3][];
         for (var r = 0; r < Cs_Settings.Rows; r++)
         {
             var row = r;
             var y = FirstRow - (r * RowGap);
             var mark = root.Add(Ui.Image("Focus" + r, 0, y, 660, RowGap - 10, null, Palette.Gold.WithAlpha((byte)45)));
             marks[r] = mark.GetComponent<Image>()!;
-            root.Add(Ui.Label("Name" + r, names[r][lang], -150, y + (r <= Cs_Settings.Effects ? 26 : 0), 320, 40, lang == 1 ? 24 : 28, Palette.Cream, TextAlign.Left));
-            if (r <= Cs_Settings.Effects)
+            root.Add(Ui.Label("Name" + r, names[r][lang], -150, y + (Cs_Settings.IsSlider(r) ? 26 : 0), 320, 40, lang == 1 ? 24 : 28, Palette.Cream, TextAlign.Left));
+            if (Cs_Settings.IsSlider(r))
             {
                 root.Add(Ui.Button("BTN_Minus" + r, "−", -280, y - 22, 56, 50, ButtonStyle.Dark, () => cs.Change(row, -1), 30));
                 root.Add(Ui.Button("BTN_Plus" + r, "+", 200, y - 22, 56, 50, ButtonStyle.Dark, () => cs.Change(row, 1), 30));

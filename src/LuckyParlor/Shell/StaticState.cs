@@ -49,6 +49,12 @@ public static class StaticState
         (typeof(AdSession), "serials", "serials only have to be unique within the process"),
         (typeof(GameSetup), "registered", "templates are code: registered once, the same for every run"),
         (typeof(S97Engine), "PinnedLineTypes", "keeps the pinned table alive under its pointer"),
+        (typeof(MusicSounds), "lobby", "the music is costly to make and the same for every run: made once a process"),
+        (typeof(MusicSounds), "dice", "the music is costly to make and the same for every run: made once a process"),
+        (typeof(MusicSounds), "cards", "the music is costly to make and the same for every run: made once a process"),
+        (typeof(MusicSounds), "wheel", "the music is costly to make and the same for every run: made once a process"),
+        (typeof(MusicSounds), "slot", "the music is costly to make and the same for every run: made once a process"),
+        (typeof(MusicSounds), "preparing", "the music is costly to make and the same for every run: made once a process"),
     ];
 
     public static void ResetAll()

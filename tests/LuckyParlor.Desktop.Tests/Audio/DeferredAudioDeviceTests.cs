@@ -17,6 +17,10 @@ public sealed class DeferredAudioDeviceTests
         public void SetPaused(bool paused) => Calls.Add($"paused={paused}");
 
         public void SetMasterVolume(float volume) => Calls.Add($"volume={volume}");
+
+        public bool PlaysMusic => true;
+
+        public void StartMusic(MusicMixer music) => Calls.Add("music");
     }
 
     private static readonly AudioClip Music = new("music", 1f, rate => new float[1]);
@@ -49,10 +53,25 @@ public sealed class DeferredAudioDeviceTests
     }
 
     [Fact]
+    public void The_music_given_before_it_opens_starts_when_it_opens_and_only_then_are_themes_wanted()
+    {
+        var real = new Recorder();
+        var device = new DeferredAudioDevice(() => real);
+        _ = new AudioSystem(device);
+        Assert.False(device.PlaysMusic);
+        Assert.Empty(real.Calls);
+
+        device.Open();
+        Assert.True(device.PlaysMusic);
+        Assert.Contains("music", real.Calls);
+    }
+
+    [Fact]
     public void Without_a_device_it_tries_once_and_stays_silent()
     {
         var opens = 0;
         var device = new DeferredAudioDevice(() => { opens++; return null; });
+        device.StartMusic(new MusicMixer());
         device.Play(new SoundSource(), Music, loop: false, 1f);
         device.Open();
         device.SetPaused(false);
@@ -60,5 +79,6 @@ public sealed class DeferredAudioDeviceTests
         device.Dispose();
         Assert.Equal(1, opens);
         Assert.False(device.IsOpen);
+        Assert.False(device.PlaysMusic);
     }
 }
