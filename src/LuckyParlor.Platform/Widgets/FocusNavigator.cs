@@ -6,8 +6,9 @@ namespace LuckyParlor.Platform.Widgets;
 
 /// <summary>
 /// The keyboard and gamepad focus of one world. Its scope is the buttons a pointer could reach now
-/// (<see cref="InputRouter.IsReachable"/>), so an open dialog holds the focus by covering the screen
-/// beneath; when the dialog closes, the button focused before it gets the focus back.
+/// (<see cref="InputRouter.IsReachable"/>) and, while a dialog is open, only the dialog's own
+/// (<see cref="FocusScope"/>: the banner drawn above it stays out); when the dialog closes, the
+/// button focused before it gets the focus back.
 /// <para>Keys: a button bound to the key (Escape: the way back) is pressed first, as the screens
 /// bind them; otherwise Tab / Shift+Tab step through the buttons in reading order, the arrows move
 /// to the nearest button that way, and Enter or Space press the focused one. The gamepad goes the
@@ -22,6 +23,7 @@ public sealed class FocusNavigator : IFrameSystem
     private readonly List<Button> scope = [];
     private readonly List<Button> covered = [];
     private readonly World world;
+    private SceneObject? dialog;
 
     private FocusNavigator(World world) => this.world = world;
 
@@ -138,7 +140,8 @@ public sealed class FocusNavigator : IFrameSystem
         }
 
         // Most frames the focused button is simply still there: one look at it, not at every button.
-        if (Focused != null && covered.Count == 0 && !Focused.Owner.IsDestroyed && Focused.CanClick && InputRouter.IsReachable(world, Focused))
+        if (Focused != null && covered.Count == 0 && !Focused.Owner.IsDestroyed && Focused.CanClick && InputRouter.IsReachable(world, Focused)
+            && FocusScope.Admits(FocusScope.Top(world), Focused))
         {
             return;
         }
@@ -294,6 +297,7 @@ public sealed class FocusNavigator : IFrameSystem
     private void Gather()
     {
         scope.Clear();
+        dialog = FocusScope.Top(world);
         Collect(world.TopLevel);
         Collect(world.Overlay);
 
@@ -326,7 +330,7 @@ public sealed class FocusNavigator : IFrameSystem
                 continue;
             }
 
-            if (obj.GetComponent<Button>() is { CanClick: true } b && InputRouter.IsReachable(world, b))
+            if (obj.GetComponent<Button>() is { CanClick: true } b && InputRouter.IsReachable(world, b) && FocusScope.Admits(dialog, b))
             {
                 scope.Add(b);
             }

@@ -33,6 +33,7 @@ public sealed class AdOverlayPresenter : IAdOverlayPresenter
         // A banner's page belongs to the sponsor the banner advertised.
         var sponsor = session.Kind == AdKind.Landing ? bannerSponsor : session.Serial % AdArt.SponsorCount;
         var root = Ui.Screen("AdOverlay");
+        root.AddComponent<FocusScope>();
         var view = new AdOverlayView { Session = session, LanguageMode = lang };
         root.Add(Ui.Image("Backdrop", 0, 0, W, H, AdArt.Backdrop((int)W, (int)H), null, blocksInput: true));
 

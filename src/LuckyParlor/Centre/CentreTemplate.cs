@@ -14,6 +14,7 @@ public static class CentreTemplate
     {
         var lang = GsData.LanguageMode;
         var root = Ui.Image("Centre", Ui.CanvasWidth / 2, Ui.CanvasHeight / 2, Ui.CanvasWidth, Ui.CanvasHeight, null, Palette.Shade, blocksInput: true);
+        root.AddComponent<FocusScope>();
         var cs = new Cs_Centre();
         root.Add(Ui.Image("Panel", 0, 0, 690, 1240, UiSprites.Panel(690, 1240)));
         var title = root.Add(Ui.Label("Txt_Title", "", 0, 560, 640, 56, 34, Palette.Gold));

@@ -16,6 +16,7 @@ public static class MsgTipTemplate
     public static (SceneObject Root, Cs_MsgTip Tip) Build(string name = "MsgTip")
     {
         var root = Ui.Image(name, 0, 0, Ui.CanvasWidth, Ui.CanvasHeight, null, Palette.Shade, blocksInput: true);
+        root.AddComponent<FocusScope>();
         var panel = root.Add(Ui.Image("Panel", 0, 40, 600, 520, UiSprites.Panel(600, 520)));
         var note = panel.Add(Ui.Label("Tx_Note", "", 0, 60, 520, 300, 36, Palette.Cream));
         var noteLeft = panel.Add(Ui.Label("Tx_NoteLeft", "", 0, 60, 520, 300, 30, Palette.Cream, TextAlign.Left));
