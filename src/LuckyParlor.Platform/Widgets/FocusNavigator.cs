@@ -76,6 +76,12 @@ public sealed class FocusNavigator : IFrameSystem
             return true;
         }
 
+        if (!RingVisible && InputRouter.ButtonForKey(world, key, ringVisible: false, evenIdle: true) is { HotkeyYieldsToRing: true })
+        {
+            // An arrow that sets a value at its limit: nothing to change, and no ring to pop up.
+            return false;
+        }
+
         switch (key)
         {
             case Widgets.Key.Up:
@@ -155,7 +161,7 @@ public sealed class FocusNavigator : IFrameSystem
         return false;
     }
 
-    private bool PressBound(Key key) => InputRouter.ButtonForKey(world, key) is { } b && Press(b);
+    private bool PressBound(Key key) => InputRouter.ButtonForKey(world, key, RingVisible, evenIdle: false) is { } b && Press(b);
 
     private bool Press(Button b)
     {

@@ -10,7 +10,7 @@ namespace LuckyParlor.Centre;
 /// <summary>The settings screen's template at "Centre/Prefabs/Settings".</summary>
 public static class SettingsTemplate
 {
-    private const float RowGap = 112;
+    private const float RowGap = 102;
     private const float FirstRow = 380;
 
     public static SceneObject Build()
@@ -25,7 +25,7 @@ public static class SettingsTemplate
         root.Add(Ui.Label("Txt_Keys", Texts.SettingsKeysHint[lang], 0, 465, 600, 30, 20, Palette.GoldLight));
 
         Txt[] names = [Texts.SettingsMaster, Texts.SettingsEffects, Texts.SettingsMute, Texts.SettingsLanguage, Texts.SettingsFullScreen,
-            Texts.SettingsQuick, Texts.SettingsRbEnglish, Texts.SettingsReminder];
+            Texts.SettingsQuick, Texts.SettingsRbEnglish, Texts.SettingsReminder, Texts.SettingsPauseTable];
         var values = new TextLabel[Cs_Settings.Rows];
         var marks = new Image[Cs_Settings.Rows];
         var segments = new Image[2][];

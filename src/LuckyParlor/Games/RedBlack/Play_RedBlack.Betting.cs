@@ -95,6 +95,15 @@ public sealed partial class Play_RedBlack
 
     public void Fun_Bet_Lucky() => Do_MyBet(2);
 
+    // A stake once the countdown has run out is refused aloud; during an auto-bet round the repeat lays the stakes.
+    private void SayBetsClosed()
+    {
+        if (PlayFlow_A is not (RedBlackFlow.PA_Bet or RedBlackFlow.PA_AutoBet))
+        {
+            Set_MsgTip(Texts.RbBetsClosed);
+        }
+    }
+
     /// <summary>Whether a stake by hand would be taken now (the bet areas look disabled otherwise).</summary>
     public bool CanStake => PlayFlow_A == RedBlackFlow.PA_Bet && !IsAutoBet;
 
@@ -103,6 +112,7 @@ public sealed partial class Play_RedBlack
     {
         if (!CanStake)
         {
+            SayBetsClosed();
             return;
         }
 

@@ -58,6 +58,11 @@ public static class RedBlackTableTemplate
         autoPanel.OnStartPlay = t.StartAuto;
         var (tipRoot, tip) = Ui.MsgTip("Tip");
         root.Add(tipRoot);
+
+        // Beside the exit dialog's own text, below its panel.
+        var forfeit = tipRoot.Add(Ui.Image("ForfeitPill", 0, -262, 640, 58, UiSprites.Pill(640, 58), Palette.RedDark));
+        t.Txt_Forfeit = Ui.LabelOf(forfeit.Add(Ui.Label("Txt_Forfeit", "", 0, 0, 600, 44, GsData.LanguageMode == 0 ? 28 : 24, Palette.GoldLight)));
+        forfeit.SetActive(false);
         var leaving = root.Add(Ui.Image("LoadWaitUI", 0, 0, Ui.CanvasWidth, Ui.CanvasHeight, null, Palette.Shade, blocksInput: true));
         leaving.Add(Ui.Label("Text", Texts.RbWaiting, 0, 0, 600, 60, 40, Palette.GoldLight));
         leaving.SetActive(false);
@@ -116,6 +121,13 @@ public static class RedBlackTableTemplate
         t.Txt_Tip = Ui.LabelOf(tipPill.Add(Ui.Label("Txt_Tip", "", 0, 0, 210, 50, 32, Palette.Cream)));
         var dial = root.Add(Ui.Image("Dial", 0, 392, 108, 108, RedBlackTableArt.Dial(108)));
         t.Txt_BetTimer = Ui.LabelOf(dial.Add(Ui.Label("Txt_BetTimer", "", 0, 0, 90, 70, 52, Palette.GoldLight)));
+
+        // Over the dial while the player's setting holds the table for a dialog.
+        var paused = root.Add(Ui.Image("PausedBadge", 0, 392, 150, 60, UiSprites.Pill(150, 60), Palette.RedDark));
+        var pausedText = Ui.LabelOf(paused.Add(Ui.Label("Text", Texts.RbPaused, 0, 0, 136, 48, 26, Palette.GoldLight)));
+        pausedText.Outline = Color.Black;
+        paused.SetActive(false);
+        t.PausedBadge = paused;
         var title = Ui.LabelOf(root.Add(Ui.Label("Txt_Title", Texts.RbTitle, 212, 394, 260, 64, 46, Palette.Gold)));
         title.Outline = Palette.RedDark;
     }
@@ -176,7 +188,10 @@ public static class RedBlackTableTemplate
         t.Btn_Clear = ControlButtons.Add(root, "Btn_Clear", Texts.BetClear[lang], Key.C, Texts.BetControlKeys[1], -146, 36, 122, 60, ButtonStyle.Dark, t.Fun_BetClear, () => t.CanUndo, size);
         t.Btn_Repeat = ControlButtons.Add(root, "Btn_Repeat", Texts.BetRepeat[lang], Key.R, Texts.BetControlKeys[2], -276, -36, 122, 60, ButtonStyle.Dark, t.Fun_BetRepeat, () => t.CanRepeat, size);
         t.Btn_Double = ControlButtons.Add(root, "Btn_Double", Texts.BetDouble[lang], Key.D, Texts.BetControlKeys[3], -146, -36, 122, 60, ButtonStyle.Dark, t.Fun_BetDouble, () => t.CanUndo, size);
-        root.Add(Ui.Label("Txt_KeysHint", Texts.RbKeysHint[lang], 212, -36, 270, 56, lang == 0 ? 19 : 17, Palette.GoldLight.WithAlpha((byte)190)));
+        t.KeysHint = root.Add(Ui.Label("Txt_KeysHint", Texts.RbKeysHint[lang], 212, -36, 270, 56, lang == 0 ? 19 : 17, Palette.GoldLight.WithAlpha((byte)190)));
+        var stop = root.Add(Ui.Label("Txt_AutoStop", "", 212, -36, 290, 60, lang == 0 ? 19 : 16, Palette.Cream));
+        stop.SetActive(false);
+        t.Txt_AutoStop = Ui.LabelOf(stop);
         t.Btn_AutoPlay = ControlButtons.Add(root, "Btn_AutoPlay", Texts.AutoPlay[lang], Key.A, "A", 212, 36, 250, 60, ButtonStyle.Green, t.Fun_BTN_AutoPlay, () => t.IsAutoPlaying || t.LastRoundChips.Count > 0 || t.FeltChips.Count > 0, lang == 0 ? 26f : 22f);
         t.Txt_AutoPlay = Ui.LabelOf(t.Btn_AutoPlay.Owner.Find("Text")!);
     }

@@ -186,10 +186,12 @@ public static class PlayS97Template
         var minus = root.Add(Ui.Button("Btn_BetMinus", "−", -172, -330, 96, 76, ButtonStyle.Dark, cs.Fun_MyBtn_BetMinus, 46));
         cs.Btn_BetMinus = Ui.ButtonOf(minus);
         cs.Btn_BetMinus.Hotkey = Key.Down;
+        cs.Btn_BetMinus.HotkeyYieldsToRing = true;
         cs.Txt_Bet = Readout(root, "Bet", Texts.S97Bet[lang], 0, -330, 220, 80, Palette.GoldLight);
         var plus = root.Add(Ui.Button("Btn_BetPlus", "+", 172, -330, 96, 76, ButtonStyle.Dark, cs.Fun_MyBtn_BetPlus, 46));
         cs.Btn_BetPlus = Ui.ButtonOf(plus);
         cs.Btn_BetPlus.Hotkey = Key.Up;
+        cs.Btn_BetPlus.HotkeyYieldsToRing = true;
 
         var auto = root.Add(Ui.Button("Btn_Auto", Texts.S97Auto[lang], -236, -450, 196, 92, ButtonStyle.Green, cs.Fun_MyBtn_Auto, lang == 0 ? 34 : 28));
         cs.Btn_Auto = Ui.ButtonOf(auto);
