@@ -35,7 +35,8 @@ public static class SettingsTemplate
             var y = FirstRow - (r * RowGap);
             var mark = root.Add(Ui.Image("Focus" + r, 0, y, 660, RowGap - 10, null, Palette.Gold.WithAlpha((byte)45)));
             marks[r] = mark.GetComponent<Image>()!;
-            root.Add(Ui.Label("Name" + r, names[r][lang], -150, y + (r <= Cs_Settings.Effects ? 26 : 0), 320, 40, lang == 1 ? 24 : 28, Palette.Cream, TextAlign.Left));
+            var twoLines = names[r][lang].Contains('\n', StringComparison.Ordinal);
+            root.Add(Ui.Label("Name" + r, names[r][lang], -150, y + (r <= Cs_Settings.Effects ? 26 : 0), 320, twoLines ? 62 : 40, twoLines ? 22 : lang == 1 ? 24 : 28, Palette.Cream, TextAlign.Left));
             if (r <= Cs_Settings.Effects)
             {
                 root.Add(Ui.Button("BTN_Minus" + r, "−", -280, y - 22, 56, 50, ButtonStyle.Dark, () => cs.Change(row, -1), 30));

@@ -79,11 +79,12 @@ public sealed class Ani_MsgTip : Component
             }
         }
 
+        // The picture may sit above its object (a template's layout); the stack counts from where it is drawn.
         var own = Owner.LocalPosition.Y;
-        if (lowest < own + StackStep)
+        var picture = Owner.Children[0];
+        var p = picture.LocalPosition;
+        if (lowest < own + p.Y + StackStep)
         {
-            var picture = Owner.Children[0];
-            var p = picture.LocalPosition;
             picture.LocalPosition = new Vector3(p.X, lowest - StackStep - own, p.Z);
         }
     }

@@ -24,6 +24,12 @@ public static partial class Texts
     /// <summary>The reason auto-play stopped stays where the key hint was; this says how to clear it.</summary>
     public static readonly Txt AutoStoppedPress = new("（按任何按鈕繼續）", "(press any button)");
 
+    private static readonly string[] RbRecordShortEn = ["High", "Pair", "Str.", "Flush", "S.Fl.", "Trips"];
+
+    /// <summary>The hand type's name in a record slot: the table's own name, shortened where the English one is long.</summary>
+    public static string RbRecordName(string[] names, int type) =>
+        RbInEnglish && ReferenceEquals(names, RbCardTypeEn) ? RbRecordShortEn[type] : names[type];
+
     // The setting and the table's sign of it.
     public static readonly Txt SettingsPauseTable = new("對話框開啟時暫停牌桌", "Pause the table while\na dialog is open");
     public static string RbPaused => Rb(new Txt("暫停", "Paused"));

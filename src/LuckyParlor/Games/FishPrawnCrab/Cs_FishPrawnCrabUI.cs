@@ -800,8 +800,17 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
         Txt_MyCoins.SetNumber(shownCoins);
     }
 
+    /// <summary>The key hint line, which gives way (with the status line) to the win banner and the watch-ads bar drawn over them.</summary>
+    public SceneObject? KeysHint;
+
     private void ShowStatus()
     {
+        var covered = WinTip.ActiveSelf || MyBTN_WatchAds.Owner.ActiveSelf;
+        Txt_Status?.Owner.SetActive(!covered);
+        KeysHint?.SetActive(!covered);
+
+        // Next takes Open's place on the felt once a round is paid.
+        Btn_Open.Owner.SetActive(!Btn_Next.Owner.ActiveSelf);
         if (Txt_Status == null || ReferenceEquals(statusFor, Pa_Play))
         {
             return;

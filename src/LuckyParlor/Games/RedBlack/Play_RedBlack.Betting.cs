@@ -241,7 +241,8 @@ public sealed partial class Play_RedBlack
         var text = rec.Find("Text")?.GetComponent<TextLabel>();
         if (text != null)
         {
-            text.Text = CardType[type];
+            // A record slot is narrow: the English names are shortened there (the Chinese ones fit as they are).
+            text.Text = Texts.RbRecordName(CardType, type);
         }
     }
 
@@ -261,7 +262,19 @@ public sealed partial class Play_RedBlack
     public void ReShow_MyCredit() => Txt_Credit.SetNumber(RB_Data.MyCredit, "#,0");
 
     /// <summary>A toast at the table's centre; it rises and hides itself.</summary>
-    public void Set_MsgTip(string str) => ShowAtCentre(ToastPath)?.Text = str;
+    public void Set_MsgTip(string str)
+    {
+        // One toast at a time: a stack of them would grow down over the bet controls.
+        foreach (var (path, obj) in shownAtCentre)
+        {
+            if (ReferenceEquals(path, ToastPath) && obj.ActiveSelf)
+            {
+                obj.SetActive(false);
+            }
+        }
+
+        ShowAtCentre(ToastPath)?.Text = str;
+    }
 
     /// <summary>The win amount at the table's centre; it hides itself.</summary>
     public void Set_WinText(string str) => ShowAtCentre(WinTextPath)?.Text = str;

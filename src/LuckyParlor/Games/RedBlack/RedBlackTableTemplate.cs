@@ -49,8 +49,9 @@ public static class RedBlackTableTemplate
         BuildChips(table, t);
 
         // The mission overlay leaves the table usable; the leaving overlay covers everything, the dialog too.
-        var wait = root.Add(Ui.Image("WaitUI", 0, 0, 720, 150, null, Palette.Shade));
-        wait.Add(Ui.Label("Text", Texts.RbWaiting, 0, 0, 600, 60, 40, Palette.GoldLight));
+        // Over the deck, the one place of the table's middle with no label or button in it.
+        var wait = root.Add(Ui.Image("WaitUI", 4, 4, 170, 110, null, Palette.Shade));
+        wait.Add(Ui.Label("Text", Texts.RbWaiting, 0, 0, 160, 50, 22, Palette.GoldLight));
         wait.SetActive(false);
         var (autoRoot, autoPanel) = AutoPlayPanelTemplate.Build(GsData.LanguageMode, jackpotRow: false);
         root.Add(autoRoot);
@@ -219,9 +220,10 @@ public static class RedBlackTableTemplate
         var lucky = root.Add(Ui.IconButton(names[2], RedBlackTableArt.BetArea(700, (int)LuckyH, 2), 0, LuckyY, 700, LuckyH, handlers[2]));
         var luckyTitle = Ui.LabelOf(lucky.Add(Ui.Label("Txt_Name", Texts.RbLucky, -250, 24, 200, 44, 34, Palette.Cream)));
         luckyTitle.Outline = RedBlackTableArt.LuckyPurpleDeep;
-        lucky.Add(Ui.Label("Txt_Hint", Texts.RbLuckyHint, 222, 30, 260, 26, 19, Palette.GoldLight));
-        lucky.Add(Ui.Label("Txt_Pays1", Texts.RbLuckyPays1, 222, 3, 270, 26, 20, Palette.Cream));
-        lucky.Add(Ui.Label("Txt_Pays2", Texts.RbLuckyPays2, 222, -24, 270, 26, 20, Palette.Cream));
+        // Inside the area's frame (its right edge is at 350) in either language.
+        lucky.Add(Ui.Label("Txt_Hint", Texts.RbLuckyHint, 190, 30, 280, 26, 19, Palette.GoldLight));
+        lucky.Add(Ui.Label("Txt_Pays1", Texts.RbLuckyPays1, 190, 3, 280, 26, 18, Palette.Cream));
+        lucky.Add(Ui.Label("Txt_Pays2", Texts.RbLuckyPays2, 190, -24, 280, 26, 18, Palette.Cream));
         t.Bet_Rect[2] = lucky.Add(Ui.Node("Bet_Rect", 0, 0));
         t.BTN_DoBet[2] = Ui.ButtonOf(lucky);
         lucky.AddComponent<Shell.RefusalLook>().CanAct = () => t.CanStake;

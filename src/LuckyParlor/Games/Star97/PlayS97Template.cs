@@ -161,7 +161,7 @@ public static class PlayS97Template
         var sound = root.Add(Ui.IconButton("Btn_Sound", SoundIcon(false), 305, 590, 80, 70, cs.Fun_MyBtn_SoundOff));
         cs.Img_Sound = sound.GetComponent<Image>()!;
         root.Add(Centre.CentreButtons.Help(Centre.GameKind.Slot, -222, 590, 60));
-        root.Add(Centre.CentreButtons.SessionLine(282, -330, 130, 16, twoLines: true));
+        root.Add(Centre.CentreButtons.SessionLine(285, -330, 122, 13, twoLines: true));
 
         cs.Txt_JpRed = Meter(root, "Jp_Red", Texts.S97JpRed[lang], -234, 478, 206, 104, Palette.Red);
         cs.Txt_JpAll = Meter(root, "Jp_All", Texts.S97JpAll[lang], 0, 484, 244, 116, Palette.GoldDark);
@@ -181,7 +181,7 @@ public static class PlayS97Template
     {
         cs.Txt_Win = Readout(root, "Win", Texts.S97Win[lang], -172, -194, 300, 84, Palette.GoldLight);
         cs.Txt_MyCoins = Readout(root, "Credits", Texts.S97Credits[lang], 172, -194, 300, 84, Palette.Cream);
-        cs.Txt_Tip = Ui.LabelOf(root.Add(Ui.Label("Txt_Tip", "", 0, -262, 660, 40, 30, Palette.GoldLight)));
+        cs.Txt_Tip = Ui.LabelOf(root.Add(Ui.Label("Txt_Tip", "", 0, -263, 660, 54, 30, Palette.GoldLight)));
 
         var minus = root.Add(Ui.Button("Btn_BetMinus", "−", -172, -330, 96, 76, ButtonStyle.Dark, cs.Fun_MyBtn_BetMinus, 46));
         cs.Btn_BetMinus = Ui.ButtonOf(minus);
