@@ -40,7 +40,7 @@ public static partial class Texts
     public static string RbLuckyPays2 => Rb(new Txt("同花順x10  豹子x15", "Str. flush x10  Trips x15"));
     public static string RbWinCaption => Rb(new Txt("贏得", "WIN"));
     public static string RbRecord => Rb(new Txt("路單", "Log"));
-    public static string RbAutoBet => Rb(new Txt("自動", "Auto"));
+    public static string RbAutoBet => Rb(new Txt("連押", "Rebet"));
     public static string RbStake => Rb(new Txt("押注", "Bet"));
     public static string RbWin => Rb(new Txt("勝", "Win"));
     public const string RbVs = "VS";

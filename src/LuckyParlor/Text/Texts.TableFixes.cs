@@ -36,4 +36,27 @@ public static partial class Texts
 
     /// <summary>Beside the exit dialog: what leaving now costs. {0}: the coins on the felt.</summary>
     public static readonly Txt RbExitForfeit = new("離開會失去桌上的 {0} 金幣", "Leaving now loses the {0} coins on the felt");
+
+    // The small things: asking before quitting or erasing, saying what happened when nothing showed.
+    public static readonly Txt LobbyQuitAsk = new("要離開幸運遊樂廳嗎？", "Quit Lucky Parlor?");
+    public static readonly Txt LobbyQuitNo = new("取消", "Cancel");
+
+    /// <summary>{0}: the part of a wheel prize credited when the wheel was left before it was counted in.</summary>
+    public static readonly Txt WheelPrizeCredited = new("轉盤獎金 + {0}\n已存入餘額。", "Wheel prize + {0}\nadded to your balance.");
+
+    public static readonly Txt AdNoPage = new("這是示範廣告，沒有網頁可開啟。", "A stand-in ad: there is no page to open.");
+
+    public static readonly Txt StatsResetAsk = new("要清除這個遊戲的統計嗎？\n最近 10 局的紀錄會保留。", "Reset this game's statistics?\nThe last 10 rounds are kept.");
+    public static readonly Txt StatsResetGo = new("清除", "Reset");
+    public static readonly Txt StatsResetNo = new("取消", "Cancel");
+
+    /// <summary>One meaning of "paid" and "win" for the statistics and the recall, stated on both pages.</summary>
+    public static readonly Txt PaidMeaning = new("派彩含押注；贏分＝派彩－押注。", "Paid includes the stake; a win is paid minus staked.");
+
+    /// <summary>The settings button on the tables and the wheel (a glyph the font has in both languages).</summary>
+    public const string SettingsGlyph = "≡";
+
+    public static readonly Txt RulesCardsTies = new(
+        "同型時由大到小逐張比點數（A 最大，\n對子也一樣）；A-2-3 大於 K-Q-J。\n三張點數都相同，比最大那張的花色：\n方塊 > 梅花 > 紅心 > 黑桃。",
+        "Equal types: card by card, highest first\n(ace high, pairs too); A-2-3 beats K-Q-J.\nAll three ranks equal: the highest card's\nsuit, diamonds > clubs > hearts > spades.");
 }

@@ -71,6 +71,11 @@ public abstract class ScreenTour : AdTest
         Seconds(1);
     }
 
+    /// <summary>Run at the slot, at rest, before its paytable is opened.</summary>
+    protected virtual void MoreOfTheSlot(Cs_PlayS97 slot)
+    {
+    }
+
     /// <summary>Run in the lobby between the lobby's dialogs and the first table (for more of the lobby's screens).</summary>
     protected Action? BetweenScreens { get; set; }
 
@@ -216,6 +221,7 @@ public abstract class ScreenTour : AdTest
         Seconds(20);
         Press("Btn_Auto");
         Until(() => slot.PlayFlow == "Pa_Idle", 20, "the slot at rest");
+        MoreOfTheSlot(slot);
         Press("Btn_Pays");
         for (var tab = 0; tab < 3; tab++)
         {

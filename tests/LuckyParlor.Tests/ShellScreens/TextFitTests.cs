@@ -75,6 +75,24 @@ public sealed class TextFitTests(ITestOutputHelper output) : ScreenTour
         Assert.True(fit.FaultCount == 0, string.Join("\n", fit.Faults));
     }
 
+    // Auto-play stopped by a limit, with the round's result and the reason together on the status line.
+    protected override void MoreOfTheSlot(Games.Star97.Cs_PlayS97 slot)
+    {
+        Press("Btn_Auto");
+        while (Shell.AutoPlaySettings.Star97.LossIndex != 1)
+        {
+            Press("Btn_AutoLoss");
+        }
+
+        Press("Btn_AutoStart");
+        Until(() => !slot.IsAuto && slot.PlayFlow == "Pa_Idle", 120, "a loss limit to stop auto-play");
+        Seconds(1);
+        if (Reachable("Btn_OK"))
+        {
+            Press("Btn_OK");
+        }
+    }
+
     private void VisitCentreAndSettings()
     {
         PressDialog("BTN_Settings");

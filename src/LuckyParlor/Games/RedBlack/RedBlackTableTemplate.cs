@@ -94,7 +94,11 @@ public static class RedBlackTableTemplate
         t.Sound_Tx = [RedBlackTableArt.Sound(84, off: false), RedBlackTableArt.Sound(84, off: true)];
         var sound = root.Add(Ui.IconButton("MyBTN_SoundOff", t.Sound_Tx[S97_Data.IsSoundOff ? 1 : 0]!, 300, 588, 84, 84, t.Fun_MyBtn_SoundOff));
         t.MyBTN_SoundOff = Ui.ButtonOf(sound);
+        var speaker = sound.AddComponent<Shell.SpeakerLook>();
+        speaker.SwitchedOff = () => S97_Data.IsSoundOff;
+        speaker.Pictures = t.Sound_Tx;
         root.Add(Centre.CentreButtons.Help(Centre.GameKind.Cards, -222, 588, 60));
+        root.Add(Centre.CentreButtons.Settings(222, 588, 60));
     }
 
     private static void BuildRecord(SceneObject root, Play_RedBlack t)

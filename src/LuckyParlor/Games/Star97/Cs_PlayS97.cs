@@ -706,6 +706,9 @@ public sealed class Cs_PlayS97 : Component
         Btn_BetMax.Interactable = idle && bet < S97_Data.BetMax;
         Txt_Spin.Text = PlayFlow == S97Flow.Pa_Spin ? Texts.S97Stop.Now : Texts.S97Spin.Now;
         Txt_Auto.Text = IsAuto ? Texts.S97AutoOn.Now : Texts.S97Auto.Now;
+
+        // The language may have changed in the settings opened over the slot.
+        Txt_Auto.FontSize = GsData.LanguageMode == 0 ? 34 : 28;
     }
 
     /// <summary>Writes the number labels, only where a value changed.</summary>

@@ -110,6 +110,7 @@ public static class PlayS97Template
         cs.Roll_Tx = sharp;
         cs.Spr_Particle = UiSprites.Coin(44);
         cs.Sound_Tx = [SoundIcon(false), SoundIcon(true)];
+        cs.Img_Sound.Owner.GetComponent<Shell.SpeakerLook>()!.Pictures = cs.Sound_Tx;
         cs.Clip_Spin = Star97Sounds.Spin;
         cs.Clip_Stop = Star97Sounds.ReelStop;
         cs.Clip_Win = Star97Sounds.Win;
@@ -160,7 +161,10 @@ public static class PlayS97Template
         cs.Btn_Pays = Ui.ButtonOf(pays);
         var sound = root.Add(Ui.IconButton("Btn_Sound", SoundIcon(false), 305, 590, 80, 70, cs.Fun_MyBtn_SoundOff));
         cs.Img_Sound = sound.GetComponent<Image>()!;
+        var speaker = sound.AddComponent<Shell.SpeakerLook>();
+        speaker.SwitchedOff = () => S97_Data.IsSoundOff;
         root.Add(Centre.CentreButtons.Help(Centre.GameKind.Slot, -222, 590, 60));
+        root.Add(Centre.CentreButtons.Settings(-150, 590, 56));
         root.Add(Centre.CentreButtons.SessionLine(285, -330, 122, 13, twoLines: true));
 
         cs.Txt_JpRed = Meter(root, "Jp_Red", Texts.S97JpRed[lang], -234, 478, 206, 104, Palette.Red);
