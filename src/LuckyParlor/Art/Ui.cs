@@ -77,10 +77,10 @@ public static class Ui
     /// <summary>A toast: a dark pill with a message that rises and removes itself, stacking below toasts still rising.</summary>
     public static SceneObject Toast(string text)
     {
-        var root = Node("MsgTip", 0, 0, 390, 62);
-        var panel = root.Add(Image("Panel", 0, 0, 390, 62, UiSprites.Toast(390, 62)));
-        LabelOf(panel.Add(Label("Text", text, 0, 2, 370, 52, 27, Palette.GoldLight))).Shadow = new Color(0, 0, 0, 200);
-        root.AddComponent<Ani_MsgTip>().StackStep = 74;
+        var root = Node("MsgTip", 0, 0, 390, 56);
+        var panel = root.Add(Image("Panel", 0, 0, 390, 56, UiSprites.Toast(390, 56)));
+        LabelOf(panel.Add(Label("Text", text, 0, 2, 370, 46, 24, Palette.GoldLight))).Shadow = new Color(0, 0, 0, 200);
+        root.AddComponent<Ani_MsgTip>().StackStep = 64;
         return root;
     }
 
@@ -89,13 +89,6 @@ public static class Ui
     {
         if (layer?.World is { } world && !layer.IsDestroyed)
         {
-            // One message at a time: a new one takes the place of any still rising, so that a
-            // stack of them never grows down over the screen.
-            foreach (var old in layer.Children)
-            {
-                world.Destroy(old);
-            }
-
             world.Spawn(Toast(text), layer);
         }
     }

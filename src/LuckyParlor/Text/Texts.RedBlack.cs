@@ -18,7 +18,7 @@ public static partial class Texts
     public static string RbNoCoins => Rb(new Txt("金幣不足！", "Not enough coins!"));
     public static string RbRedWins => Rb(new Txt("紅方贏！", "Red wins!"));
     public static string RbBlackWins => Rb(new Txt("黑方贏！", "Black wins!"));
-    public static string RbRoundStart => Rb(new Txt("牌局開始！請下注！", "New round! Place your bets!"));
+    public static string RbRoundStart => Rb(new Txt("牌局開始！請下注！", "New round: place bets!"));
     public static string RbDealing => Rb(new Txt("發牌", "Dealing"));
     public static string RbPlaceBets => Rb(new Txt("請下注", "Place bets"));
 

@@ -93,7 +93,7 @@ public sealed class RedBlackAutoPlayTests : RedBlackTableTest
         Games.RedBlack.RB_Data.MyCredit = 900;
         Assert.True(Host.RunUntil(() => !Table.IsAutoPlaying, 5));
         Assert.Equal(AutoStop.NotEnoughCoins, Table.Auto!.Stopped);
-        Assert.Contains("自動遊戲停止：金幣不足", Toasts());
+        Assert.StartsWith("自動遊戲停止：金幣不足", Table.Txt_AutoStop!.Text);
         Assert.Equal(900, Credit);
     }
 
@@ -118,7 +118,7 @@ public sealed class RedBlackAutoPlayTests : RedBlackTableTest
         Host.Press("Btn_Exit");
         Host.Step();
         Assert.Equal(AutoStop.ByPlayer, Table.Auto!.Stopped);
-        Assert.Contains("自動遊戲已停止", Toasts());
+        Assert.StartsWith("自動遊戲已停止", Table.Txt_AutoStop!.Text);
         Host.Press("Btn_NO");
 
         // The reason stays on the table, in place of the key hint, until the player presses something.
@@ -161,6 +161,8 @@ public sealed class RedBlackAutoPlayTests : RedBlackTableTest
         Start(0);
         var missions = 0;
         var granted = 0;
+        var lastFlow = "";
+        var lastNote = false;
         Host.AfterFrame += () =>
         {
             // Each mission finds an interstitial, which the player closes at once.
@@ -171,15 +173,23 @@ public sealed class RedBlackAutoPlayTests : RedBlackTableTest
                 AdmobInfo.IsAdInterstitial_Close = "Closed";
             }
 
-            if (Flow == "PA_Ads_Show" && missions == granted)
+            if (Flow == "PA_Ads_Show" && lastFlow != "PA_Ads_Show")
             {
                 missions++;
             }
 
-            if (Toasts().Contains("任務完成！+5000 分") && granted < missions)
+            // The grant stays shown where the key hint was; a press (none here) would clear it.
+            var note = Table.Txt_AutoStop!.Text == "任務完成！+5000 分" && Table.Txt_AutoStop.Owner.ActiveSelf;
+            if (note && !lastNote)
             {
                 granted++;
+
+                // Taken as read, so that the next mission's grant shows anew.
+                Table.Txt_AutoStop.Owner.SetActive(false);
             }
+
+            lastFlow = Flow;
+            lastNote = note;
         };
         for (var r = 0; r < 6 && Table.IsAutoPlaying; r++)
         {

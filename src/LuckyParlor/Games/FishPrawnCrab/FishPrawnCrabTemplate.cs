@@ -64,7 +64,7 @@ public static class FishPrawnCrabTemplate
         BuildFlyChips(root, ui);
         BuildTemplates(root, ui, dice);
         // Toasts rise over the bowl, where no label or button lies, not over the felt's stakes and names.
-        ui.ToastLayer = root.Add(Ui.Node("Toasts", 0, 420));
+        ui.ToastLayer = root.Add(Ui.Node("Toasts", 0, 448));
 
         var wait = root.Add(Ui.Image("WaitUI", 0, 0, Ui.CanvasWidth, Ui.CanvasHeight, null, Palette.Shade, blocksInput: true));
         var spin = wait.Add(Ui.Image("Spinner", 0, 40, 120, 120, FishPrawnCrabArt.Spinner(120)));

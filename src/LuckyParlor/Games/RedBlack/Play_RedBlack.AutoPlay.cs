@@ -74,7 +74,6 @@ public sealed partial class Play_RedBlack
         }
 
         Auto.Stop(why);
-        Set_MsgTip(Auto.Message());
         ShowStopReason();
         ShowAutoPlay();
     }
@@ -86,7 +85,19 @@ public sealed partial class Play_RedBlack
             return;
         }
 
-        Txt_AutoStop.Text = Auto.Message() + "\n" + Texts.AutoStoppedPress.Now;
+        ShowAutoNote(Auto.Message() + "\n" + Texts.AutoStoppedPress.Now);
+    }
+
+    // In the key hint's place until the player presses something: a toast alone is gone in a moment,
+    // often while an ad still covers the table.
+    private void ShowAutoNote(string text)
+    {
+        if (Txt_AutoStop == null)
+        {
+            return;
+        }
+
+        Txt_AutoStop.Text = text;
         Txt_AutoStop.Owner.SetActive(true);
         KeysHint?.SetActive(false);
         stopShownAtPress = Button.Presses;
@@ -142,7 +153,7 @@ public sealed partial class Play_RedBlack
             // The mission's dialog is closed for the player; its grant is already in the balance.
             // Closing it during betting does what its OK does there, and at any other moment only closes.
             Cs_Tip.CloseMsgTip();
-            Set_MsgTip(Texts.RbAutoMission);
+            ShowAutoNote(Texts.RbAutoMission);
         }
 
         if (Owner.World is { } world && (FocusScope.Top(world) != null || AdCover.IsShowing(world)))
@@ -185,7 +196,6 @@ public sealed partial class Play_RedBlack
     {
         if (IsAutoPlaying && MyBet[0] + MyBet[1] + MyBet[2] > 0 && Auto!.AfterRound(RB_Data.MyCredit, WinScore, false) != AutoStop.None)
         {
-            Set_MsgTip(Auto.Message());
             ShowStopReason();
         }
 

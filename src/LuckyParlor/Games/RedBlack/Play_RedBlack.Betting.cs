@@ -264,13 +264,25 @@ public sealed partial class Play_RedBlack
     /// <summary>A toast at the table's centre; it rises and hides itself.</summary>
     public void Set_MsgTip(string str)
     {
-        // One toast at a time: a stack of them would grow down over the bet controls.
+        // At most three rise at once, stacked over the hands: a fourth would reach the side names and
+        // the dial, so the one that has risen longest gives way to it.
+        SceneObject? oldest = null;
+        var rising = 0;
         foreach (var (path, obj) in shownAtCentre)
         {
-            if (ReferenceEquals(path, ToastPath) && obj.ActiveSelf)
+            if (ReferenceEquals(path, ToastPath) && obj.ActiveSelf && !obj.IsDestroyed)
             {
-                obj.SetActive(false);
+                rising++;
+                if (oldest == null || obj.LocalPosition.Y > oldest.LocalPosition.Y)
+                {
+                    oldest = obj;
+                }
             }
+        }
+
+        if (rising >= 3)
+        {
+            oldest!.SetActive(false);
         }
 
         ShowAtCentre(ToastPath)?.Text = str;
@@ -280,7 +292,17 @@ public sealed partial class Play_RedBlack
     public void Set_WinText(string str) => ShowAtCentre(WinTextPath)?.Text = str;
 
     /// <summary>The win amount at the table's centre, written without making a string.</summary>
-    public void Set_WinText(long amount) => ShowAtCentre(WinTextPath)?.SetNumber(amount);
+    public void Set_WinText(long amount)
+    {
+        if (ShowAtCentre(WinTextPath) is { } label)
+        {
+            label.SetNumber(amount);
+
+            // The amount stays between the bet controls on either side of the deck, however many digits it has.
+            var digits = amount < 10 ? 1 : (int)Math.Floor(Math.Log10(amount)) + 1;
+            label.FontSize = Math.Min(62f, 130f / (0.62f * digits));
+        }
+    }
 
     // Toasts and win texts are made once and shown again once hidden, so that a round announces
     // itself without allocating; one shown again is placed exactly as a new one would be.
@@ -304,6 +326,7 @@ public sealed partial class Play_RedBlack
             obj.GetComponent<Ani_MsgTip>()?.Restart();
             obj.GetComponent<RB_WinText>()?.Restart();
             obj.SetActive(true);
+            obj.GetComponent<Ani_MsgTip>()?.PlaceNow();
         }
         else
         {

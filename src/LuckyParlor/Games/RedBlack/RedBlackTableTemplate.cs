@@ -62,8 +62,11 @@ public static class RedBlackTableTemplate
 
         // Beside the exit dialog's own text, below its panel.
         var forfeit = tipRoot.Add(Ui.Image("ForfeitPill", 0, -262, 640, 58, UiSprites.Pill(640, 58), Palette.RedDark));
-        t.Txt_Forfeit = Ui.LabelOf(forfeit.Add(Ui.Label("Txt_Forfeit", "", 0, 0, 600, 44, GsData.LanguageMode == 0 ? 28 : 24, Palette.GoldLight)));
+        t.Txt_Forfeit = Ui.LabelOf(forfeit.Add(Ui.Label("Txt_Forfeit", "", 0, 0, 620, 44, GsData.LanguageMode == 0 ? 26 : 22, Palette.GoldLight)));
         forfeit.SetActive(false);
+
+        // The paused badge is drawn above the dialog's shade, so that it reads clearly while the dialog is open.
+        t.PausedBadge!.SetParent(root, keepWorldPlacement: true);
         var leaving = root.Add(Ui.Image("LoadWaitUI", 0, 0, Ui.CanvasWidth, Ui.CanvasHeight, null, Palette.Shade, blocksInput: true));
         leaving.Add(Ui.Label("Text", Texts.RbWaiting, 0, 0, 600, 60, 40, Palette.GoldLight));
         leaving.SetActive(false);
@@ -194,7 +197,7 @@ public static class RedBlackTableTemplate
         t.Btn_Repeat = ControlButtons.Add(root, "Btn_Repeat", Texts.BetRepeat[lang], Key.R, Texts.BetControlKeys[2], -276, -36, 122, 60, ButtonStyle.Dark, t.Fun_BetRepeat, () => t.CanRepeat, size);
         t.Btn_Double = ControlButtons.Add(root, "Btn_Double", Texts.BetDouble[lang], Key.D, Texts.BetControlKeys[3], -146, -36, 122, 60, ButtonStyle.Dark, t.Fun_BetDouble, () => t.CanUndo, size);
         t.KeysHint = root.Add(Ui.Label("Txt_KeysHint", Texts.RbKeysHint[lang], 212, -36, 270, 56, lang == 0 ? 19 : 17, Palette.GoldLight.WithAlpha((byte)190)));
-        var stop = root.Add(Ui.Label("Txt_AutoStop", "", 212, -36, 290, 60, lang == 0 ? 19 : 16, Palette.Cream));
+        var stop = root.Add(Ui.Label("Txt_AutoStop", "", 212, -36, 290, 60, lang == 0 ? 17 : 14, Palette.Cream));
         stop.SetActive(false);
         t.Txt_AutoStop = Ui.LabelOf(stop);
         t.Btn_AutoPlay = ControlButtons.Add(root, "Btn_AutoPlay", Texts.AutoPlay[lang], Key.A, "A", 212, 36, 250, 60, ButtonStyle.Green, t.Fun_BTN_AutoPlay, () => t.IsAutoPlaying || t.LastRoundChips.Count > 0 || t.FeltChips.Count > 0, lang == 0 ? 26f : 22f);
