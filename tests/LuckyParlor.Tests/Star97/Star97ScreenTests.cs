@@ -344,4 +344,28 @@ public sealed class Star97ScreenTests : GameTest
         Assert.Equal(Texts.S97LeaveAsk.En, s.Cs_Tip.Tx_Note.Text);
         Assert.Equal(Texts.S97Leave.En, s.Cs_Tip.Tx_GO.Text);
     }
+
+    [Fact]
+    public void Up_and_down_set_the_bet_while_no_ring_shows_and_do_nothing_at_a_limit()
+    {
+        var s = Open();
+        S97_Data.TotalBet = S97_Data.OneBet;
+        Host.Step();
+        Assert.False(Host.PressKey(Key.Down));
+        Assert.False(Host.Focus.RingVisible);
+        Assert.Equal(S97_Data.OneBet, S97_Data.TotalBet);
+
+        Assert.True(Host.PressKey(Key.Up));
+        Assert.False(Host.Focus.RingVisible);
+        Assert.Equal(2 * S97_Data.OneBet, S97_Data.TotalBet);
+        Assert.True(Host.PressKey(Key.Down));
+        Assert.Equal(S97_Data.OneBet, S97_Data.TotalBet);
+
+        // Once the ring shows, the arrows move it and leave the bet alone.
+        Host.PressKey(Key.Tab);
+        Assert.True(Host.Focus.RingVisible);
+        Host.PressKey(Key.Up);
+        Assert.Equal(S97_Data.OneBet, S97_Data.TotalBet);
+        Assert.Equal("Pa_Idle", s.PlayFlow);
+    }
 }
