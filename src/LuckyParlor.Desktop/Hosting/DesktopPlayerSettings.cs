@@ -80,6 +80,12 @@ internal sealed class DesktopPlayerSettings : IPlayerSettings
         set => settings.SetPlayerInt("redblackEnglish", value ? 1 : 0);
     }
 
+    public bool PauseBehindDialogs
+    {
+        get => settings.PlayerInt("pauseBehindDialogs", 0) != 0;
+        set => settings.SetPlayerInt("pauseBehindDialogs", value ? 1 : 0);
+    }
+
     public int ReminderMinutes
     {
         get => settings.PlayerInt("reminder", 0) is var v && v is 30 or 60 ? v : 0;

@@ -242,11 +242,19 @@ internal sealed class RaylibHost : IScriptHost
     {
         var clock = Stopwatch.StartNew();
         var last = 0.0;
+        var titled = LuckyParlor.Shell.GsData.LanguageMode;
         while (Running(system))
         {
             var now = clock.Elapsed.TotalSeconds;
             driver.Frame(now - last);
             last = now;
+
+            // The title follows a change of language made in the settings.
+            if (LuckyParlor.Shell.GsData.LanguageMode != titled)
+            {
+                titled = LuckyParlor.Shell.GsData.LanguageMode;
+                Raylib.SetWindowTitle(Texts.AppTitle[titled]);
+            }
         }
 
         var seconds = clock.Elapsed.TotalSeconds;

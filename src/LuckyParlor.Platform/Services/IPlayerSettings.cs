@@ -33,6 +33,9 @@ public interface IPlayerSettings
     /// <summary>The Red-Black table's own labels and toasts follow the language.</summary>
     bool RedBlackInEnglish { get; set; }
 
+    /// <summary>The Red-Black table holds its countdown and deal while a dialog is open (off: the table plays on beneath).</summary>
+    bool PauseBehindDialogs { get; set; }
+
     /// <summary>Minutes between play-time reminders; 0 for none.</summary>
     int ReminderMinutes { get; set; }
 

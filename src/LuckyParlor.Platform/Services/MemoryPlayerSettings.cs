@@ -25,6 +25,8 @@ public sealed class MemoryPlayerSettings : IPlayerSettings
 
     public int ReminderMinutes { get; set; }
 
+    public bool PauseBehindDialogs { get; set; }
+
     /// <summary>How many times the settings were saved.</summary>
     public int Saves { get; private set; }
 

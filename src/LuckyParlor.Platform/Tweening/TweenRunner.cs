@@ -92,6 +92,20 @@ public sealed class TweenRunner
         return h;
     }
 
+    /// <summary>Whether a move of this object is running (it is on its way somewhere, not yet placed).</summary>
+    public bool IsMoving(SceneObject obj)
+    {
+        foreach (var h in running)
+        {
+            if (h.IsAlive && h.Target == obj && h.Kind is TweenKind.Move or TweenKind.MoveLocal)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     internal void KillFor(SceneObject obj)
     {
         foreach (var h in running)

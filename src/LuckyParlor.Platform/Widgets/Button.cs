@@ -13,6 +13,25 @@ public sealed class Button : Component
     /// <summary>A key that presses this button while it is the top-most one bound to that key.</summary>
     public Key Hotkey { get; set; } = Key.None;
 
+    /// <summary>
+    /// The hotkey is an arrow that also moves the focus ring: it presses this button only while the
+    /// ring is hidden, and while the button cannot act it does nothing rather than show the ring.
+    /// </summary>
+    public bool HotkeyYieldsToRing { get; set; }
+
+    /// <summary>Counts every click taken, so a screen can tell that the player pressed something since.</summary>
+    public static long Presses { get; private set; }
+
+    /// <summary>The button of the last click taken.</summary>
+    public static Button? LastClicked { get; private set; }
+
+    /// <summary>Forgets the last click, as a new process would have none.</summary>
+    public static void ResetStatics()
+    {
+        Presses = 0;
+        LastClicked = null;
+    }
+
     /// <summary>The screen's way out; the Escape key presses the top-most such button.</summary>
     public bool IsBack { get; set; }
 
@@ -29,6 +48,8 @@ public sealed class Button : Component
             return false;
         }
 
+        Presses++;
+        LastClicked = this;
         OnClick?.Invoke();
         return true;
     }

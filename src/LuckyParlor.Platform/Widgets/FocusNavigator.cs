@@ -6,8 +6,9 @@ namespace LuckyParlor.Platform.Widgets;
 
 /// <summary>
 /// The keyboard and gamepad focus of one world. Its scope is the buttons a pointer could reach now
-/// (<see cref="InputRouter.IsReachable"/>), so an open dialog holds the focus by covering the screen
-/// beneath; when the dialog closes, the button focused before it gets the focus back.
+/// (<see cref="InputRouter.IsReachable"/>) and, while a dialog is open, only the dialog's own
+/// (<see cref="FocusScope"/>: the banner drawn above it stays out); when the dialog closes, the
+/// button focused before it gets the focus back.
 /// <para>Keys: a button bound to the key (Escape: the way back) is pressed first, as the screens
 /// bind them; otherwise Tab / Shift+Tab step through the buttons in reading order, the arrows move
 /// to the nearest button that way, and Enter or Space press the focused one. The gamepad goes the
@@ -22,6 +23,7 @@ public sealed class FocusNavigator : IFrameSystem
     private readonly List<Button> scope = [];
     private readonly List<Button> covered = [];
     private readonly World world;
+    private SceneObject? dialog;
 
     private FocusNavigator(World world) => this.world = world;
 
@@ -72,6 +74,12 @@ public sealed class FocusNavigator : IFrameSystem
         if (PressBound(key))
         {
             return true;
+        }
+
+        if (!RingVisible && InputRouter.ButtonForKey(world, key, ringVisible: false, evenIdle: true) is { HotkeyYieldsToRing: true })
+        {
+            // An arrow that sets a value at its limit: nothing to change, and no ring to pop up.
+            return false;
         }
 
         switch (key)
@@ -138,7 +146,8 @@ public sealed class FocusNavigator : IFrameSystem
         }
 
         // Most frames the focused button is simply still there: one look at it, not at every button.
-        if (Focused != null && covered.Count == 0 && !Focused.Owner.IsDestroyed && Focused.CanClick && InputRouter.IsReachable(world, Focused))
+        if (Focused != null && covered.Count == 0 && !Focused.Owner.IsDestroyed && Focused.CanClick && InputRouter.IsReachable(world, Focused)
+            && FocusScope.Admits(FocusScope.Top(world), Focused))
         {
             return;
         }
@@ -152,7 +161,7 @@ public sealed class FocusNavigator : IFrameSystem
         return false;
     }
 
-    private bool PressBound(Key key) => InputRouter.ButtonForKey(world, key) is { } b && Press(b);
+    private bool PressBound(Key key) => InputRouter.ButtonForKey(world, key, RingVisible, evenIdle: false) is { } b && Press(b);
 
     private bool Press(Button b)
     {
@@ -294,6 +303,7 @@ public sealed class FocusNavigator : IFrameSystem
     private void Gather()
     {
         scope.Clear();
+        dialog = FocusScope.Top(world);
         Collect(world.TopLevel);
         Collect(world.Overlay);
 
@@ -326,7 +336,7 @@ public sealed class FocusNavigator : IFrameSystem
                 continue;
             }
 
-            if (obj.GetComponent<Button>() is { CanClick: true } b && InputRouter.IsReachable(world, b))
+            if (obj.GetComponent<Button>() is { CanClick: true } b && InputRouter.IsReachable(world, b) && FocusScope.Admits(dialog, b))
             {
                 scope.Add(b);
             }

@@ -65,11 +65,20 @@ public static class InputRouter
 
     /// <summary>
     /// The top-most clickable button bound to a key (Escape: the top-most back button) that is not
-    /// covered; a button with no box is a key binding only and counts as uncovered.
+    /// covered; a button with no box is a key binding only and counts as uncovered. While a dialog
+    /// is open (<see cref="FocusScope"/>) only its own buttons count.
     /// </summary>
-    public static Button? ButtonForKey(World world, Key key)
+    public static Button? ButtonForKey(World world, Key key) => ButtonForKey(world, key, ringVisible: false, evenIdle: false);
+
+    /// <summary>
+    /// As <see cref="ButtonForKey(World, Key)"/>; with <paramref name="ringVisible"/> buttons whose
+    /// arrow hotkey yields to the ring are passed over, and with <paramref name="evenIdle"/> such a
+    /// button counts even while it cannot act.
+    /// </summary>
+    public static Button? ButtonForKey(World world, Key key, bool ringVisible, bool evenIdle)
     {
         Button? found = null;
+        var dialog = FocusScope.Top(world);
         foreach (var obj in world.AllObjects())
         {
             if (!obj.ActiveInHierarchy)
@@ -78,7 +87,8 @@ public static class InputRouter
             }
 
             var b = obj.GetComponent<Button>();
-            if (b != null && b.CanClick && (b.Hotkey == key || (key == Key.Escape && b.IsBack))
+            if (b != null && (b.CanClick || (evenIdle && b.HotkeyYieldsToRing && b.Enabled)) && (b.Hotkey == key || (key == Key.Escape && b.IsBack)) && FocusScope.Admits(dialog, b)
+                && !(ringVisible && b.HotkeyYieldsToRing)
                 && (b.Owner.Size == Vector2.Zero || IsReachable(world, b)))
             {
                 found = b;

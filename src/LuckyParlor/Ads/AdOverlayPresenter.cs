@@ -33,6 +33,7 @@ public sealed class AdOverlayPresenter : IAdOverlayPresenter
         // A banner's page belongs to the sponsor the banner advertised.
         var sponsor = session.Kind == AdKind.Landing ? bannerSponsor : session.Serial % AdArt.SponsorCount;
         var root = Ui.Screen("AdOverlay");
+        root.AddComponent<FocusScope>();
         var view = new AdOverlayView { Session = session, LanguageMode = lang };
         root.Add(Ui.Image("Backdrop", 0, 0, W, H, AdArt.Backdrop((int)W, (int)H), null, blocksInput: true));
 
@@ -53,8 +54,9 @@ public sealed class AdOverlayPresenter : IAdOverlayPresenter
         var card = root.Add(Ui.Image("Card", 0, 70, 620, 820, AdArt.Card(sponsor, 620, 820)));
         card.Add(Ui.Image("Emblem", 0, 190, 300, 300, AdArt.Emblem(sponsor, 300)));
         Ui.LabelOf(card.Add(Ui.Label("Txt_Sponsor", Texts.AdSponsorNames[sponsor][lang], 0, -40, 580, 70, 54, Palette.Cream))).Outline = new Platform.Art.Color(0, 0, 0, 170);
-        card.Add(Ui.Label("Txt_Line", Texts.AdSponsorLines[sponsor][lang], 0, -115, 580, 50, 28, Palette.GoldLight));
+        card.Add(Ui.Label("Txt_Line", Texts.AdSponsorLines[sponsor][lang], 0, -115, 590, 50, 27, Palette.GoldLight));
         card.Add(Ui.Button(CtaButton, Texts.AdLearnMore[lang], 0, -250, 320, 88, ButtonStyle.Gold, view.BTN_Cta, 32));
+        view.Txt_CtaNote = Ui.LabelOf(card.Add(Ui.Label("Txt_CtaNote", "", 0, -330, 580, 40, 24, Palette.Cream)));
 
         if (session.Length > 0)
         {
@@ -106,7 +108,10 @@ public sealed class AdOverlayPresenter : IAdOverlayPresenter
         bannerSponsor = sponsor;
 
         var strip = Ui.Image("AdBanner", W / 2, y, width, height, AdArt.BannerStrip((int)width, (int)height));
-        strip.AddComponent<BannerAds>();
+        var texts = strip.AddComponent<BannerAds>();
+        texts.Sponsor = sponsor;
+        texts.IsTest = banner.IsTest;
+        texts.LanguageMode = lang;
         var open = strip.Add(Ui.Node(BannerButton, 0, 0, width, height));
         open.AddComponent<Button>().OnClick = banner.Click;
         var icon = height - 14;

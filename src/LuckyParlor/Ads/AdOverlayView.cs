@@ -24,6 +24,9 @@ public sealed class AdOverlayView : Component
     public SceneObject? Txt_SkipWarning;
     public float ProgressWidth;
 
+    /// <summary>Under the call to action: what pressing it did, as a stand-in ad has no page to show.</summary>
+    public TextLabel? Txt_CtaNote;
+
     private int shownCountdown = -1;
     private int shownSecondsLeft = -1;
     private bool shownWatched;
@@ -94,7 +97,14 @@ public sealed class AdOverlayView : Component
     public void BTN_Close() => Session.Close();
 
     /// <summary>The call to action.</summary>
-    public void BTN_Cta() => Session.Click();
+    public void BTN_Cta()
+    {
+        Session.Click();
+        if (Txt_CtaNote != null)
+        {
+            Txt_CtaNote.Text = Texts.AdNoPage[LanguageMode];
+        }
+    }
 
     protected override void OnTick()
     {

@@ -1,4 +1,5 @@
 using LuckyParlor.Platform.Scene;
+using LuckyParlor.Platform.Widgets;
 using LuckyParlor.Shell;
 using LuckyParlor.Text;
 
@@ -10,6 +11,7 @@ public static class AutoPlayPanelTemplate
     public static (SceneObject Root, AutoPlayPanel Panel) Build(int lang, bool jackpotRow)
     {
         var root = Ui.Image("AutoPlayPanel", 0, 0, Ui.CanvasWidth, Ui.CanvasHeight, null, Palette.Shade, blocksInput: true);
+        root.AddComponent<FocusScope>();
         var rows = jackpotRow ? 4 : 3;
         var h = 250 + (rows * 92);
         var box = root.Add(Ui.Image("Panel", 0, 40, 620, h, UiSprites.Panel(620, h)));

@@ -77,10 +77,10 @@ public static class Ui
     /// <summary>A toast: a dark pill with a message that rises and removes itself, stacking below toasts still rising.</summary>
     public static SceneObject Toast(string text)
     {
-        var root = Node("MsgTip", 0, 0, 460, 66);
-        var panel = root.Add(Image("Panel", 0, 0, 460, 66, UiSprites.Toast(460, 66)));
-        LabelOf(panel.Add(Label("Text", text, 0, 2, 430, 56, 30, Palette.GoldLight))).Shadow = new Color(0, 0, 0, 200);
-        root.AddComponent<Ani_MsgTip>().StackStep = 74;
+        var root = Node("MsgTip", 0, 0, 390, 56);
+        var panel = root.Add(Image("Panel", 0, 0, 390, 56, UiSprites.Toast(390, 56)));
+        LabelOf(panel.Add(Label("Text", text, 0, 2, 370, 46, 24, Palette.GoldLight))).Shadow = new Color(0, 0, 0, 200);
+        root.AddComponent<Ani_MsgTip>().StackStep = 64;
         return root;
     }
 

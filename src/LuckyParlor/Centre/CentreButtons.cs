@@ -24,6 +24,13 @@ public static class CentreButtons
         return b;
     }
 
+    /// <summary>A round button that opens the settings over the screen it is on.</summary>
+    public static SceneObject Settings(float x, float y, float size = 60)
+    {
+        var b = Ui.Button("BTN_Settings", Texts.SettingsGlyph, x, y, size, size, ButtonStyle.Blue, () => Cs_Settings.Open(), size * 0.6f);
+        return b;
+    }
+
     /// <summary>A label that shows the session's time and coins, kept up to date.</summary>
     public static SceneObject SessionLine(float x, float y, float w = 420, float size = 20, bool twoLines = false)
     {

@@ -14,6 +14,7 @@ public static class CentreTemplate
     {
         var lang = GsData.LanguageMode;
         var root = Ui.Image("Centre", Ui.CanvasWidth / 2, Ui.CanvasHeight / 2, Ui.CanvasWidth, Ui.CanvasHeight, null, Palette.Shade, blocksInput: true);
+        root.AddComponent<FocusScope>();
         var cs = new Cs_Centre();
         root.Add(Ui.Image("Panel", 0, 0, 690, 1240, UiSprites.Panel(690, 1240)));
         var title = root.Add(Ui.Label("Txt_Title", "", 0, 560, 640, 56, 34, Palette.Gold));
@@ -41,6 +42,18 @@ public static class CentreTemplate
         var reset = root.Add(Ui.Button("BTN_ResetStats", Texts.CentreResetStats[lang], -170, -545, 220, 70, ButtonStyle.Red, cs.BTN_ResetStats, 26));
         var close = root.Add(Ui.Button("BTN_Close", Texts.CentreClose[lang], 170, -545, 220, 70, ButtonStyle.Gold, cs.BTN_Close, 28));
         Ui.ButtonOf(close).IsBack = true;
+        cs.Txt_Note = Ui.LabelOf(root.Add(Ui.Label("Txt_Note", Texts.PaidMeaning[lang], 0, -488, 620, 30, lang == 0 ? 20 : 19, Palette.GoldLight)));
+
+        // Asked before the statistics go; drawn last, above the page.
+        var (askRoot, ask) = Ui.MsgTip("ResetAsk");
+        root.Add(askRoot);
+        cs.ResetAsk = askRoot;
+        cs.ResetTip = ask;
+        Ui.ButtonOf(ask.Btn_GO).OnClick = () =>
+        {
+            ask.MyBTN_GO();
+            cs.ResetNow();
+        };
 
         root.AddComponent(cs);
         cs.Txt_Title = Ui.LabelOf(title);

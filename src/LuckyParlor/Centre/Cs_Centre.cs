@@ -59,8 +59,9 @@ public sealed class Cs_Centre : Component
             Engine.Destroy(child);
         }
 
+        // Close keeps its place on every page; Reset beside it is there for the statistics only.
         Btn_Reset.Owner.SetActive(view == CentreView.Stats);
-        Btn_Close.Owner.LocalPosition = new System.Numerics.Vector3(view == CentreView.Stats ? 170 : 0, Btn_Close.Owner.LocalPosition.Y, 0);
+        Txt_Note?.Owner.SetActive(view != CentreView.Rules);
         switch (view)
         {
             case CentreView.Rules:
@@ -85,6 +86,9 @@ public sealed class Cs_Centre : Component
     private void AlignBody()
     {
         var lines = Txt_Body.Text.Length == 0 ? 0 : Txt_Body.Text.Count(c => c == '\n') + 1;
+
+        // A long page (the cards' rules with every tie-break) takes a smaller size to stay in its box.
+        Txt_Body.FontSize = lines > 24 ? 21 : 23;
         var height = lines * Txt_Body.FontSize * LineSpacing;
         Txt_Body.Owner.LocalPosition = new System.Numerics.Vector3(Txt_Body.Owner.LocalPosition.X, BodyTop - (height / 2), 0);
     }
@@ -97,7 +101,29 @@ public sealed class Cs_Centre : Component
 
     public void BTN_View(int i) => Show(Game, (CentreView)i);
 
+    /// <summary>Under the recall and the statistics: what "paid" and "win" mean on both.</summary>
+    public TextLabel? Txt_Note;
+
+    /// <summary>The dialog that asks before the statistics are erased.</summary>
+    public SceneObject? ResetAsk;
+    public Cs_MsgTip? ResetTip;
+
+    /// <summary>Reset: asks first; the dialog's GO erases this game's statistics.</summary>
     public void BTN_ResetStats()
+    {
+        if (ResetAsk == null || ResetTip == null)
+        {
+            ResetNow();
+            return;
+        }
+
+        var lang = GsData.LanguageMode;
+        ResetAsk.SetActive(true);
+        ResetTip.SetText(Texts.StatsResetAsk[lang], Texts.StatsResetNo[lang], Texts.StatsResetGo[lang], "", "Centre_Reset");
+    }
+
+    /// <summary>Erases this game's statistics and shows the page again.</summary>
+    public void ResetNow()
     {
         PlayerCentre.ResetStats(Game);
         Show(Game, View);

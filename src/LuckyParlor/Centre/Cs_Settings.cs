@@ -18,7 +18,7 @@ public sealed class Cs_Settings : Component
     public const string Path = "Centre/Prefabs/Settings";
 
     /// <summary>The rows, top to bottom.</summary>
-    public const int Master = 0, Effects = 1, Music = 2, Mute = 3, Language = 4, FullScreen = 5, Quick = 6, RbEnglish = 7, ReminderRow = 8, Rows = 9;
+    public const int Master = 0, Effects = 1, Music = 2, Mute = 3, Language = 4, FullScreen = 5, Quick = 6, RbEnglish = 7, ReminderRow = 8, PauseRow = 9, Rows = 10;
 
     /// <summary>Whether a row is a volume slider (the others are switches).</summary>
     public static bool IsSlider(int row) => row is Master or Effects or Music;
@@ -68,6 +68,9 @@ public sealed class Cs_Settings : Component
                 break;
             case RbEnglish:
                 s.RedBlackInEnglish = !s.RedBlackInEnglish;
+                break;
+            case PauseRow:
+                s.PauseBehindDialogs = !s.PauseBehindDialogs;
                 break;
             case ReminderRow:
                 var order = new[] { 0, 30, 60 };
@@ -164,6 +167,29 @@ public sealed class Cs_Settings : Component
         Txt_Value[Quick].Text = OnOff(s.QuickCountUps);
         Txt_Value[RbEnglish].Text = OnOff(s.RedBlackInEnglish);
         Txt_Value[ReminderRow].Text = s.ReminderMinutes == 0 ? OnOff(false) : string.Format(CultureInfo.InvariantCulture, Texts.SettingsMinutes[lang], s.ReminderMinutes);
+        Txt_Value[PauseRow].Text = OnOff(s.PauseBehindDialogs);
+
+        // A switch that is on looks lit (gold), one that is off looks dark, beyond its one word.
+        for (var r = Mute; r < Rows; r++)
+        {
+            var on = r switch
+            {
+                Mute => s.Muted,
+                FullScreen => s.FullScreen,
+                Quick => s.QuickCountUps,
+                RbEnglish => s.RedBlackInEnglish,
+                ReminderRow => s.ReminderMinutes != 0,
+                PauseRow => s.PauseBehindDialogs,
+                _ => true,
+            };
+            if (Txt_Value[r].Owner.Parent is { } button && button.GetComponent<Image>() is { } look)
+            {
+                var style = on ? ButtonStyle.Gold : ButtonStyle.Dark;
+                look.Sprite = UiSprites.Button(style, (int)button.Size.X, (int)button.Size.Y);
+                Txt_Value[r].Color = UiSprites.Colors(style).Text;
+                Txt_Value[r].Shadow = on ? Platform.Art.Color.White.WithAlpha((byte)90) : new Platform.Art.Color(0, 0, 0, 160);
+            }
+        }
         for (var r = 0; r < Segments.Length; r++)
         {
             var v = VolumeOf(r);

@@ -42,7 +42,7 @@ public static class RulesPages
 
     private static string Cards(int lang)
     {
-        var sb = new StringBuilder(Texts.RulesCardsHow[lang]).Append("\n\n").Append(Texts.RulesCardsPays[lang]).Append("\n\n");
+        var sb = new StringBuilder(Texts.RulesCardsHow[lang]).Append('\n').Append(Texts.RulesCardsTies[lang]).Append("\n\n").Append(Texts.RulesCardsPays[lang]).Append("\n\n");
         sb.Append(string.Format(Inv, Texts.RulesCardsRtp[lang], GameOdds.RedBlack(0).Percent(3), GameOdds.RedBlack(1).Percent(3),
             GameOdds.RedBlack(2).Percent(3), GameOdds.RedBlackDeals().ToString("N0", Inv))).Append("\n\n");
         for (var t = 5; t >= 0; t--)

@@ -10,13 +10,14 @@ namespace LuckyParlor.Centre;
 /// <summary>The settings screen's template at "Centre/Prefabs/Settings".</summary>
 public static class SettingsTemplate
 {
-    private const float RowGap = 100;
-    private const float FirstRow = 380;
+    private const float RowGap = 93;
+    private const float FirstRow = 400;
 
     public static SceneObject Build()
     {
         var lang = GsData.LanguageMode;
         var root = Ui.Image("Settings", Ui.CanvasWidth / 2, Ui.CanvasHeight / 2, Ui.CanvasWidth, Ui.CanvasHeight, null, Palette.Shade, blocksInput: true);
+        root.AddComponent<FocusScope>();
         var cs = new Cs_Settings();
         root.Add(Ui.Image("Panel", 0, 0, 690, 1180, UiSprites.Panel(690, 1180)));
         var title = root.Add(Ui.Label("Txt_Title", Texts.SettingsTitle[lang], 0, 520, 600, 64, 44, Palette.Gold));
@@ -24,7 +25,7 @@ public static class SettingsTemplate
         root.Add(Ui.Label("Txt_Keys", Texts.SettingsKeysHint[lang], 0, 465, 600, 30, 20, Palette.GoldLight));
 
         Txt[] names = [Texts.SettingsMaster, Texts.SettingsEffects, Texts.SettingsMusic, Texts.SettingsMute, Texts.SettingsLanguage, Texts.SettingsFullScreen,
-            Texts.SettingsQuick, Texts.SettingsRbEnglish, Texts.SettingsReminder];
+            Texts.SettingsQuick, Texts.SettingsRbEnglish, Texts.SettingsReminder, Texts.SettingsPauseTable];
         var values = new TextLabel[Cs_Settings.Rows];
         var marks = new Image[Cs_Settings.Rows];
         var segments = new Image[3][];
@@ -34,7 +35,8 @@ public static class SettingsTemplate
             var y = FirstRow - (r * RowGap);
             var mark = root.Add(Ui.Image("Focus" + r, 0, y, 660, RowGap - 10, null, Palette.Gold.WithAlpha((byte)45)));
             marks[r] = mark.GetComponent<Image>()!;
-            root.Add(Ui.Label("Name" + r, names[r][lang], -150, y + (Cs_Settings.IsSlider(r) ? 26 : 0), 320, 40, lang == 1 ? 24 : 28, Palette.Cream, TextAlign.Left));
+            var twoLines = names[r][lang].Contains('\n', StringComparison.Ordinal);
+            root.Add(Ui.Label("Name" + r, names[r][lang], -150, y + (Cs_Settings.IsSlider(r) ? 26 : 0), 320, twoLines ? 62 : 40, twoLines ? 22 : lang == 1 ? 24 : 28, Palette.Cream, TextAlign.Left));
             if (Cs_Settings.IsSlider(r))
             {
                 root.Add(Ui.Button("BTN_Minus" + r, "−", -280, y - 22, 56, 50, ButtonStyle.Dark, () => cs.Change(row, -1), 30));

@@ -13,7 +13,10 @@ public sealed class Ani_MsgTip : Component
 {
     public double NowTimer;
 
-    /// <summary>The height one toast takes in a stack; 0 leaves the toast where it was placed.</summary>
+    /// <summary>
+    /// The height one toast takes in a stack: a new toast goes below those still rising, or above
+    /// them when negative (where the screen has room above); 0 leaves the toast where it was placed.
+    /// </summary>
     public float StackStep;
 
     /// <summary>A kept toast is hidden at the top instead of removed, to be shown again (<see cref="Component.Restart"/>).</summary>
@@ -28,6 +31,15 @@ public sealed class Ani_MsgTip : Component
     protected override void OnStart()
     {
         NowTimer = Engine.Time;
+        PlaceNow();
+    }
+
+    /// <summary>
+    /// Puts the picture at its first place and stacks it with the toasts still rising. A kept toast
+    /// shown again is placed at once, not only at its next start, so it is never seen where it last was.
+    /// </summary>
+    public void PlaceNow()
+    {
         if (Owner.Children.Count > 0)
         {
             // A kept toast shown again starts from its picture's first place.
@@ -62,8 +74,14 @@ public sealed class Ani_MsgTip : Component
 
     private void StackBelowOthers()
     {
-        if (StackStep <= 0 || Owner.Parent is not { } parent || Owner.Children.Count == 0)
+        if (StackStep == 0 || Owner.Parent is not { } parent || Owner.Children.Count == 0)
         {
+            return;
+        }
+
+        if (StackStep < 0)
+        {
+            StackAboveOthers(parent);
             return;
         }
 
@@ -79,12 +97,36 @@ public sealed class Ani_MsgTip : Component
             }
         }
 
+        // The picture may sit above its object (a template's layout); the stack counts from where it is drawn.
         var own = Owner.LocalPosition.Y;
-        if (lowest < own + StackStep)
+        var picture = Owner.Children[0];
+        var p = picture.LocalPosition;
+        if (lowest < own + p.Y + StackStep)
         {
-            var picture = Owner.Children[0];
-            var p = picture.LocalPosition;
             picture.LocalPosition = new Vector3(p.X, lowest - StackStep - own, p.Z);
+        }
+    }
+
+    private void StackAboveOthers(SceneObject parent)
+    {
+        var highest = float.MinValue;
+        var siblings = parent.Children;
+        for (var i = 0; i < siblings.Count; i++)
+        {
+            var sibling = siblings[i];
+            if (sibling != Owner && !sibling.IsDestroyed && sibling.ActiveSelf
+                && sibling.GetComponent<Ani_MsgTip>() is { StackStep: < 0 } other)
+            {
+                highest = Math.Max(highest, other.PictureY);
+            }
+        }
+
+        var own = Owner.LocalPosition.Y;
+        var picture = Owner.Children[0];
+        var p = picture.LocalPosition;
+        if (highest > own + p.Y + StackStep)
+        {
+            picture.LocalPosition = new Vector3(p.X, highest - StackStep - own, p.Z);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using LuckyParlor.Games.FishPrawnCrab;
+using LuckyParlor.Games.LuckyWheel;
 using LuckyParlor.Games.RedBlack;
 using LuckyParlor.Games.Star97;
 using LuckyParlor.Platform;
@@ -46,6 +47,14 @@ public sealed class Cs_Lobby : Component
         {
             GsData.ReShowCoins = false;
             ShowCredit();
+        }
+
+        if (Cs_LuckyBonusGame.CreditedOnLeaving > 0 && !MsgTip.ActiveSelf)
+        {
+            // The wheel was left before its prize was counted in: the rest was credited; say so here.
+            MsgTip.SetActive(true);
+            Cs_Tip.SetText(string.Format(CultureInfo.InvariantCulture, Texts.WheelPrizeCredited.Now, Cs_LuckyBonusGame.CreditedOnLeaving), "", "", Texts.Ok.Now, "Nothing");
+            Cs_LuckyBonusGame.CreditedOnLeaving = 0;
         }
     }
 
@@ -139,7 +148,24 @@ public sealed class Cs_Lobby : Component
         return cut < 0 || cut == url.Length - 1 ? url : url[..(cut + 1)] + "\n" + url[(cut + 1)..];
     }
 
-    public void BTN_QUIT() => Engine.System.Quit();
+    /// <summary>The mode of the quit dialog; its GO quits once the dialog has closed itself.</summary>
+    public const string QuitMode = "Lobby_Quit";
+
+    /// <summary>Quit: asks first, since it ends the whole game.</summary>
+    public void BTN_QUIT()
+    {
+        MsgTip.SetActive(true);
+        Cs_Tip.SetText(Texts.LobbyQuitAsk.Now, Texts.LobbyQuitNo.Now, Texts.Quit.Now, "", QuitMode);
+    }
+
+    /// <summary>The dialog's GO button, after the dialog closed itself.</summary>
+    public void OnDialogGo(string mode)
+    {
+        if (mode == QuitMode)
+        {
+            Engine.System.Quit();
+        }
+    }
 
     private static bool IsHttps(string url) => Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps;
 

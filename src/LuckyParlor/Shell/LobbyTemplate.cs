@@ -48,6 +48,14 @@ public static class LobbyTemplate
         var (tipRoot, tip) = Ui.MsgTip();
         root.Add(tipRoot);
 
+        // The dialog's own mode table only closes on the lobby's quit mode; the lobby then quits.
+        Ui.ButtonOf(tip.Btn_GO).OnClick = () =>
+        {
+            var mode = tip.Go_Mode;
+            tip.MyBTN_GO();
+            lobby.OnDialogGo(mode);
+        };
+
         root.AddComponent(lobby);
         lobby.Txt_MyCredit = Ui.LabelOf(credit);
         lobby.MsgTip = tipRoot;

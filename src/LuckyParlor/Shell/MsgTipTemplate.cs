@@ -16,12 +16,13 @@ public static class MsgTipTemplate
     public static (SceneObject Root, Cs_MsgTip Tip) Build(string name = "MsgTip")
     {
         var root = Ui.Image(name, 0, 0, Ui.CanvasWidth, Ui.CanvasHeight, null, Palette.Shade, blocksInput: true);
+        root.AddComponent<FocusScope>();
         var panel = root.Add(Ui.Image("Panel", 0, 40, 600, 520, UiSprites.Panel(600, 520)));
         var note = panel.Add(Ui.Label("Tx_Note", "", 0, 60, 520, 300, 36, Palette.Cream));
         var noteLeft = panel.Add(Ui.Label("Tx_NoteLeft", "", 0, 60, 520, 300, 30, Palette.Cream, TextAlign.Left));
-        var go = panel.Add(Ui.Button("Btn_GO", "", -140, -170, 230, 86, ButtonStyle.Gold));
-        var ok = panel.Add(Ui.Button("Btn_OK", Texts.Ok.Zh, 0, -170, 230, 86, ButtonStyle.Gold));
-        var no = panel.Add(Ui.Button("Btn_NO", "", 140, -170, 230, 86, ButtonStyle.Red));
+        var go = panel.Add(Ui.Button("Btn_GO", "", -140, -170, 230, 86, ButtonStyle.Gold, null, 31));
+        var ok = panel.Add(Ui.Button("Btn_OK", Texts.Ok.Zh, 0, -170, 230, 86, ButtonStyle.Gold, null, 31));
+        var no = panel.Add(Ui.Button("Btn_NO", "", 140, -170, 230, 86, ButtonStyle.Red, null, 31));
         var tip = root.AddComponent<Cs_MsgTip>();
         tip.Tx_Note = Ui.LabelOf(note);
         tip.Tx_NoteLeft = Ui.LabelOf(noteLeft);

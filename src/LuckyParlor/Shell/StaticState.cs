@@ -21,6 +21,7 @@ public static class StaticState
     internal static readonly (Type Owner, Action Reset)[] Resets =
     [
         (typeof(AdmobInfo), AdmobInfo.ResetStatics),
+        (typeof(Platform.Widgets.Button), Platform.Widgets.Button.ResetStatics),
         (typeof(Ads), Ads.ResetStatics),
         (typeof(CoinLedger), CoinLedger.ResetStatics),
         (typeof(Wallet), Wallet.ResetStatics),

@@ -26,8 +26,8 @@ public static partial class Texts
 
     public static readonly Txt RulesCardsTitle = new("紅黑大戰：規則與賠率", "Red & Black: rules and odds");
     public static readonly Txt RulesCardsHow = new(
-        "一副牌洗好後，紅方與黑方各發三張。\n牌型大者贏：豹子 > 同花順 > 同花 >\n順子 > 對子 > 高牌；同型比最大牌。\n押紅方或黑方（只能押一方），\n幸運一擊押贏家的牌型。",
-        "One shuffled deck deals three cards to Red\nand three to Black. The higher hand wins:\nthree of a kind > straight flush > flush >\nstraight > pair > high card; equal types\ncompare the highest cards. Stake on Red or\nBlack (one side only); Lucky bets on the\nwinning hand's type.");
+        "一副牌洗好後，紅方與黑方各發三張。\n牌型大者贏：豹子 > 同花順 > 同花 >\n順子 > 對子 > 高牌。押紅方或黑方\n（只能押一方），幸運一擊押贏家的牌型。",
+        "One shuffled deck deals three cards to Red\nand three to Black. The higher hand wins:\nthree of a kind > straight flush > flush >\nstraight > pair > high card. Stake on Red or\nBlack (one side only); Lucky bets on the\nwinning hand's type.");
 
     public static readonly Txt RulesCardsPays = new(
         "紅方或黑方贏：x1.97\n幸運一擊：對子 x2  順子 x3  同花 x4\n同花順 x10  豹子 x15  高牌 0",

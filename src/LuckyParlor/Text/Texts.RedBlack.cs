@@ -18,7 +18,7 @@ public static partial class Texts
     public static string RbNoCoins => Rb(new Txt("金幣不足！", "Not enough coins!"));
     public static string RbRedWins => Rb(new Txt("紅方贏！", "Red wins!"));
     public static string RbBlackWins => Rb(new Txt("黑方贏！", "Black wins!"));
-    public static string RbRoundStart => Rb(new Txt("牌局開始！請下注！", "New round! Place your bets!"));
+    public static string RbRoundStart => Rb(new Txt("牌局開始！請下注！", "New round: place bets!"));
     public static string RbDealing => Rb(new Txt("發牌", "Dealing"));
     public static string RbPlaceBets => Rb(new Txt("請下注", "Place bets"));
 
@@ -40,7 +40,7 @@ public static partial class Texts
     public static string RbLuckyPays2 => Rb(new Txt("同花順x10  豹子x15", "Str. flush x10  Trips x15"));
     public static string RbWinCaption => Rb(new Txt("贏得", "WIN"));
     public static string RbRecord => Rb(new Txt("路單", "Log"));
-    public static string RbAutoBet => Rb(new Txt("自動", "Auto"));
+    public static string RbAutoBet => Rb(new Txt("連押", "Rebet"));
     public static string RbStake => Rb(new Txt("押注", "Bet"));
     public static string RbWin => Rb(new Txt("勝", "Win"));
     public const string RbVs = "VS";

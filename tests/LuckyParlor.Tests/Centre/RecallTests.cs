@@ -148,7 +148,13 @@ public class RecallTests : FpcTableTest
         Host.Press("BTN_Game0");
         Assert.Contains("Rounds 1", Live<Cs_Centre>()!.Txt_Body.Text, StringComparison.Ordinal);
 
+        // Reset asks first: No keeps the figures, Reset erases them.
         Host.Press("BTN_ResetStats");
+        Assert.Equal(1, PlayerCentre.Stats.Of(GameKind.Dice).Rounds);
+        Host.Press("Btn_NO");
+        Assert.Equal(1, PlayerCentre.Stats.Of(GameKind.Dice).Rounds);
+        Host.Press("BTN_ResetStats");
+        Host.Press("Btn_GO");
         Assert.Equal(0, PlayerCentre.Stats.Of(GameKind.Dice).Rounds);
         Assert.Single(PlayerCentre.RecallOf(GameKind.Dice));
 

@@ -194,8 +194,8 @@ public sealed class FpcRandomPlayTests : FpcTableTest
             t.MyBTN_WatchAds.Owner.ActiveSelf, t.Btn_Next.Owner.ActiveSelf, t.Btn_Open.Interactable, FPC_Data.IsSoundOff);
         if (!reachableBy.TryGetValue(key, out var names) || monkey.NextDouble() < 0.002)
         {
-            // The help page moves no coin; this player stays at the table.
-            var fresh = InputRouter.ReachableButtons(World).Select(b => b.Owner.Name).Where(n => n != "BTN_Help").ToArray();
+            // The help page and the settings move no coin; this player stays at the table.
+            var fresh = InputRouter.ReachableButtons(World).Select(b => b.Owner.Name).Where(n => n is not "BTN_Help" and not "BTN_Settings").ToArray();
             if (names != null)
             {
                 Assert.Equal(fresh, names);

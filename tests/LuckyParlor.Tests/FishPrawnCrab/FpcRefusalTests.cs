@@ -65,4 +65,38 @@ public sealed class FpcRefusalTests : FpcTableTest
         Assert.True(Table.MyBTN_WatchAds.Owner.ActiveSelf);
         Assert.Empty(Toasts());
     }
+
+    public static TheoryData<int, string, string, string> SilentNoMore => new()
+    {
+        { 0, "shaking", "Btn_Bet0", "骰子搖動中，請稍候" },
+        { 1, "shaking", "Btn_Repeat", "Wait: the dice are shaking" },
+        { 0, "betting, first round", "Btn_Repeat", "還沒有上一局可重複" },
+        { 1, "betting, first round", "Btn_Repeat", "No earlier round to repeat" },
+        { 0, "waiting for next", "Btn_Bet3", "本局已結束，請按下一局" },
+        { 1, "waiting for next", "Btn_Repeat", "Round over: press NEXT" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SilentNoMore))]
+    public void A_stake_or_a_repeat_that_cannot_be_taken_says_why(int lang, string moment, string press, string text)
+    {
+        GsData.LanguageMode = lang;
+        Open();
+        if (moment != "shaking")
+        {
+            ShakeTo(1, 2, 3);
+        }
+
+        if (moment == "waiting for next")
+        {
+            Stake(0);
+            OpenAndPay();
+            Assert.True(Host.RunUntil(() => Table.Btn_Next.Owner.ActiveSelf, 10));
+        }
+
+        var balance = FPC_Data.MyCoins;
+        Host.Press(press);
+        Assert.Equal([text], Toasts());
+        Assert.Equal(balance, FPC_Data.MyCoins);
+    }
 }

@@ -73,7 +73,8 @@ public sealed class WheelRandomPlayTests : WheelTest
             var buttons = InputRouter.ReachableButtons(World);
             var wheelOpen = Live<Cs_LuckyBonusGame>() != null;
             // The help page moves no coin; this player sticks to the wheel.
-            var choices = buttons.FindAll(b => wheelOpen ? b.Owner.Path.StartsWith("LuckBonusGame", StringComparison.Ordinal) && b.Owner.Name != "BTN_Help" : b.Owner.Name == "BTN_LuckyBonusGame");
+            // Back in the lobby, a prize credited when the wheel was left is shown first, in a dialog.
+            var choices = buttons.FindAll(b => wheelOpen ? b.Owner.Path.StartsWith("LuckBonusGame", StringComparison.Ordinal) && b.Owner.Name != "BTN_Help" : b.Owner.Name is "BTN_LuckyBonusGame" or "Btn_OK");
             Assert.NotEmpty(choices);
             var pick = choices[rng.Next(choices.Count)];
 

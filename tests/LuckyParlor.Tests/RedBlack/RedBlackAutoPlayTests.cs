@@ -15,7 +15,7 @@ public sealed class RedBlackAutoPlayTests : RedBlackTableTest
     {
         var settings = AutoPlaySettings.RedBlack;
         Host.Press("Btn_AutoPlay");
-        Assert.True(Host.Find("AutoPlayPanel") != null);
+        Assert.True(Host.Find("AutoPlayPanel") != null, $"{Flow} tip {Table.Tip.ActiveSelf} {Table.Cs_Tip.Go_Mode} last {Table.LastRoundChips.Count} felt {Table.FeltChips.Count}");
         Assert.Null(Host.Find("Btn_AutoJackpot"));
         while (settings.RoundsIndex != rounds)
         {
@@ -93,7 +93,7 @@ public sealed class RedBlackAutoPlayTests : RedBlackTableTest
         Games.RedBlack.RB_Data.MyCredit = 900;
         Assert.True(Host.RunUntil(() => !Table.IsAutoPlaying, 5));
         Assert.Equal(AutoStop.NotEnoughCoins, Table.Auto!.Stopped);
-        Assert.Contains("自動遊戲停止：金幣不足", Toasts());
+        Assert.StartsWith("自動遊戲停止：金幣不足", Table.Txt_AutoStop!.Text);
         Assert.Equal(900, Credit);
     }
 
@@ -110,30 +110,99 @@ public sealed class RedBlackAutoPlayTests : RedBlackTableTest
     }
 
     [Fact]
-    public void A_dialog_an_ad_or_the_stop_button_end_it_and_it_says_so()
+    public void The_exit_or_the_stop_button_end_it_and_the_reason_stays_until_the_next_press()
     {
         Open(10000);
         FirstRound("BTN_DoBet0");
         Start(0);
         Host.Press("Btn_Exit");
         Host.Step();
-        Assert.Equal(AutoStop.Dialog, Table.Auto!.Stopped);
-        Assert.Contains("自動遊戲停止：請查看訊息", Toasts());
+        Assert.Equal(AutoStop.ByPlayer, Table.Auto!.Stopped);
+        Assert.StartsWith("自動遊戲已停止", Table.Txt_AutoStop!.Text);
         Host.Press("Btn_NO");
 
+        // The reason stays on the table, in place of the key hint, until the player presses something.
+        Host.Step(600);
+        Assert.True(Table.Txt_AutoStop!.Owner.ActiveInHierarchy);
+        Assert.StartsWith("自動遊戲已停止", Table.Txt_AutoStop.Text);
+        Assert.False(Table.KeysHint!.ActiveSelf);
+        Host.Press("BTN_Bet1");
+        Host.Step();
+        Assert.False(Table.Txt_AutoStop.Owner.ActiveSelf);
+        Assert.True(Table.KeysHint.ActiveSelf);
+        if (Table.Tip.ActiveSelf)
+        {
+            Host.Press("Btn_OK");
+        }
+
+        // An ad over the table only holds it.
         Start(0);
         var ad = new SceneObject(AdCover.OverlayName, 720, 1280);
         World.Spawn(ad, asOverlay: true);
-        Host.Step();
-        Assert.Equal(AutoStop.Ad, Table.Auto!.Stopped);
+        Host.Step(60);
+        Assert.True(Table.IsAutoPlaying);
         World.Destroy(ad);
         Host.Step();
 
-        Start(0);
         Assert.Equal("自動：剩餘 10 局", Table.Txt_AutoPlay!.Text);
         Assert.True(Host.PressKey(Key.A));
         Assert.Equal(AutoStop.ByPlayer, Table.Auto!.Stopped);
         Assert.Equal("自動遊戲", Table.Txt_AutoPlay.Text);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void It_plays_on_through_missions_their_ads_and_their_dialogs(bool pauseBehindDialogs)
+    {
+        Host.Settings.PauseBehindDialogs = pauseBehindDialogs;
+        Open(200000);
+        FirstRound("BTN_DoBet0");
+        Start(0);
+        var missions = 0;
+        var granted = 0;
+        var lastFlow = "";
+        var lastNote = false;
+        Host.AfterFrame += () =>
+        {
+            // Each mission finds an interstitial, which the player closes at once.
+            AdmobInfo.IsAdInterstitial = "Yes";
+            if (AdmobInfo.IsAdInterstitial == "Show" || Flow == "Pa_WaitShowAd_OK")
+            {
+                AdmobInfo.IsAdInterstitial = "Yes";
+                AdmobInfo.IsAdInterstitial_Close = "Closed";
+            }
+
+            if (Flow == "PA_Ads_Show" && lastFlow != "PA_Ads_Show")
+            {
+                missions++;
+            }
+
+            // The grant stays shown where the key hint was; a press (none here) would clear it.
+            var note = Table.Txt_AutoStop!.Text == "任務完成！+5000 分" && Table.Txt_AutoStop.Owner.ActiveSelf;
+            if (note && !lastNote)
+            {
+                granted++;
+
+                // Taken as read, so that the next mission's grant shows anew.
+                Table.Txt_AutoStop.Owner.SetActive(false);
+            }
+
+            lastFlow = Flow;
+            lastNote = note;
+        };
+        for (var r = 0; r < 6 && Table.IsAutoPlaying; r++)
+        {
+            ScriptDeal(RedHigh, BlackHigh);
+            NextRound();
+        }
+
+        // Six rounds of ten, three of them followed by a mission, and auto-play still going.
+        Assert.True(Table.IsAutoPlaying, Table.Auto!.Stopped.ToString());
+        Assert.Equal(6, Table.Auto.Played);
+        Assert.Equal(3, missions);
+        Assert.Equal(missions, granted);
+        Assert.False(Table.Tip.ActiveSelf);
     }
 
     [Fact]

@@ -94,15 +94,16 @@ public sealed class RedBlackBettingTests : RedBlackTableTest
     }
 
     [Fact]
-    public void Stakes_outside_betting_are_ignored_without_a_message()
+    public void Stakes_once_the_countdown_ran_out_are_refused_and_say_why()
     {
         Open();
         RunToFlow("PA_SendCard");
-        var toasts = Toasts().Count;
+        var toasts = Toasts().Count(t => t == "已停止下注！");
         Host.Press("BTN_DoBet0");
         Host.Press("BTN_DoBet2");
+        Host.Press("Btn_Repeat");
         Assert.Equal(10000, Credit);
-        Assert.Equal(toasts, Toasts().Count);
+        Assert.Equal(toasts + 3, Toasts().Count(t => t == "已停止下注！"));
         Assert.False(Table.IsBet);
     }
 

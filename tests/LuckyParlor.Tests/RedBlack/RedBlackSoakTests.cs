@@ -78,7 +78,7 @@ public sealed class RedBlackSoakTests : RedBlackTableTest
                 {
                     // The help page moves no coin; this player stays at the table.
                     reachable = InputRouter.ReachableButtons(World);
-                    reachable.RemoveAll(b => b.Owner.Name == "BTN_Help");
+                    reachable.RemoveAll(b => b.Owner.Name is "BTN_Help" or "BTN_Settings");
                     seenUi = ui;
                 }
 

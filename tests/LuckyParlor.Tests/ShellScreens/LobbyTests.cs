@@ -214,10 +214,19 @@ public sealed class LobbyTests : GameTest
     }
 
     [Fact]
-    public void Quit_asks_the_system_to_quit()
+    public void Quit_asks_first_and_then_asks_the_system_to_quit()
     {
-        OpenLobby();
+        var lobby = OpenLobby();
         Host.Press("BTN_QUIT");
+        Assert.False(Host.System.QuitRequested);
+        Assert.True(lobby.MsgTip.ActiveSelf);
+        Assert.Equal("要離開幸運遊樂廳嗎？", lobby.Cs_Tip.Tx_Note.Text);
+        Host.Press("Btn_NO");
+        Assert.False(Host.System.QuitRequested);
+        Assert.False(lobby.MsgTip.ActiveSelf);
+
+        Host.Press("BTN_QUIT");
+        Host.Press("Btn_GO");
         Assert.True(Host.System.QuitRequested);
     }
 }

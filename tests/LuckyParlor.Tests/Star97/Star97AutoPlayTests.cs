@@ -108,24 +108,33 @@ public sealed class Star97AutoPlayTests : GameTest
     }
 
     [Fact]
-    public void A_dialog_an_ad_or_the_stop_button_end_it_and_it_says_so()
+    public void The_players_presses_end_it_and_say_so_while_an_ad_only_holds_it()
     {
         var s = Open(100000);
-        Spins(Many(30, Losing));
+        Spins(Many(40, Losing));
         Start(4);
         Assert.True(Host.RunUntil(() => S97_Data.NowPlay_Cnt == 2 && s.PlayFlow == "Pa_Idle", 20));
         Host.Press("Btn_Pays");
         Host.Step();
-        Assert.Equal(AutoStop.Dialog, s.Auto!.Stopped);
-        Assert.Equal("Auto-play stopped: a message needs you", s.Txt_Tip.Text);
+        Assert.Equal(AutoStop.ByPlayer, s.Auto!.Stopped);
+        Assert.Equal("Auto-play stopped", s.Txt_Tip.Text);
         Host.PressKey(Key.Escape);
 
+        // An ad over the slot holds the spins; once it is gone they go on, and the run is still counting.
         Start(4);
         var ad = new SceneObject(AdCover.OverlayName, 720, 1280);
         Host.World.Spawn(ad, asOverlay: true);
-        Assert.True(Host.RunUntil(() => !s.IsAuto, 5));
-        Assert.Equal(AutoStop.Ad, s.Auto!.Stopped);
+        var spun = S97_Data.NowPlay_Cnt;
+        Host.Step(180);
+        Assert.True(s.IsAuto);
+        Assert.Equal(spun, S97_Data.NowPlay_Cnt);
         Host.World.Destroy(ad);
+        Assert.True(Host.RunUntil(() => S97_Data.NowPlay_Cnt > spun, 5));
+        Assert.True(s.IsAuto);
+        Host.Press("Btn_Exit");
+        Assert.Equal(AutoStop.ByPlayer, s.Auto!.Stopped);
+        Host.Press("Btn_NO");
+        Assert.True(Host.RunUntil(() => s.PlayFlow == "Pa_Idle", 5));
         Host.Step();
 
         Host.PressKey(Key.A);

@@ -159,26 +159,33 @@ public sealed class Star97ScreenTests : GameTest
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    public void A_spin_the_balance_cannot_cover_is_refused_with_a_message_and_changes_nothing(int lang)
+    [InlineData(0, 80)]
+    [InlineData(1, 80)]
+    [InlineData(0, 160)]
+    [InlineData(1, 160)]
+    public void A_spin_the_balance_cannot_cover_is_refused_with_a_message_and_changes_nothing(int lang, int bet)
     {
-        var s = Open(coins: 79, lang: lang);
+        var s = Open(coins: bet - 1, lang: lang);
+        S97_Data.TotalBet = bet;
+        Host.Step();
         var saves = Prefs.SaveCount;
         Host.Script!.RecordDraws = true;
         Host.PressKey(Key.Space);
         Assert.True(s.MsgTip.ActiveSelf);
-        Assert.Equal(string.Format(CultureInfo.InvariantCulture, Texts.S97NoCoins[lang], 80, 79), s.Cs_Tip.Tx_Note.Text);
+        // At the lowest bet a lower one is no way out, so the message does not advise it.
+        var text = bet == S97_Data.OneBet ? Texts.S97NoCoinsAtMin : Texts.S97NoCoins;
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, text[lang], bet, bet - 1), s.Cs_Tip.Tx_Note.Text);
+        Assert.Equal(bet == S97_Data.OneBet, !s.Cs_Tip.Tx_Note.Text.Contains(lang == 0 ? "降低" : "Lower", StringComparison.Ordinal));
         Assert.True(s.Cs_Tip.Btn_OK.ActiveSelf);
         Assert.False(s.Cs_Tip.Btn_GO.ActiveSelf);
         Assert.Empty(Host.Script.Draws);
-        Assert.Equal((79L, 0, saves), (S97_Data.MyCoins, S97_Data.NowPlay_Cnt, Prefs.SaveCount));
+        Assert.Equal((bet - 1L, 0, saves), (S97_Data.MyCoins, S97_Data.NowPlay_Cnt, Prefs.SaveCount));
         Assert.Equal("Pa_Idle", s.PlayFlow);
 
         Host.Press("Btn_OK");
         Assert.False(s.MsgTip.ActiveSelf);
         Host.Step();
-        Assert.Equal("79", s.Txt_MyCoins.Text);
+        Assert.Equal((bet - 1).ToString(CultureInfo.InvariantCulture), s.Txt_MyCoins.Text);
     }
 
     [Fact]
@@ -336,5 +343,29 @@ public sealed class Star97ScreenTests : GameTest
         Host.Press("Btn_Exit");
         Assert.Equal(Texts.S97LeaveAsk.En, s.Cs_Tip.Tx_Note.Text);
         Assert.Equal(Texts.S97Leave.En, s.Cs_Tip.Tx_GO.Text);
+    }
+
+    [Fact]
+    public void Up_and_down_set_the_bet_while_no_ring_shows_and_do_nothing_at_a_limit()
+    {
+        var s = Open();
+        S97_Data.TotalBet = S97_Data.OneBet;
+        Host.Step();
+        Assert.False(Host.PressKey(Key.Down));
+        Assert.False(Host.Focus.RingVisible);
+        Assert.Equal(S97_Data.OneBet, S97_Data.TotalBet);
+
+        Assert.True(Host.PressKey(Key.Up));
+        Assert.False(Host.Focus.RingVisible);
+        Assert.Equal(2 * S97_Data.OneBet, S97_Data.TotalBet);
+        Assert.True(Host.PressKey(Key.Down));
+        Assert.Equal(S97_Data.OneBet, S97_Data.TotalBet);
+
+        // Once the ring shows, the arrows move it and leave the bet alone.
+        Host.PressKey(Key.Tab);
+        Assert.True(Host.Focus.RingVisible);
+        Host.PressKey(Key.Up);
+        Assert.Equal(S97_Data.OneBet, S97_Data.TotalBet);
+        Assert.Equal("Pa_Idle", s.PlayFlow);
     }
 }

@@ -71,6 +71,15 @@ public sealed partial class Cs_FishPrawnCrabUI
     {
         if (!CanRepeat)
         {
+            if (BettingOpen)
+            {
+                Ui.ShowToast(ToastLayer, Texts.RepeatNoRound.Now);
+            }
+            else
+            {
+                SayWhyNoStake();
+            }
+
             return;
         }
 

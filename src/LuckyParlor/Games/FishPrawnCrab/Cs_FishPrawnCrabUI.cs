@@ -253,8 +253,12 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
         ChangePlayFlow(FpcFlow.Pa_Init);
     }
 
-    /// <summary>Whether the exit button would open the leave dialog now.</summary>
-    public bool CanExit => Pa_Play == FpcFlow.Pa_WaitNext || (Pa_Play == FpcFlow.Pa_Bet && TotelBet == 0);
+    /// <summary>
+    /// Whether the exit button would open the leave dialog now: between rounds (the wait for Next,
+    /// also once the mission dialog was confirmed, when the round is just as over) or before the
+    /// first stake of a round.
+    /// </summary>
+    public bool CanExit => Pa_Play is FpcFlow.Pa_WaitNext or FpcFlow.PA_Ads_Wait01 || (Pa_Play == FpcFlow.Pa_Bet && TotelBet == 0);
 
     /// <summary>The exit button: only between rounds or before the first stake of a round.</summary>
     public void Fun_MyBtn_GameExit()
@@ -326,11 +330,25 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
         PlaySound(Clip_Button);
     }
 
+    /// <summary>A stake or a repeat outside betting says why: the dice are still shaking, or the round is over and waits for Next.</summary>
+    private void SayWhyNoStake()
+    {
+        if (Pa_Play is FpcFlow.Pa_Init or FpcFlow.Pa_ShakeDice)
+        {
+            Ui.ShowToast(ToastLayer, Texts.FpcStillShaking.Now);
+        }
+        else if (Btn_Next.Owner.ActiveSelf)
+        {
+            Ui.ShowToast(ToastLayer, Texts.FpcWaitForNext.Now);
+        }
+    }
+
     /// <summary>Stakes one chip on symbol <paramref name="i"/>, taken from the balance at once.</summary>
     public void Do_MyBet(int i)
     {
         if (Pa_Play != FpcFlow.Pa_Bet)
         {
+            SayWhyNoStake();
             return;
         }
 
@@ -782,8 +800,17 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
         Txt_MyCoins.SetNumber(shownCoins);
     }
 
+    /// <summary>The key hint line, which gives way (with the status line) to the win banner and the watch-ads bar drawn over them.</summary>
+    public SceneObject? KeysHint;
+
     private void ShowStatus()
     {
+        var covered = WinTip.ActiveSelf || MyBTN_WatchAds.Owner.ActiveSelf;
+        Txt_Status?.Owner.SetActive(!covered);
+        KeysHint?.SetActive(!covered);
+
+        // Next takes Open's place on the felt once a round is paid.
+        Btn_Open.Owner.SetActive(!Btn_Next.Owner.ActiveSelf);
         if (Txt_Status == null || ReferenceEquals(statusFor, Pa_Play))
         {
             return;

@@ -54,7 +54,7 @@ public static class FishPrawnCrabTemplate
         var status = root.Add(Ui.Label("Txt_Status", "", 0, 200, 640, 40, 28, Palette.GoldLight));
         Ui.LabelOf(status).Outline = new Color(0, 0, 0, 180);
         ui.Txt_Status = Ui.LabelOf(status);
-        root.Add(Ui.Label("Txt_KeysHint", Texts.FpcKeysHint[lang], 0, 228, 680, 22, 18, Palette.GoldLight.WithAlpha((byte)170)));
+        ui.KeysHint = root.Add(Ui.Label("Txt_KeysHint", Texts.FpcKeysHint[lang], 0, 228, 680, 22, 18, Palette.GoldLight.WithAlpha((byte)170)));
 
         BuildAreas(root, ui, lang);
         BuildChipsAndButtons(root, ui, lang);
@@ -63,7 +63,8 @@ public static class FishPrawnCrabTemplate
         BuildWatchAds(root, ui, lang);
         BuildFlyChips(root, ui);
         BuildTemplates(root, ui, dice);
-        ui.ToastLayer = root.Add(Ui.Node("Toasts", 0, -90));
+        // Toasts rise over the bowl, where no label or button lies, not over the felt's stakes and names.
+        ui.ToastLayer = root.Add(Ui.Node("Toasts", 0, 448));
 
         var wait = root.Add(Ui.Image("WaitUI", 0, 0, Ui.CanvasWidth, Ui.CanvasHeight, null, Palette.Shade, blocksInput: true));
         var spin = wait.Add(Ui.Image("Spinner", 0, 40, 120, 120, FishPrawnCrabArt.Spinner(120)));
@@ -162,8 +163,11 @@ public static class FishPrawnCrabTemplate
         var sound = root.Add(Ui.IconButton("MyBTN_SoundOff", FishPrawnCrabArt.SoundIcon(76, false), 312, 594, 76, 76, ui.Fun_MyBtn_SoundOff));
         ui.MyBTN_SoundOff = Ui.ButtonOf(sound);
         root.Add(Centre.CentreButtons.Help(Centre.GameKind.Dice, 222, 594));
+        root.Add(Centre.CentreButtons.Settings(-318, 528, 50));
+        sound.AddComponent<Shell.SpeakerLook>().SwitchedOff = () => FPC_Data.IsSoundOff;
         root.Add(Centre.CentreButtons.SessionLine(0, 540));
         ui.Sound_Tx = [FishPrawnCrabArt.SoundIcon(76, false), FishPrawnCrabArt.SoundIcon(76, true)];
+        sound.GetComponent<Shell.SpeakerLook>()!.Pictures = ui.Sound_Tx;
     }
 
     private static void BuildAreas(SceneObject root, Cs_FishPrawnCrabUI ui, int lang)
@@ -223,7 +227,7 @@ public static class FishPrawnCrabTemplate
     // Two controls each side of the Open button, above the banner's strip.
     private static void BuildBetControls(SceneObject root, Cs_FishPrawnCrabUI ui, int lang)
     {
-        var size = lang == 0 ? 26f : 18f;
+        var size = lang == 0 ? 26f : 17f;
         ui.Btn_Undo = ControlButtons.Add(root, "Btn_Undo", Texts.BetUndo[lang], Key.Z, Texts.BetControlKeys[0], -309, ButtonY, 86, 72, ButtonStyle.Dark, ui.Fun_BetUndo, () => ui.CanUndo, size);
         ui.Btn_Clear = ControlButtons.Add(root, "Btn_Clear", Texts.BetClear[lang], Key.C, Texts.BetControlKeys[1], -217, ButtonY, 86, 72, ButtonStyle.Dark, ui.Fun_BetClear, () => ui.CanUndo, size);
         ui.Btn_Repeat = ControlButtons.Add(root, "Btn_Repeat", Texts.BetRepeat[lang], Key.R, Texts.BetControlKeys[2], 217, ButtonY, 86, 72, ButtonStyle.Dark, ui.Fun_BetRepeat, () => ui.CanRepeat, size);
@@ -247,10 +251,11 @@ public static class FishPrawnCrabTemplate
 
     private static void BuildWatchAds(SceneObject root, Cs_FishPrawnCrabUI ui, int lang)
     {
-        var watch = root.Add(Ui.Button("MyBTN_WatchAds", Texts.FpcWatchAds[lang], 0, 180, 470, 104, ButtonStyle.Gold, ui.Fun_MyBTN_WatchAds, lang == 0 ? 38 : 32));
-        var hint = watch.Add(Ui.Label("Hint", Texts.FpcWatchAdsHint[lang], 0, 74, 420, 40, 28, Palette.Cream));
+        // Over the covered bowl, between the pay table and the history: it covers no stake, name or hint.
+        var watch = root.Add(Ui.Button("MyBTN_WatchAds", Texts.FpcWatchAds[lang], 0, 290, 390, 100, ButtonStyle.Gold, ui.Fun_MyBTN_WatchAds, lang == 0 ? 36 : 30));
+        var hint = watch.Add(Ui.Label("Hint", Texts.FpcWatchAdsHint[lang], 0, 72, 390, 40, 26, Palette.Cream));
         Ui.LabelOf(hint).Outline = new Color(0, 0, 0, 200);
-        watch.Add(Ui.Button("Btn_ExitAds", Texts.FpcClose[lang], 222, 44, 56, 56, ButtonStyle.Red, ui.Fun_MyBTN_ExitAds, 34));
+        watch.Add(Ui.Button("Btn_ExitAds", Texts.FpcClose[lang], 178, 42, 52, 52, ButtonStyle.Red, ui.Fun_MyBTN_ExitAds, 32));
         watch.SetActive(false);
         ui.MyBTN_WatchAds = Ui.ButtonOf(watch);
     }

@@ -303,6 +303,7 @@ public sealed class Cs_LuckyBonusGame : Component
         // Before the stop the prize is drawn but not yet moved into NeedAddScore.
         var rest = Play_PA is WheelFlow.Pa_Roll or WheelFlow.Pa_Roll_1 ? Bonus_Score[Roll_Type] : NeedAddScore;
         Wallet.Grant(CoinGame.LuckyWheel, CoinGrant.WheelPrize, rest);
+        CreditedOnLeaving += rest;
         NeedAddScore = 0;
         prizeOwed = false;
         SaveBalance();
@@ -323,5 +324,12 @@ public sealed class Cs_LuckyBonusGame : Component
         Engine.Prefs.Save();
     }
 
-    internal static void ResetStatics() => Play_PA = WheelFlow.Pa_Ini;
+    /// <summary>Coins of a prize credited when the wheel was left before they were counted in, for the lobby to show.</summary>
+    public static long CreditedOnLeaving;
+
+    internal static void ResetStatics()
+    {
+        Play_PA = WheelFlow.Pa_Ini;
+        CreditedOnLeaving = 0;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
 using LuckyParlor.Shell;
 using LuckyParlor.Text;
@@ -9,13 +10,22 @@ namespace LuckyParlor.Games.RedBlack;
 /// Auto-play with limits: each round it repeats the last round's stakes a second into betting
 /// (unless the player has laid chips himself), counts the rounds it played and stops at the chosen
 /// number, at a stop of the player's (balance fallen by, a win above), when the coins do not cover
-/// the repeat, and whenever a dialog or an ad needs the player; a toast says why it stopped.
+/// the repeat, or when the player presses the stop or the exit button. It plays on through the ad
+/// mission: the interstitial is waited out and the mission dialog is closed for the player, its grant
+/// shown in a toast. Another dialog over the table (a reminder, the centre) holds the repeat back
+/// until it closes. Why it stopped stays on the table, where the key hint was, until the next press.
 /// </summary>
 public sealed partial class Play_RedBlack
 {
     public Button? Btn_AutoPlay;
     public TextLabel? Txt_AutoPlay;
     public AutoPlayPanel? AutoPanel;
+
+    /// <summary>Why auto-play last stopped, shown in place of the key hint until the player presses something.</summary>
+    public TextLabel? Txt_AutoStop;
+    public SceneObject? KeysHint;
+
+    private long stopShownAtPress = -1;
 
     /// <summary>The run of auto-play, if one was started this visit.</summary>
     public AutoPlaySession? Auto;
@@ -64,27 +74,91 @@ public sealed partial class Play_RedBlack
         }
 
         Auto.Stop(why);
-        Set_MsgTip(Auto.Message());
+        ShowStopReason();
         ShowAutoPlay();
+    }
+
+    private void ShowStopReason()
+    {
+        if (Txt_AutoStop == null || Auto == null)
+        {
+            return;
+        }
+
+        ShowAutoNote(Auto.Message() + "\n" + Texts.AutoStoppedPress.Now);
+    }
+
+    // In the key hint's place until the player presses something: a toast alone is gone in a moment,
+    // often while an ad still covers the table.
+    private void ShowAutoNote(string text)
+    {
+        if (Txt_AutoStop == null)
+        {
+            return;
+        }
+
+        Txt_AutoStop.Text = text;
+        Txt_AutoStop.Owner.SetActive(true);
+        KeysHint?.SetActive(false);
+        stopShownAtPress = Button.Presses;
+    }
+
+    private static bool InsideDialog(SceneObject obj)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+        {
+            if (o.GetComponent<FocusScope>() != null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void ClearStopReasonOnPress()
+    {
+        if (stopShownAtPress >= 0 && Button.Presses != stopShownAtPress
+            && Button.LastClicked?.Owner is { } pressed && InsideDialog(pressed))
+        {
+            // A press in a dialog (the exit dialog's No) is not yet the player back at the table.
+            stopShownAtPress = Button.Presses;
+        }
+
+        if (stopShownAtPress >= 0 && Button.Presses != stopShownAtPress)
+        {
+            stopShownAtPress = -1;
+            Txt_AutoStop?.Owner.SetActive(false);
+            KeysHint?.SetActive(true);
+        }
     }
 
     // Once a tick, after the round's step.
     private void AutoPlayTick()
     {
+        ClearStopReasonOnPress();
         if (!IsAutoPlaying || Owner.IsDestroyed)
         {
             return;
         }
 
-        if (Tip.ActiveSelf || LoadWaitUI.ActiveSelf)
+        if (LoadWaitUI.ActiveSelf)
         {
-            StopAuto(AutoStop.Dialog);
+            StopAuto(AutoStop.ByPlayer);
             return;
         }
 
-        if (PlayFlow_A is RedBlackFlow.Pa_WaitShowAd_OK or RedBlackFlow.ExitGame || (Owner.World is { } world && AdCover.IsShowing(world)))
+        if (Tip.ActiveSelf && Cs_Tip.Go_Mode == "ShowAD_2")
         {
-            StopAuto(AutoStop.Ad);
+            // The mission's dialog is closed for the player; its grant is already in the balance.
+            // Closing it during betting does what its OK does there, and at any other moment only closes.
+            Cs_Tip.CloseMsgTip();
+            ShowAutoNote(Texts.RbAutoMission);
+        }
+
+        if (Owner.World is { } world && (FocusScope.Top(world) != null || AdCover.IsShowing(world)))
+        {
+            // An ad or a dialog of the game's own is over the table: wait for it.
             return;
         }
 
@@ -122,7 +196,7 @@ public sealed partial class Play_RedBlack
     {
         if (IsAutoPlaying && MyBet[0] + MyBet[1] + MyBet[2] > 0 && Auto!.AfterRound(RB_Data.MyCredit, WinScore, false) != AutoStop.None)
         {
-            Set_MsgTip(Auto.Message());
+            ShowStopReason();
         }
 
         ShowAutoPlay();

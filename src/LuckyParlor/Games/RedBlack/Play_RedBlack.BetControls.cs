@@ -83,6 +83,15 @@ public sealed partial class Play_RedBlack
     {
         if (!CanRepeat)
         {
+            if (!CanStake)
+            {
+                SayBetsClosed();
+            }
+            else
+            {
+                Set_MsgTip(Texts.RbRepeatNoRound);
+            }
+
             return;
         }
 

@@ -95,6 +95,15 @@ public sealed partial class Play_RedBlack
 
     public void Fun_Bet_Lucky() => Do_MyBet(2);
 
+    // A stake once the countdown has run out is refused aloud; during an auto-bet round the repeat lays the stakes.
+    private void SayBetsClosed()
+    {
+        if (PlayFlow_A is not (RedBlackFlow.PA_Bet or RedBlackFlow.PA_AutoBet))
+        {
+            Set_MsgTip(Texts.RbBetsClosed);
+        }
+    }
+
     /// <summary>Whether a stake by hand would be taken now (the bet areas look disabled otherwise).</summary>
     public bool CanStake => PlayFlow_A == RedBlackFlow.PA_Bet && !IsAutoBet;
 
@@ -103,6 +112,7 @@ public sealed partial class Play_RedBlack
     {
         if (!CanStake)
         {
+            SayBetsClosed();
             return;
         }
 
@@ -231,7 +241,8 @@ public sealed partial class Play_RedBlack
         var text = rec.Find("Text")?.GetComponent<TextLabel>();
         if (text != null)
         {
-            text.Text = CardType[type];
+            // A record slot is narrow: the English names are shortened there (the Chinese ones fit as they are).
+            text.Text = Texts.RbRecordName(CardType, type);
         }
     }
 
@@ -251,13 +262,47 @@ public sealed partial class Play_RedBlack
     public void ReShow_MyCredit() => Txt_Credit.SetNumber(RB_Data.MyCredit, "#,0");
 
     /// <summary>A toast at the table's centre; it rises and hides itself.</summary>
-    public void Set_MsgTip(string str) => ShowAtCentre(ToastPath)?.Text = str;
+    public void Set_MsgTip(string str)
+    {
+        // At most three rise at once, stacked over the hands: a fourth would reach the side names and
+        // the dial, so the one that has risen longest gives way to it.
+        SceneObject? oldest = null;
+        var rising = 0;
+        foreach (var (path, obj) in shownAtCentre)
+        {
+            if (ReferenceEquals(path, ToastPath) && obj.ActiveSelf && !obj.IsDestroyed)
+            {
+                rising++;
+                if (oldest == null || obj.LocalPosition.Y > oldest.LocalPosition.Y)
+                {
+                    oldest = obj;
+                }
+            }
+        }
+
+        if (rising >= 3)
+        {
+            oldest!.SetActive(false);
+        }
+
+        ShowAtCentre(ToastPath)?.Text = str;
+    }
 
     /// <summary>The win amount at the table's centre; it hides itself.</summary>
     public void Set_WinText(string str) => ShowAtCentre(WinTextPath)?.Text = str;
 
     /// <summary>The win amount at the table's centre, written without making a string.</summary>
-    public void Set_WinText(long amount) => ShowAtCentre(WinTextPath)?.SetNumber(amount);
+    public void Set_WinText(long amount)
+    {
+        if (ShowAtCentre(WinTextPath) is { } label)
+        {
+            label.SetNumber(amount);
+
+            // The amount stays between the bet controls on either side of the deck, however many digits it has.
+            var digits = amount < 10 ? 1 : (int)Math.Floor(Math.Log10(amount)) + 1;
+            label.FontSize = Math.Min(62f, 130f / (0.62f * digits));
+        }
+    }
 
     // Toasts and win texts are made once and shown again once hidden, so that a round announces
     // itself without allocating; one shown again is placed exactly as a new one would be.
@@ -281,6 +326,7 @@ public sealed partial class Play_RedBlack
             obj.GetComponent<Ani_MsgTip>()?.Restart();
             obj.GetComponent<RB_WinText>()?.Restart();
             obj.SetActive(true);
+            obj.GetComponent<Ani_MsgTip>()?.PlaceNow();
         }
         else
         {

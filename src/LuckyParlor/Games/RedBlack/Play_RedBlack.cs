@@ -136,6 +136,12 @@ public sealed partial class Play_RedBlack : Component
 
     protected override void OnTick()
     {
+        if (HeldByDialog())
+        {
+            AutoPlayTick();
+            return;
+        }
+
         switch (PlayFlow_A)
         {
             case RedBlackFlow.Init:
@@ -468,6 +474,7 @@ public sealed partial class Play_RedBlack : Component
         VexaAdsInfo.Ads_Flow = "";
         AdmobInfo.IsAdInterstitial_Close = "";
         Tip.SetActive(true);
+        Txt_Forfeit?.Owner.Parent?.SetActive(false);
         var lang = GsData.LanguageMode;
         Cs_Tip.SetText(
             Texts.RbMissionPrefix[lang] + Ads_NeedCnt.ToString(CultureInfo.InvariantCulture) + Texts.RbMissionSuffix[lang],
@@ -577,12 +584,14 @@ public sealed partial class Play_RedBlack : Component
     /// <summary>Asks for an interstitial by the network-choice rule; false when neither network has one.</summary>
     public bool ShowAds() => AdChoice.RequestInterstitial(ref Ads_mode);
 
-    /// <summary>Opens the exit dialog; the round goes on while it is open.</summary>
+    /// <summary>Opens the exit dialog; the round goes on while it is open (unless the player's setting holds it).</summary>
     public void Fun_Btn_Exit()
     {
+        StopAuto(AutoStop.ByPlayer);
         var lang = GsData.LanguageMode;
         Tip.SetActive(true);
         Cs_Tip.SetText(Texts.RbExitAsk[lang], Texts.RbExitNo[lang], Texts.RbExitGo[lang], "", "GoLobby2");
+        ShowForfeit();
     }
 
     /// <summary>Hands the balance back, stores it, and replaces the table with a new lobby.</summary>

@@ -23,11 +23,14 @@ public static class RedBlackPieces
     public static SceneObject Toast()
     {
         // The picture is a child, so that a stack of toasts can lower it.
-        var root = Ui.Node("MsgTip", 0, 0, 440, 66);
-        var panel = root.Add(Ui.Image("Panel", 0, 0, 440, 66, RedBlackTableArt.Toast(440, 66)));
-        var label = panel.Add(Ui.Label("Text", "", 0, 2, 410, 56, 32, Palette.GoldLight));
+        // Placed at the table's centre, its picture rises over the hands, between the type banners and
+        // the side names, where it covers no stake, control or hint.
+        var root = Ui.Node("MsgTip", 0, 0, 600, 66);
+        var panel = root.Add(Ui.Image("Panel", 0, 130, 320, 46, RedBlackTableArt.Toast(320, 46)));
+        var label = panel.Add(Ui.Label("Text", "", 0, 2, 300, 40, 22, Palette.GoldLight));
         Ui.LabelOf(label).Shadow = new Color(0, 0, 0, 200);
-        root.AddComponent<Ani_MsgTip>().StackStep = 74;
+        // Toasts that come together stack upwards, over the hands, not down over the controls.
+        root.AddComponent<Ani_MsgTip>().StackStep = -50;
         return root;
     }
 

@@ -49,8 +49,9 @@ public static class RedBlackTableTemplate
         BuildChips(table, t);
 
         // The mission overlay leaves the table usable; the leaving overlay covers everything, the dialog too.
-        var wait = root.Add(Ui.Image("WaitUI", 0, 0, 720, 150, null, Palette.Shade));
-        wait.Add(Ui.Label("Text", Texts.RbWaiting, 0, 0, 600, 60, 40, Palette.GoldLight));
+        // Over the deck, the one place of the table's middle with no label or button in it.
+        var wait = root.Add(Ui.Image("WaitUI", 4, 4, 170, 110, null, Palette.Shade));
+        wait.Add(Ui.Label("Text", Texts.RbWaiting, 0, 0, 160, 50, 22, Palette.GoldLight));
         wait.SetActive(false);
         var (autoRoot, autoPanel) = AutoPlayPanelTemplate.Build(GsData.LanguageMode, jackpotRow: false);
         root.Add(autoRoot);
@@ -58,6 +59,14 @@ public static class RedBlackTableTemplate
         autoPanel.OnStartPlay = t.StartAuto;
         var (tipRoot, tip) = Ui.MsgTip("Tip");
         root.Add(tipRoot);
+
+        // Beside the exit dialog's own text, below its panel.
+        var forfeit = tipRoot.Add(Ui.Image("ForfeitPill", 0, -262, 640, 58, UiSprites.Pill(640, 58), Palette.RedDark));
+        t.Txt_Forfeit = Ui.LabelOf(forfeit.Add(Ui.Label("Txt_Forfeit", "", 0, 0, 620, 44, GsData.LanguageMode == 0 ? 26 : 22, Palette.GoldLight)));
+        forfeit.SetActive(false);
+
+        // The paused badge is drawn above the dialog's shade, so that it reads clearly while the dialog is open.
+        t.PausedBadge!.SetParent(root, keepWorldPlacement: true);
         var leaving = root.Add(Ui.Image("LoadWaitUI", 0, 0, Ui.CanvasWidth, Ui.CanvasHeight, null, Palette.Shade, blocksInput: true));
         leaving.Add(Ui.Label("Text", Texts.RbWaiting, 0, 0, 600, 60, 40, Palette.GoldLight));
         leaving.SetActive(false);
@@ -88,7 +97,11 @@ public static class RedBlackTableTemplate
         t.Sound_Tx = [RedBlackTableArt.Sound(84, off: false), RedBlackTableArt.Sound(84, off: true)];
         var sound = root.Add(Ui.IconButton("MyBTN_SoundOff", t.Sound_Tx[S97_Data.IsSoundOff ? 1 : 0]!, 300, 588, 84, 84, t.Fun_MyBtn_SoundOff));
         t.MyBTN_SoundOff = Ui.ButtonOf(sound);
+        var speaker = sound.AddComponent<Shell.SpeakerLook>();
+        speaker.SwitchedOff = () => S97_Data.IsSoundOff;
+        speaker.Pictures = t.Sound_Tx;
         root.Add(Centre.CentreButtons.Help(Centre.GameKind.Cards, -222, 588, 60));
+        root.Add(Centre.CentreButtons.Settings(222, 588, 60));
     }
 
     private static void BuildRecord(SceneObject root, Play_RedBlack t)
@@ -116,6 +129,13 @@ public static class RedBlackTableTemplate
         t.Txt_Tip = Ui.LabelOf(tipPill.Add(Ui.Label("Txt_Tip", "", 0, 0, 210, 50, 32, Palette.Cream)));
         var dial = root.Add(Ui.Image("Dial", 0, 392, 108, 108, RedBlackTableArt.Dial(108)));
         t.Txt_BetTimer = Ui.LabelOf(dial.Add(Ui.Label("Txt_BetTimer", "", 0, 0, 90, 70, 52, Palette.GoldLight)));
+
+        // Over the dial while the player's setting holds the table for a dialog.
+        var paused = root.Add(Ui.Image("PausedBadge", 0, 392, 150, 60, UiSprites.Pill(150, 60), Palette.RedDark));
+        var pausedText = Ui.LabelOf(paused.Add(Ui.Label("Text", Texts.RbPaused, 0, 0, 136, 48, 26, Palette.GoldLight)));
+        pausedText.Outline = Color.Black;
+        paused.SetActive(false);
+        t.PausedBadge = paused;
         var title = Ui.LabelOf(root.Add(Ui.Label("Txt_Title", Texts.RbTitle, 212, 394, 260, 64, 46, Palette.Gold)));
         title.Outline = Palette.RedDark;
     }
@@ -176,7 +196,10 @@ public static class RedBlackTableTemplate
         t.Btn_Clear = ControlButtons.Add(root, "Btn_Clear", Texts.BetClear[lang], Key.C, Texts.BetControlKeys[1], -146, 36, 122, 60, ButtonStyle.Dark, t.Fun_BetClear, () => t.CanUndo, size);
         t.Btn_Repeat = ControlButtons.Add(root, "Btn_Repeat", Texts.BetRepeat[lang], Key.R, Texts.BetControlKeys[2], -276, -36, 122, 60, ButtonStyle.Dark, t.Fun_BetRepeat, () => t.CanRepeat, size);
         t.Btn_Double = ControlButtons.Add(root, "Btn_Double", Texts.BetDouble[lang], Key.D, Texts.BetControlKeys[3], -146, -36, 122, 60, ButtonStyle.Dark, t.Fun_BetDouble, () => t.CanUndo, size);
-        root.Add(Ui.Label("Txt_KeysHint", Texts.RbKeysHint[lang], 212, -36, 270, 56, lang == 0 ? 19 : 17, Palette.GoldLight.WithAlpha((byte)190)));
+        t.KeysHint = root.Add(Ui.Label("Txt_KeysHint", Texts.RbKeysHint[lang], 212, -36, 270, 56, lang == 0 ? 19 : 17, Palette.GoldLight.WithAlpha((byte)190)));
+        var stop = root.Add(Ui.Label("Txt_AutoStop", "", 212, -36, 290, 60, lang == 0 ? 17 : 14, Palette.Cream));
+        stop.SetActive(false);
+        t.Txt_AutoStop = Ui.LabelOf(stop);
         t.Btn_AutoPlay = ControlButtons.Add(root, "Btn_AutoPlay", Texts.AutoPlay[lang], Key.A, "A", 212, 36, 250, 60, ButtonStyle.Green, t.Fun_BTN_AutoPlay, () => t.IsAutoPlaying || t.LastRoundChips.Count > 0 || t.FeltChips.Count > 0, lang == 0 ? 26f : 22f);
         t.Txt_AutoPlay = Ui.LabelOf(t.Btn_AutoPlay.Owner.Find("Text")!);
     }
@@ -204,9 +227,10 @@ public static class RedBlackTableTemplate
         var lucky = root.Add(Ui.IconButton(names[2], RedBlackTableArt.BetArea(700, (int)LuckyH, 2), 0, LuckyY, 700, LuckyH, handlers[2]));
         var luckyTitle = Ui.LabelOf(lucky.Add(Ui.Label("Txt_Name", Texts.RbLucky, -250, 24, 200, 44, 34, Palette.Cream)));
         luckyTitle.Outline = RedBlackTableArt.LuckyPurpleDeep;
-        lucky.Add(Ui.Label("Txt_Hint", Texts.RbLuckyHint, 222, 30, 260, 26, 19, Palette.GoldLight));
-        lucky.Add(Ui.Label("Txt_Pays1", Texts.RbLuckyPays1, 222, 3, 270, 26, 20, Palette.Cream));
-        lucky.Add(Ui.Label("Txt_Pays2", Texts.RbLuckyPays2, 222, -24, 270, 26, 20, Palette.Cream));
+        // Inside the area's frame (its right edge is at 350) in either language.
+        lucky.Add(Ui.Label("Txt_Hint", Texts.RbLuckyHint, 190, 30, 280, 26, 19, Palette.GoldLight));
+        lucky.Add(Ui.Label("Txt_Pays1", Texts.RbLuckyPays1, 190, 3, 280, 26, 18, Palette.Cream));
+        lucky.Add(Ui.Label("Txt_Pays2", Texts.RbLuckyPays2, 190, -24, 280, 26, 18, Palette.Cream));
         t.Bet_Rect[2] = lucky.Add(Ui.Node("Bet_Rect", 0, 0));
         t.BTN_DoBet[2] = Ui.ButtonOf(lucky);
         lucky.AddComponent<Shell.RefusalLook>().CanAct = () => t.CanStake;

@@ -156,10 +156,11 @@ public sealed class Cs_PlayS97 : Component
                 TickCount(now);
                 break;
             case S97Flow.Pa_Idle:
-                if (IsAuto && (IsCovered || AdCover.IsShowing(Owner.World!)))
+                if (IsAuto && (IsCovered || FocusScope.Top(Owner.World!) != null || AdCover.IsShowing(Owner.World!)))
                 {
-                    // A dialog or an ad needs the player: auto-play ends and says so.
-                    StopAuto(IsCovered ? AutoStop.Dialog : AutoStop.Ad);
+                    // An ad or a dialog of the game's own (a reminder) is over the slot: auto-play
+                    // waits for it and goes on; the player's own presses stop it in their handlers.
+                    NowTimer = now;
                 }
                 else if (IsAuto && now > NowTimer + (bigBanner ? AutoDelayBig : AutoDelay))
                 {
@@ -431,7 +432,7 @@ public sealed class Cs_PlayS97 : Component
         Sound_Fx.Play(Clip_Refuse);
         MsgTip.SetActive(true);
         Cs_Tip.SetText(
-            string.Format(CultureInfo.InvariantCulture, Texts.S97NoCoins.Now, bet, S97_Data.MyCoins),
+            string.Format(CultureInfo.InvariantCulture, (bet <= S97_Data.OneBet ? Texts.S97NoCoinsAtMin : Texts.S97NoCoins).Now, bet, S97_Data.MyCoins),
             "",
             "",
             Texts.Ok.Now,
@@ -603,7 +604,7 @@ public sealed class Cs_PlayS97 : Component
         {
             Auto.Stop(why);
             var message = Auto.Message();
-            Txt_Tip.Text = keepTip && Txt_Tip.Text != "" ? Txt_Tip.Text + "  " + message : message;
+            Txt_Tip.Text = keepTip && Txt_Tip.Text != "" ? Txt_Tip.Text + "\n" + message : message;
         }
 
         ShowAutoState();
@@ -628,6 +629,11 @@ public sealed class Cs_PlayS97 : Component
             return;
         }
 
+        if (IsAuto)
+        {
+            StopAuto(AutoStop.ByPlayer);
+        }
+
         Sound_Fx.Play(Clip_Button);
         Cs_Pay.Open(S97_Data.TotalBet);
     }
@@ -647,6 +653,11 @@ public sealed class Cs_PlayS97 : Component
         if (IsCovered)
         {
             return;
+        }
+
+        if (IsAuto)
+        {
+            StopAuto(AutoStop.ByPlayer);
         }
 
         MsgTip.SetActive(true);
@@ -695,11 +706,16 @@ public sealed class Cs_PlayS97 : Component
         Btn_BetMax.Interactable = idle && bet < S97_Data.BetMax;
         Txt_Spin.Text = PlayFlow == S97Flow.Pa_Spin ? Texts.S97Stop.Now : Texts.S97Spin.Now;
         Txt_Auto.Text = IsAuto ? Texts.S97AutoOn.Now : Texts.S97Auto.Now;
+
+        // The language may have changed in the settings opened over the slot.
+        Txt_Auto.FontSize = GsData.LanguageMode == 0 ? 34 : 28;
     }
 
     /// <summary>Writes the number labels, only where a value changed.</summary>
     private void RefreshLabels()
     {
+        // The status line holds a result and an auto-play stop on two smaller lines within its strip.
+        Txt_Tip.FontSize = Txt_Tip.Chars.IndexOf('\n') >= 0 ? 21 : 30;
         if (labelCoins != shownCoins)
         {
             labelCoins = shownCoins;

@@ -110,6 +110,7 @@ public static class PlayS97Template
         cs.Roll_Tx = sharp;
         cs.Spr_Particle = UiSprites.Coin(44);
         cs.Sound_Tx = [SoundIcon(false), SoundIcon(true)];
+        cs.Img_Sound.Owner.GetComponent<Shell.SpeakerLook>()!.Pictures = cs.Sound_Tx;
         cs.Clip_Spin = Star97Sounds.Spin;
         cs.Clip_Stop = Star97Sounds.ReelStop;
         cs.Clip_Win = Star97Sounds.Win;
@@ -160,8 +161,11 @@ public static class PlayS97Template
         cs.Btn_Pays = Ui.ButtonOf(pays);
         var sound = root.Add(Ui.IconButton("Btn_Sound", SoundIcon(false), 305, 590, 80, 70, cs.Fun_MyBtn_SoundOff));
         cs.Img_Sound = sound.GetComponent<Image>()!;
+        var speaker = sound.AddComponent<Shell.SpeakerLook>();
+        speaker.SwitchedOff = () => S97_Data.IsSoundOff;
         root.Add(Centre.CentreButtons.Help(Centre.GameKind.Slot, -222, 590, 60));
-        root.Add(Centre.CentreButtons.SessionLine(282, -330, 130, 16, twoLines: true));
+        root.Add(Centre.CentreButtons.Settings(-150, 590, 56));
+        root.Add(Centre.CentreButtons.SessionLine(285, -330, 122, 13, twoLines: true));
 
         cs.Txt_JpRed = Meter(root, "Jp_Red", Texts.S97JpRed[lang], -234, 478, 206, 104, Palette.Red);
         cs.Txt_JpAll = Meter(root, "Jp_All", Texts.S97JpAll[lang], 0, 484, 244, 116, Palette.GoldDark);
@@ -181,15 +185,17 @@ public static class PlayS97Template
     {
         cs.Txt_Win = Readout(root, "Win", Texts.S97Win[lang], -172, -194, 300, 84, Palette.GoldLight);
         cs.Txt_MyCoins = Readout(root, "Credits", Texts.S97Credits[lang], 172, -194, 300, 84, Palette.Cream);
-        cs.Txt_Tip = Ui.LabelOf(root.Add(Ui.Label("Txt_Tip", "", 0, -262, 660, 40, 30, Palette.GoldLight)));
+        cs.Txt_Tip = Ui.LabelOf(root.Add(Ui.Label("Txt_Tip", "", 0, -263, 660, 54, 30, Palette.GoldLight)));
 
         var minus = root.Add(Ui.Button("Btn_BetMinus", "−", -172, -330, 96, 76, ButtonStyle.Dark, cs.Fun_MyBtn_BetMinus, 46));
         cs.Btn_BetMinus = Ui.ButtonOf(minus);
         cs.Btn_BetMinus.Hotkey = Key.Down;
+        cs.Btn_BetMinus.HotkeyYieldsToRing = true;
         cs.Txt_Bet = Readout(root, "Bet", Texts.S97Bet[lang], 0, -330, 220, 80, Palette.GoldLight);
         var plus = root.Add(Ui.Button("Btn_BetPlus", "+", 172, -330, 96, 76, ButtonStyle.Dark, cs.Fun_MyBtn_BetPlus, 46));
         cs.Btn_BetPlus = Ui.ButtonOf(plus);
         cs.Btn_BetPlus.Hotkey = Key.Up;
+        cs.Btn_BetPlus.HotkeyYieldsToRing = true;
 
         var auto = root.Add(Ui.Button("Btn_Auto", Texts.S97Auto[lang], -236, -450, 196, 92, ButtonStyle.Green, cs.Fun_MyBtn_Auto, lang == 0 ? 34 : 28));
         cs.Btn_Auto = Ui.ButtonOf(auto);

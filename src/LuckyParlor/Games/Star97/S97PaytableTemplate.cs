@@ -16,6 +16,7 @@ public static class S97PaytableTemplate
     public static (SceneObject Root, Cs_S97Paytable Paytable) Build(int lang)
     {
         var root = Ui.Image("Paytable", 0, 0, Ui.CanvasWidth, Ui.CanvasHeight, null, new Color(0, 0, 0, 200), blocksInput: true);
+        root.AddComponent<FocusScope>();
         var pay = new Cs_S97Paytable();
         var panel = root.Add(Ui.Image("Panel", 0, 20, 680, 1140, UiSprites.Panel(680, 1140)));
         var title = panel.Add(Ui.Label("Txt_PayTitle", Texts.S97PayTitle[lang], 0, 520, 600, 70, 54, Palette.GoldLight));

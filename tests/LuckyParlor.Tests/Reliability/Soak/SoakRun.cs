@@ -24,11 +24,17 @@ public sealed class SoakRun
     private readonly int seed;
     private readonly double frameTime;
     private readonly Random fate;
+    private readonly Action<HeadlessHost>? onFrame;
+    private readonly Action<HeadlessHost>? setUp;
 
-    public SoakRun(int seed, double frameTime = 1.0 / 30)
+    /// <param name="onFrame">Another check run after every frame (a screen check riding along).</param>
+    /// <param name="setUp">Sets each new process's host up (its language, the player's settings) before its first scene.</param>
+    public SoakRun(int seed, double frameTime = 1.0 / 30, Action<HeadlessHost>? onFrame = null, Action<HeadlessHost>? setUp = null)
     {
         this.seed = seed;
         this.frameTime = frameTime;
+        this.onFrame = onFrame;
+        this.setUp = setUp;
         fate = new Random(seed * 31 + 7);
     }
 
@@ -85,6 +91,7 @@ public sealed class SoakRun
         var saved = SavedBalance(store);
         using var host = new HeadlessHost(store, new SeededRandomSource(seed + (run * 7919)), frameTime);
         var settings = Settings(run);
+        setUp?.Invoke(host);
         FirstScene.Create(host.World, settings);
         var primary = PrimaryAdNetwork.Of(host.World)!;
         var secondary = SecondaryAdNetwork.Of(host.World)!;
@@ -117,6 +124,7 @@ public sealed class SoakRun
 
             frames++;
             checker.AfterFrame();
+            onFrame?.Invoke(host);
             if (secondary.Showing is { } s && !ReferenceEquals(s, lastSecondary))
             {
                 ads++;
