@@ -341,6 +341,10 @@ public sealed partial class Play_RedBlack
             if (obj.GetComponent<Ani_MsgTip>() is { } toast)
             {
                 toast.Kept = true;
+
+                // Placed now, not at its first tick: two toasts made in one frame that has no tick
+                // (the table held behind an ad) would otherwise both sit at the template's place.
+                toast.PlaceNow();
             }
 
             if (obj.GetComponent<RB_WinText>() is { } win)
