@@ -23,6 +23,8 @@ public sealed class MemoryPlayerSettings : IPlayerSettings
 
     public int ReminderMinutes { get; set; }
 
+    public Access.AccessChoices Access { get; set; }
+
     /// <summary>How many times the settings were saved.</summary>
     public int Saves { get; private set; }
 

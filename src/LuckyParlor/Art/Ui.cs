@@ -51,6 +51,14 @@ public static class Ui
 
     public static TextLabel LabelOf(SceneObject o) => o.GetComponent<TextLabel>()!;
 
+    /// <summary>Moves an object to another place and box from a text size up, where the larger text leaves no room in its own.</summary>
+    public static SceneObject AtLargeText(SceneObject o, float x, float y, float w, float h, Platform.Access.TextSize from = Platform.Access.TextSize.Large)
+    {
+        (o.GetComponent<Platform.Access.TextSizePlacement>() ?? o.AddComponent<Platform.Access.TextSizePlacement>())
+            .At(from, new Vector3(x, y, o.LocalPosition.Z), new Vector2(w, h));
+        return o;
+    }
+
     /// <summary>A button in the house style with its caption in a child label named "Text".</summary>
     public static SceneObject Button(string name, string caption, float x, float y, float w, float h, ButtonStyle style, Action? onClick = null, float fontSize = 0)
     {
@@ -90,6 +98,7 @@ public static class Ui
         if (layer?.World is { } world && !layer.IsDestroyed)
         {
             world.Spawn(Toast(text), layer);
+            Access.Narrator.Say(text);
         }
     }
 

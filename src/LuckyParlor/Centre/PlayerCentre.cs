@@ -67,6 +67,7 @@ public static class PlayerCentre
         feed?.Detach();
         feed = new RoundFeed(Record);
         feed.Attach();
+        Access.Narrator.Install();
     }
 
     /// <summary>Puts the stored volumes and mute on the engine's audio.</summary>
@@ -76,6 +77,7 @@ public static class PlayerCentre
         Engine.Audio.MasterVolume = s.MasterVolume / 100f;
         Engine.Audio.EffectsVolume = s.EffectsVolume / 100f;
         Engine.Audio.Muted = s.Muted;
+        Platform.Access.AccessState.Choices = s.Access;
     }
 
     /// <summary>The recalled rounds of a game, newest first.</summary>

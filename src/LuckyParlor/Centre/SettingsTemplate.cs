@@ -57,8 +57,11 @@ public static class SettingsTemplate
             }
         }
 
-        var close = root.Add(Ui.Button("BTN_Close", Texts.CentreClose[lang], 0, -525, 240, 72, ButtonStyle.Gold, cs.BTN_Close, 28));
+        var close = root.Add(Ui.Button("BTN_Close", Texts.CentreClose[lang], 170, -525, 240, 72, ButtonStyle.Gold, cs.BTN_Close, 28));
         Ui.ButtonOf(close).IsBack = true;
+
+        // Text size, motion, colour marks and speech live on a page of their own.
+        root.Add(Ui.Button("BTN_Access", Texts.AccessTitle[lang], -170, -525, 280, 72, ButtonStyle.Dark, () => Access.Cs_AccessSettings.Open(), 28));
         root.Add(KeyOnly("KEY_Up", Key.Up, cs.BTN_Up));
         root.Add(KeyOnly("KEY_Down", Key.Down, cs.BTN_Down));
         root.Add(KeyOnly("KEY_Left", Key.Left, cs.BTN_Left));
@@ -72,7 +75,7 @@ public static class SettingsTemplate
     }
 
     /// <summary>A key binding with no box: pressed by its key while the screen is open.</summary>
-    private static SceneObject KeyOnly(string name, Key key, Action onPress)
+    internal static SceneObject KeyOnly(string name, Key key, Action onPress)
     {
         var o = new SceneObject(name);
         var b = o.AddComponent<Button>();

@@ -40,6 +40,8 @@ public static class StaticState
         (typeof(S97_Data), S97_Data.ResetSoundStatics),
         (typeof(Centre.PlayerCentre), Centre.PlayerCentre.ResetStatics),
         (typeof(Centre.Reminder), Centre.Reminder.ResetStatics),
+        (typeof(Platform.Access.AccessState), Platform.Access.AccessState.ResetStatics),
+        (typeof(Access.Narrator), Access.Narrator.ResetStatics),
     ];
 
     /// <summary>Mutable statics that a reset leaves alone on purpose, and why.</summary>
@@ -49,6 +51,7 @@ public static class StaticState
         (typeof(AdSession), "serials", "serials only have to be unique within the process"),
         (typeof(GameSetup), "registered", "templates are code: registered once, the same for every run"),
         (typeof(S97Engine), "PinnedLineTypes", "keeps the pinned table alive under its pointer"),
+        (typeof(Platform.Access.FontMetrics), "game", "the built-in font's metrics, read once, the same for every run"),
     ];
 
     public static void ResetAll()

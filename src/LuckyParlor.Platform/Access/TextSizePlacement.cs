@@ -1,0 +1,49 @@
+using System.Numerics;
+using LuckyParlor.Platform.Scene;
+
+namespace LuckyParlor.Platform.Access;
+
+/// <summary>
+/// Where an object goes when the player's text size leaves no room for it in its designed place:
+/// its position and box for each text size, put on it whenever the text size changes. Sizes with no
+/// place of their own take the nearest smaller one's.
+/// </summary>
+public sealed class TextSizePlacement : Component
+{
+    private readonly (Vector3 Position, Vector2 Size)?[] places = new (Vector3, Vector2)?[3];
+    private TextSize applied = (TextSize)(-1);
+
+    /// <summary>Places the object at <paramref name="position"/> in a box of <paramref name="size"/> from text size <paramref name="from"/> up.</summary>
+    public TextSizePlacement At(TextSize from, Vector3 position, Vector2 size)
+    {
+        places[(int)from] = (position, size);
+        applied = (TextSize)(-1);
+
+        return this;
+    }
+
+    protected override void OnCreate() => Apply();
+
+    protected override void OnTick() => Apply();
+
+    private void Apply()
+    {
+        var now = AccessState.TextSize;
+        if (now == applied)
+        {
+            return;
+        }
+
+        places[0] ??= (Owner.LocalPosition, Owner.Size);
+        applied = now;
+        for (var s = (int)now; s >= 0; s--)
+        {
+            if (places[s] is { } p)
+            {
+                Owner.LocalPosition = p.Position;
+                Owner.Size = p.Size;
+                return;
+            }
+        }
+    }
+}

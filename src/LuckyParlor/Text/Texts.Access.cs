@@ -1,0 +1,45 @@
+namespace LuckyParlor.Text;
+
+/// <summary>The accessibility settings and what the game says aloud.</summary>
+public static partial class Texts
+{
+    public static readonly Txt AccessTitle = new("輔助設定", "Accessibility");
+    public static readonly Txt AccessTextSize = new("文字大小", "Text size");
+    public static readonly Txt[] AccessTextSizes = [new("標準", "Normal"), new("大", "Large"), new("最大", "Largest")];
+    public static readonly Txt AccessReducedMotion = new("減少動態", "Reduced motion");
+    public static readonly Txt AccessColourSafe = new("色彩標記", "Colour-safe marks");
+    public static readonly Txt AccessSpeech = new("語音朗讀", "Speak aloud");
+
+    /// <summary>Switch values with a mark as well as a word, so that On and Off differ in shape too.</summary>
+    public static readonly Txt AccessOn = new("✓ 開", "✓ On");
+    public static readonly Txt AccessOff = new("× 關", "× Off");
+
+    public static readonly Txt SayBalance = new("餘額 {0}", "Balance {0}");
+    public static readonly Txt SayStake = new("押注 {0}", "Stake {0}");
+    public static readonly Txt SayTakenBack = new("退回 {0}", "Taken back {0}");
+    public static readonly Txt SayGrant = new("獲得 {0} 金幣", "Free coins {0}");
+    public static readonly Txt SayDice = new("骰子：{0}、{1}、{2}", "Dice: {0}, {1}, {2}");
+    public static readonly Txt SayWon = new("贏得 {0}", "Won {0}");
+    public static readonly Txt SayNoWin = new("沒有贏", "No win");
+    public static readonly Txt SayHands = new("紅方 {0}，黑方 {1}", "Red: {0}. Black: {1}");
+    public static readonly Txt[] SayWinner = [new("紅方贏", "Red wins"), new("黑方贏", "Black wins")];
+    public static readonly Txt SayLines = new("中獎連線 {0}", "Lines won: {0}");
+    public static readonly Txt SayWheel = new("轉盤獎品 {0}", "Wheel prize {0}");
+    public static readonly Txt SayUnavailable = new("不可用", "unavailable");
+    public static readonly Txt SaySelected = new("已選", "selected");
+    public static readonly Txt SayChip = new("籌碼 {0}", "Chip {0}");
+
+    /// <summary>Spoken names of the buttons that show a picture and no word, by object name.</summary>
+    public static readonly (string Name, Txt Said)[] SayIconNames =
+    [
+        ("Btn_Exit", new("返回", "Back")),
+        ("MyBTN_SoundOff", new("聲音", "Sound")),
+        ("Btn_Sound", new("聲音", "Sound")),
+        ("Btn_Spin", new("轉動", "Spin")),
+        ("Btn_Pays", new("賠率表", "Paytable")),
+        ("BTN_LuckyBonusGame", new("幸運轉盤", "Lucky wheel")),
+        ("BTN_PlayFPC", new("魚蝦蟹", "Fish Prawn Crab")),
+        ("BTN_PlayRBK", new("紅黑大戰", "Red and Black")),
+        ("BTN_PlayS97", new("明星97", "Star 97")),
+    ];
+}

@@ -1,0 +1,39 @@
+using LuckyParlor.Platform.Access;
+using LuckyParlor.Tests.TestKit;
+using Xunit.Abstractions;
+
+namespace LuckyParlor.Tests.Access;
+
+/// <summary>
+/// Every screen at every text size in both languages: no label's laid-out text may be wider or
+/// taller than its box or lie over another visible label of its layer.
+/// </summary>
+public sealed class TextSizeFitTests(ITestOutputHelper output)
+{
+    public static TheoryData<TextSize, int> Sizes() => new()
+    {
+        { TextSize.Normal, 0 }, { TextSize.Normal, 1 },
+        { TextSize.Large, 0 }, { TextSize.Large, 1 },
+        { TextSize.Largest, 0 }, { TextSize.Largest, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Every_text_fits_its_box_and_overlaps_no_other(TextSize size, int lang)
+    {
+        var faults = new SortedSet<string>(StringComparer.Ordinal);
+        var states = 0;
+        ScreenWalk.Walk(lang, size, (host, where) =>
+        {
+            states++;
+            faults.UnionWith(LabelFit.Faults(host.World, where));
+        });
+        foreach (var f in faults)
+        {
+            output.WriteLine(f);
+        }
+
+        Assert.True(states > 20, states.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(faults.Count == 0, faults.Count + " faults:\n" + string.Join("\n", faults));
+    }
+}
