@@ -40,7 +40,7 @@ public static class TextFit
 
         var sb = new StringBuilder(text.Length + 8);
         var first = true;
-        foreach (var line in text.EnumerateLines())
+        foreach (var line in Reflowed(text).AsSpan().EnumerateLines())
         {
             if (!first)
             {
@@ -53,6 +53,42 @@ public static class TextFit
 
         return sb.ToString();
     }
+
+    /// <summary>
+    /// The text with the breaks that only ended a line for the designed width taken out: a line that
+    /// ends inside a sentence runs on into the next, unless that one is empty, a list row or a heading.
+    /// </summary>
+    private static string Reflowed(ReadOnlySpan<char> text)
+    {
+        var sb = new StringBuilder(text.Length);
+        var lines = text.ToString().Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            sb.Append(line);
+            if (i == lines.Length - 1)
+            {
+                break;
+            }
+
+            var next = lines[i + 1];
+            var trimmed = line.TrimEnd();
+            var runsOn = trimmed.Length > 0 && next.Length > 0 && !SentenceEnd.Contains(trimmed[^1])
+                && !char.IsDigit(next[0]) && !char.IsUpper(next[0]) && !"•-·*".Contains(next[0]);
+            if (!runsOn)
+            {
+                sb.Append('\n');
+            }
+            else if (!IsWide(trimmed[^1]) && !IsWide(next[0]))
+            {
+                sb.Append(' ');
+            }
+        }
+
+        return sb.ToString();
+    }
+
+    private const string SentenceEnd = "。！？：.!?:)）";
 
     private static void WrapLine(ReadOnlySpan<char> line, float em, float width, FontMetrics metrics, StringBuilder sb)
     {

@@ -34,7 +34,7 @@ public static class SettingsTemplate
             var y = FirstRow - (r * RowGap);
             var mark = root.Add(Ui.Image("Focus" + r, 0, y, 660, RowGap - 10, null, Palette.Gold.WithAlpha((byte)45)));
             marks[r] = mark.GetComponent<Image>()!;
-            root.Add(Ui.Label("Name" + r, names[r][lang], -150, y + (r <= Cs_Settings.Effects ? 26 : 0), 320, 40, lang == 1 ? 24 : 28, Palette.Cream, TextAlign.Left));
+            Ui.AtLargeText(root.Add(Ui.Label("Name" + r, names[r][lang], -150, y + (r <= Cs_Settings.Effects ? 26 : 0), 320, 40, lang == 1 ? 24 : 28, Palette.Cream, TextAlign.Left)), -150, y + (r <= Cs_Settings.Effects ? 26 : 0), 320, 96);
             if (r <= Cs_Settings.Effects)
             {
                 root.Add(Ui.Button("BTN_Minus" + r, "−", -280, y - 22, 56, 50, ButtonStyle.Dark, () => cs.Change(row, -1), 30));

@@ -14,6 +14,20 @@ public static partial class Texts
     public static readonly Txt AccessOn = new("✓ 開", "✓ On");
     public static readonly Txt AccessOff = new("× 關", "× Off");
 
+    /// <summary>The paytable's notes on the mixed rows, under the rows at the larger text sizes.</summary>
+    public static readonly Txt S97PayMixNoteLarge = new("混合列：紅藍7 任意混合；鈴鐺星星鑽石任意混合", "Mixed rows: 7s of both colours; bells, stars, diamonds");
+
+    /// <summary>A game's keys, on its rules page at the larger text sizes, where the table has no room for its key hints.</summary>
+    public static Txt AccessKeysOf(Centre.GameKind game) => game switch
+    {
+        Centre.GameKind.Dice => new("按鍵：" + FpcKeysHint.Zh + "\n" + ControlKeys.Zh, "Keys: " + FpcKeysHint.En + "\n" + ControlKeys.En),
+        Centre.GameKind.Cards => new("按鍵：" + RbKeysHint.Zh.Replace('\n', ' ') + "\n" + ControlKeys.Zh, "Keys: " + RbKeysHint.En.Replace('\n', ' ') + "\n" + ControlKeys.En),
+        Centre.GameKind.Slot => new("按鍵：" + S97KeysHint.Zh, "Keys: " + S97KeysHint.En),
+        _ => new("按鍵：Tab/方向鍵 選擇   Enter 按下   Esc 返回", "Keys: Tab/arrows: move   Enter: press   Esc: back"),
+    };
+
+    private static readonly Txt ControlKeys = new("Z 退回   C 清除   R 重複   D 加倍", "Z: undo   C: clear   R: repeat   D: double");
+
     public static readonly Txt SayBalance = new("餘額 {0}", "Balance {0}");
     public static readonly Txt SayStake = new("押注 {0}", "Stake {0}");
     public static readonly Txt SayTakenBack = new("退回 {0}", "Taken back {0}");

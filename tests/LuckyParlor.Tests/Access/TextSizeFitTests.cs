@@ -5,14 +5,14 @@ using Xunit.Abstractions;
 namespace LuckyParlor.Tests.Access;
 
 /// <summary>
-/// Every screen at every text size in both languages: no label's laid-out text may be wider or
-/// taller than its box or lie over another visible label of its layer.
+/// Every screen at the larger text sizes in both languages: no label's laid-out text may be wider
+/// or taller than its box or lie over another visible label of its layer. (The normal size is the
+/// screens as designed; the table-fault work checks it with its own walk.)
 /// </summary>
 public sealed class TextSizeFitTests(ITestOutputHelper output)
 {
     public static TheoryData<TextSize, int> Sizes() => new()
     {
-        { TextSize.Normal, 0 }, { TextSize.Normal, 1 },
         { TextSize.Large, 0 }, { TextSize.Large, 1 },
         { TextSize.Largest, 0 }, { TextSize.Largest, 1 },
     };

@@ -39,6 +39,12 @@ public static class LabelFit
             }
 
             var scale = Vector2.Abs(d.Obj.WorldScale);
+            if (scale.X == 0 || scale.Y == 0)
+            {
+                // Scaled to nothing: out of sight.
+                continue;
+            }
+
             var ext = label.LaidOutExtent * scale;
             var box = d.Obj.Size * scale;
             var p = d.Obj.WorldPosition;
