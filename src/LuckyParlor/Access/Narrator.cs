@@ -18,6 +18,7 @@ namespace LuckyParlor.Access;
 public static class Narrator
 {
     private static World? watched;
+    private static readonly long[] OwedLeft = new long[Enum.GetValues<CoinGame>().Length];
     private static Button? lastFocus;
 
     /// <summary>Follows the wallet, the recorded rounds and the focus of the running world.</summary>
@@ -48,7 +49,7 @@ public static class Narrator
     {
         var parts = new List<string> { message };
         parts.AddRange(buttons.Where(b => b.Length > 0));
-        Say(string.Join(". ", parts));
+        Say(string.Join(Texts.SayPause.Now, parts));
     }
 
     /// <summary>What a button is called aloud: its words, or its picture's name, and its state.</summary>
@@ -74,6 +75,7 @@ public static class Narrator
     public static string Describe(RoundRecord r, int lang)
     {
         var inv = CultureInfo.InvariantCulture;
+        var pause = Texts.SayPause[lang];
         var won = r.Payout > 0 ? string.Format(inv, Texts.SayWon[lang], r.Payout) : Texts.SayNoWin[lang];
         if (r.Outcome.Length > 0 && r.Outcome[0] < 0)
         {
@@ -84,12 +86,12 @@ public static class Narrator
         {
             case GameKind.Dice:
                 string Die(int i) => r.Outcome[i] is >= 0 and < 6 ? Texts.FpcSymbolNames[r.Outcome[i]][lang] : "?";
-                return string.Format(inv, Texts.SayDice[lang], Die(0), Die(1), Die(2)) + ". " + won;
+                return string.Format(inv, Texts.SayDice[lang], Die(0), Die(1), Die(2)) + pause + won;
             case GameKind.Cards:
                 string Type(int t) => t is >= 0 and <= 5 ? (lang == 1 ? Texts.RulesCardTypesEn[t] : Texts.RbCardType[t]) : "?";
                 var hands = string.Format(inv, Texts.SayHands[lang], Type(r.Outcome[6]), Type(r.Outcome[7]));
                 var winner = r.Outcome[8] is 0 or 1 ? Texts.SayWinner[r.Outcome[8]][lang] : "";
-                return hands + ". " + winner + ". " + won;
+                return hands + pause + winner + pause + won;
             case GameKind.Wheel:
                 return string.Format(inv, Texts.SayWheel[lang], r.Payout);
             default:
@@ -105,10 +107,10 @@ public static class Narrator
                 var said = lines.Count > 0 ? string.Format(inv, Texts.SayLines[lang], string.Join(", ", lines)) : Texts.RecallNoLine[lang];
                 if (r.Outcome[17] > 0)
                 {
-                    said += ". " + Texts.RecallFullFrame[lang];
+                    said += pause + Texts.RecallFullFrame[lang];
                 }
 
-                return said + ". " + won;
+                return said + pause + won;
         }
     }
 
@@ -118,20 +120,33 @@ public static class Narrator
         PlayerCentre.Recorded -= OnRound;
         watched = null;
         lastFocus = null;
+        Array.Clear(OwedLeft);
     }
 
     private static void OnRound(RoundRecord r) => Say(Describe(r, GsData.LanguageMode));
 
     private static void OnMove(WalletMove m)
     {
+        // A count-up pays an owed amount in steps: the owed move says it once, its steps say nothing.
+        var g = (int)m.Game;
+        if (m.Kind == CoinMoveKind.Owed)
+        {
+            OwedLeft[g] = m.Amount;
+        }
+        else if (m.Kind is CoinMoveKind.Grant or CoinMoveKind.Payout && OwedLeft[g] > 0)
+        {
+            OwedLeft[g] = Math.Max(0, OwedLeft[g] - m.Amount);
+            return;
+        }
+
         var lang = GsData.LanguageMode;
         var inv = CultureInfo.InvariantCulture;
         var balance = m.Kind == CoinMoveKind.Owed ? Wallet.Add(m.BalanceAfter, m.Amount) : m.BalanceAfter;
         var what = m.Kind switch
         {
-            CoinMoveKind.Stake => string.Format(inv, Texts.SayStake[lang], m.Amount) + ". ",
-            CoinMoveKind.Refund => string.Format(inv, Texts.SayTakenBack[lang], m.Amount) + ". ",
-            CoinMoveKind.Grant => string.Format(inv, Texts.SayGrant[lang], m.Amount) + ". ",
+            CoinMoveKind.Stake => string.Format(inv, Texts.SayStake[lang], m.Amount) + Texts.SayPause[lang],
+            CoinMoveKind.Refund => string.Format(inv, Texts.SayTakenBack[lang], m.Amount) + Texts.SayPause[lang],
+            CoinMoveKind.Grant => string.Format(inv, Texts.SayGrant[lang], m.Amount) + Texts.SayPause[lang],
             _ => "",
         };
         if (m.Kind == CoinMoveKind.Owed && m.Amount == 0)

@@ -28,6 +28,9 @@ public static partial class Texts
 
     private static readonly Txt ControlKeys = new("Z 退回   C 清除   R 重複   D 加倍", "Z: undo   C: clear   R: repeat   D: double");
 
+    /// <summary>Between the parts of one spoken text.</summary>
+    public static readonly Txt SayPause = new("。", ". ");
+
     public static readonly Txt SayBalance = new("餘額 {0}", "Balance {0}");
     public static readonly Txt SayStake = new("押注 {0}", "Stake {0}");
     public static readonly Txt SayTakenBack = new("退回 {0}", "Taken back {0}");
