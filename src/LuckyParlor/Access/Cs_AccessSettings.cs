@@ -46,6 +46,16 @@ public sealed class Cs_AccessSettings : Component
         AccessState.Choices = c;
         Engine.Settings.Save();
         Redraw();
+
+        // The settings screen beneath shows its switches with or without their marks.
+        foreach (var o in Engine.World.AllObjects())
+        {
+            if (!o.IsDestroyed && o.GetComponent<Centre.Cs_Settings>() is { } settings)
+            {
+                settings.Redraw();
+            }
+        }
+
         Narrator.Say(Txt_Value.Length > row ? Txt_Value[row].Text : "", interrupt: true);
     }
 
@@ -82,6 +92,9 @@ public sealed class Cs_AccessSettings : Component
         Txt_Value[MotionRow].Text = OnOff(c.ReducedMotion, lang);
         Txt_Value[ColourRow].Text = OnOff(c.ColourSafe, lang);
         Txt_Value[SpeechRow].Text = OnOff(c.Speaks, lang);
+        SwitchLook.Apply(Txt_Value[MotionRow], c.ReducedMotion);
+        SwitchLook.Apply(Txt_Value[ColourRow], c.ColourSafe);
+        SwitchLook.Apply(Txt_Value[SpeechRow], c.Speaks);
         for (var r = 0; r < RowMarks.Length; r++)
         {
             RowMarks[r].Owner.SetActive(r == Focus);

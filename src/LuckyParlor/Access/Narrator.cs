@@ -17,22 +17,16 @@ namespace LuckyParlor.Access;
 /// </summary>
 public static class Narrator
 {
-    private static World? watched;
     private static readonly long[] OwedLeft = new long[Enum.GetValues<CoinGame>().Length];
     private static Button? lastFocus;
 
-    /// <summary>Follows the wallet, the recorded rounds and the focus of the running world.</summary>
+    /// <summary>Follows the wallet and the recorded rounds; <see cref="FocusWatch"/> follows a world's focus.</summary>
     public static void Install()
     {
         Wallet.Moved -= OnMove;
         PlayerCentre.Recorded -= OnRound;
         PlayerCentre.Recorded += OnRound;
         Wallet.Moved += OnMove;
-        if (Engine.HasWorld && watched != Engine.World)
-        {
-            watched = Engine.World;
-            watched.AddSystem(new FocusWatch());
-        }
     }
 
     /// <summary>Queues a text in the current language.</summary>
@@ -63,7 +57,7 @@ public static class Narrator
         {
             name += ", " + Texts.SayUnavailable[lang];
         }
-        else if (b.Owner.Find("Selected") is { ActiveSelf: true })
+        else if (b.Owner.Find("Selected")?.GetComponent<StateMark>() is { On: true })
         {
             name += ", " + Texts.SaySelected[lang];
         }
@@ -118,7 +112,6 @@ public static class Narrator
     {
         Wallet.Moved -= OnMove;
         PlayerCentre.Recorded -= OnRound;
-        watched = null;
         lastFocus = null;
         Array.Clear(OwedLeft);
     }
@@ -201,7 +194,7 @@ public static class Narrator
         .Replace('\n', ' ').Trim();
 
     /// <summary>Says the focused button each time the focus moves to another one while the ring shows.</summary>
-    private sealed class FocusWatch : IFrameSystem
+    internal sealed class FocusWatch : IFrameSystem
     {
         public void Update(World world)
         {

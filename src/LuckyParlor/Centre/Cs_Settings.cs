@@ -150,6 +150,11 @@ public sealed class Cs_Settings : Component
         Txt_Value[Quick].Text = OnOff(s.QuickCountUps);
         Txt_Value[RbEnglish].Text = OnOff(s.RedBlackInEnglish);
         Txt_Value[ReminderRow].Text = s.ReminderMinutes == 0 ? OnOff(false) : string.Format(CultureInfo.InvariantCulture, Texts.SettingsMinutes[lang], s.ReminderMinutes);
+        Access.SwitchLook.Apply(Txt_Value[Mute], s.Muted);
+        Access.SwitchLook.Apply(Txt_Value[FullScreen], s.FullScreen);
+        Access.SwitchLook.Apply(Txt_Value[Quick], s.QuickCountUps);
+        Access.SwitchLook.Apply(Txt_Value[RbEnglish], s.RedBlackInEnglish);
+        Access.SwitchLook.Apply(Txt_Value[ReminderRow], s.ReminderMinutes != 0);
         for (var r = 0; r < Segments.Length; r++)
         {
             var v = r == Master ? s.MasterVolume : s.EffectsVolume;

@@ -67,7 +67,7 @@ public static class PlayerCentre
         feed?.Detach();
         feed = new RoundFeed(Record);
         feed.Attach();
-        Access.Narrator.Install();
+        Access.AccessFeatures.Install();
     }
 
     /// <summary>Puts the stored volumes and mute on the engine's audio.</summary>

@@ -42,6 +42,7 @@ public static class StaticState
         (typeof(Centre.Reminder), Centre.Reminder.ResetStatics),
         (typeof(Platform.Access.AccessState), Platform.Access.AccessState.ResetStatics),
         (typeof(Access.Narrator), Access.Narrator.ResetStatics),
+        (typeof(Access.AccessFeatures), Access.AccessFeatures.ResetStatics),
     ];
 
     /// <summary>Mutable statics that a reset leaves alone on purpose, and why.</summary>

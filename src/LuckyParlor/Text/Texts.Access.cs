@@ -28,6 +28,13 @@ public static partial class Texts
 
     private static readonly Txt ControlKeys = new("Z 退回   C 清除   R 重複   D 加倍", "Z: undo   C: clear   R: repeat   D: double");
 
+    /// <summary>Colour-safe marks: a winning area, the chosen chip, and Red and Black on the card table's road.</summary>
+    public static readonly Txt AccessWinMark = new("★ 贏", "★ WIN");
+    public static readonly Txt AccessChosenMark = Txt.Same("✓");
+
+    /// <summary>The first letter of a side's name on the card table (its own language rule).</summary>
+    public static string AccessSideMark(int side) => (side == 0 ? RbRed : RbBlack)[..1];
+
     /// <summary>Between the parts of one spoken text.</summary>
     public static readonly Txt SayPause = new("。", ". ");
 

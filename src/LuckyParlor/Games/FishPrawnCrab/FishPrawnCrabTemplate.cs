@@ -195,6 +195,10 @@ public static class FishPrawnCrabTemplate
             var tagName = nameTag.Add(Ui.Label("Name", Texts.FpcSymbolNames[i][lang], 0, 1, 120, 28, lang == 0 ? 22 : 18, Palette.GoldLight));
             Ui.AtLargeText(nameTag, 0, 97, 184, 34);
             Ui.AtLargeText(tagName, 0, 1, 180, 34);
+            var won = ui.Obj_WinGlow[i];
+            var winMark = Ui.Label("WinMark", Texts.AccessWinMark[lang], 0, -56, 180, 34, 24, Palette.GoldLight);
+            Ui.LabelOf(winMark).Outline = Palette.RedDark;
+            LuckyParlor.Access.StateMark.Add(area, winMark, () => won.ActiveSelf);
             var stakeTag = area.Add(Ui.Image("StakeTag", 0, -92, 156, 40, FishPrawnCrabArt.Tag(156, 40)));
             var stake = stakeTag.Add(Ui.Label("Txt_MyBet", "0", 0, 1, 150, 36, 28, Palette.Cream));
             ui.BTN_DoBet[i] = Ui.ButtonOf(area);
@@ -216,6 +220,10 @@ public static class FishPrawnCrabTemplate
             var chip = root.Add(Ui.IconButton(names[k], ui.Spr_Betcoin[2 * k], -246 + k * 164, ChipY, ChipSize, ChipSize, handlers[k]));
             ui.Btn_Bet[k] = Ui.ButtonOf(chip);
             ui.Btn_Bet[k].Hotkey = Key.Digit1 + k;
+            var index = k;
+            var chosen = Ui.Label("Selected", Texts.AccessChosenMark[lang], 42, 42, 40, 40, 34, Palette.GoldLight);
+            Ui.LabelOf(chosen).Outline = Color.Black;
+            LuckyParlor.Access.StateMark.Add(chip, chosen, () => ui.Bet_inx == index);
         }
 
         var open = Ui.ButtonAtLargeText(root.Add(Ui.Button("Btn_Open", Texts.FpcOpen[lang], 0, ButtonY, 340, 92, ButtonStyle.Gold, ui.Do_OpenDice, 42)), 0, ButtonY, 320, 92);

@@ -102,7 +102,12 @@ public static class RedBlackTableTemplate
             var x = -240 + i * 68;
             band.Add(Ui.Image("RecPlace" + i, x, 0, 62, 80, RedBlackTableArt.RecordSlot(62, 80, i == 0)));
             var rec = band.Add(Ui.Node("OpenRec" + i, x, 0, 62, 80));
-            rec.Add(Ui.Image("Mark", 0, 11, 42, 42, null));
+            var mark = rec.Add(Ui.Image("Mark", 0, 11, 42, 42, null));
+
+            // Red and Black on the road by letter as well as by colour.
+            var sideMark = Ui.Label("Side", "", 0, 0, 40, 40, 24, Palette.Cream);
+            Ui.LabelOf(sideMark).Outline = Color.Black;
+            LuckyParlor.Access.StateMark.Add(mark, sideMark, () => true);
             var type = rec.Add(Ui.Label("Text", "", 0, -25, 60, 24, 17, Palette.Cream));
 
             // The English names do not fit a cell at the larger sizes; the recall names every hand then.
@@ -140,6 +145,9 @@ public static class RedBlackTableTemplate
             name.Outline = new Color(0, 0, 0, 160);
             var win = root.Add(Ui.Image("PlayerWin" + side, x, HandY, 372, 294, RedBlackTableArt.WinFrame(372, 294, badgeLeft: side == 0)));
             win.SetActive(false);
+            var winMark = Ui.Label("WinMark", Texts.AccessWinMark[Texts.RbCardType[0].Length > 2 ? 1 : 0], side == 0 ? 118 : -118, 112, 100, 40, 26, Palette.GoldLight);
+            Ui.LabelOf(winMark).Outline = Color.Black;
+            LuckyParlor.Access.StateMark.Add(panel, winMark, () => win.ActiveSelf);
             t.PlayerWin[side] = win.GetComponent<Image>()!;
         }
 
@@ -240,6 +248,10 @@ public static class RedBlackTableTemplate
             var chip = root.Add(Ui.IconButton("BTN_Bet" + i, RedBlackTableArt.Chip(i, (int)ChipSize), ChipX[i], ChipY, ChipSize, ChipSize, handlers[i]));
             t.BTN_Bet[i] = Ui.ButtonOf(chip);
             t.BTN_Bet[i].Hotkey = Key.Digit1 + i;
+            var index = i;
+            var chosen = Ui.Label("Selected", Texts.AccessChosenMark.Zh, 40, 40, 40, 40, 34, Palette.GoldLight);
+            Ui.LabelOf(chosen).Outline = Color.Black;
+            LuckyParlor.Access.StateMark.Add(chip, chosen, () => t.NowBet_inx == index);
         }
 
         var auto = root.Add(Ui.Button("BTN_AutoBet", Texts.RbAutoBet, 240, ChipY, 196, 86, ButtonStyle.Red, t.Fun_BTN_AutoBet, 32));
