@@ -47,7 +47,7 @@ public static class CentreTemplate
         // tables have no room for then, is shown here.
         var prev = Ui.OnlyAtLargeText(root.Add(Ui.Button("BTN_PagePrev", "◀", -272, -470, 100, 56, ButtonStyle.Dark, () => cs.TurnPage(-1), 30)));
         var next = Ui.OnlyAtLargeText(root.Add(Ui.Button("BTN_PageNext", "▶", 272, -470, 100, 56, ButtonStyle.Dark, () => cs.TurnPage(1), 30)));
-        Ui.OnlyAtLargeText(root.Add(CentreButtons.SessionLine(0, -470, 430, 24)));
+        Ui.AtLargeText(Ui.OnlyAtLargeText(root.Add(CentreButtons.SessionLine(0, -470, 430, 24, twoLines: true))), 0, -470, 430, 80);
         var rows = root.Add(Ui.Node("Rows", 0, 0));
         var reset = root.Add(Ui.Button("BTN_ResetStats", Texts.CentreResetStats[lang], -170, -545, 220, 70, ButtonStyle.Red, cs.BTN_ResetStats, 26));
         var close = root.Add(Ui.Button("BTN_Close", Texts.CentreClose[lang], 170, -545, 220, 70, ButtonStyle.Gold, cs.BTN_Close, 28));

@@ -30,6 +30,7 @@ public sealed class Cs_Centre : Component
     public const float LargeBodyHeight = 740;
 
     private string[] pages = [];
+    private int recallPages;
     private string title = "";
 
     /// <summary>The part of a long page shown at the larger text sizes.</summary>
@@ -82,7 +83,7 @@ public sealed class Cs_Centre : Component
             case CentreView.Recall:
                 Txt_Title.Text = Texts.CentreRecallTitle[lang] + " · " + CentreButtons.GameName(game)[lang];
                 Txt_Body.Text = "";
-                RecallRows.Fill(Rows, game, lang);
+                recallPages = RecallRows.Fill(Rows, game, lang);
                 break;
             default:
                 Txt_Title.Text = Texts.CentreStatsTitle[lang] + " · " + CentreButtons.GameName(game)[lang];
@@ -98,12 +99,26 @@ public sealed class Cs_Centre : Component
     /// <summary>Shows the next (or the previous) part of a long page.</summary>
     public void TurnPage(int delta)
     {
-        if (pages.Length > 1)
+        var count = PageCount;
+        if (count > 1)
         {
-            Page = (Page + delta + pages.Length) % pages.Length;
+            Page = (Page + delta + count) % count;
+            if (View == CentreView.Recall)
+            {
+                foreach (var child in Rows.Children.ToList())
+                {
+                    Engine.Destroy(child);
+                }
+
+                RecallRows.Fill(Rows, Game, GsData.LanguageMode, Page);
+            }
+
             ShowPart();
         }
     }
+
+    /// <summary>How many parts the page is shown in (1 unless the text is large and the page long).</summary>
+    public int PageCount => View == CentreView.Recall ? recallPages : Math.Max(1, pages.Length);
 
     /// <summary>At the larger text sizes, cuts a body taller than its box into parts of whole lines.</summary>
     private void Paginate()
@@ -127,14 +142,18 @@ public sealed class Cs_Centre : Component
 
     private void ShowPart()
     {
-        var many = pages.Length > 1;
+        var many = PageCount > 1;
         Btn_PagePrev?.Owner.SetActive(many);
         Btn_PageNext?.Owner.SetActive(many);
         if (many)
         {
-            Txt_Body.Text = pages[Page];
-            Txt_Title.Text = title + string.Format(System.Globalization.CultureInfo.InvariantCulture, "  {0}/{1}", Page + 1, pages.Length);
-            AlignBody();
+            if (View != CentreView.Recall)
+            {
+                Txt_Body.Text = pages[Page];
+                AlignBody();
+            }
+
+            Txt_Title.Text = title + string.Format(System.Globalization.CultureInfo.InvariantCulture, "  {0}/{1}", Page + 1, PageCount);
         }
     }
 

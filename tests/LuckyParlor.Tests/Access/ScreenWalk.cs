@@ -26,24 +26,27 @@ public static class ScreenWalk
         new("loading", h => h.World.Spawn(LoadingTemplate.Build()), ("shown", h => h.RunFor(0.5))),
         new("lobby", h => Engine.Instantiate(Cs_Loading.LobbyPath), ("shown", h => h.RunFor(1.5))),
         new("coming-soon", h => Engine.Instantiate(Cs_ComingSoon.Path), ("shown", h => h.RunFor(1))),
-        new("wheel", h => Engine.Instantiate(Cs_Lobby.WheelPath), ("shown", h => h.RunFor(1.5)), ("won", h => { h.Press("MyBTN_Spin"); h.RunFor(14); })),
+        new("wheel", h => Engine.Instantiate(Cs_Lobby.WheelPath), ("shown", h => h.RunFor(1.5)), ("won", h => { h.Press("MyBTN_Spin"); h.RunFor(14); }), Recall(GameKind.Wheel)),
         new(
             "dice",
             h => Engine.Instantiate(GsData.LanguageMode == 0 ? FishPrawnCrabTemplate.PathZh : FishPrawnCrabTemplate.PathEn),
             ("betting", h => { h.RunFor(4); h.Press("Btn_Bet0"); h.Press("Btn_Bet2"); h.Step(); }),
             ("result", h => { h.Press("Btn_Open"); h.RunFor(8); }),
+            Recall(GameKind.Dice),
             ("exit-dialog", h => { h.Press("Btn_Next"); h.RunFor(4); h.Press("Btn_Exit"); h.RunFor(1); })),
         new(
             "cards",
             h => Engine.Instantiate(Play_RedBlack.TemplatePath),
             ("betting", h => { h.RunFor(2); h.Press("BTN_DoBet0"); h.Step(); }),
             ("dealt", h => h.RunFor(14)),
-            ("result", h => h.RunFor(4))),
+            ("result", h => h.RunFor(4)),
+            Recall(GameKind.Cards)),
         new(
             "slot",
             h => Engine.Instantiate(GsData.LanguageMode == 0 ? Cs_PlayS97.Path : Cs_PlayS97.PathEn),
             ("shown", h => h.RunFor(1.5)),
             ("spun", h => { h.Press("Btn_Spin"); h.RunFor(8); }),
+            Recall(GameKind.Slot),
             ("paytable", h => { h.Press("Btn_Pays"); h.RunFor(1); })),
         new("settings", h => Cs_Settings.Open(), ("shown", h => h.RunFor(0.5))),
         new("accessibility", h => LuckyParlor.Access.Cs_AccessSettings.Open(), ("shown", h => h.RunFor(0.5))),
@@ -51,11 +54,18 @@ public static class ScreenWalk
             new Case($"centre-{g}-{v}".ToLowerInvariant(), h => Cs_Centre.Open(g, v), ("shown", h => h.RunFor(0.5))))),
     ];
 
+    /// <summary>The centre's recall of the round just played, opened above the table (the next step closes it).</summary>
+    private static (string, Action<HeadlessHost>) Recall(GameKind game) => ("recall", h =>
+    {
+        Cs_Centre.Open(game, CentreView.Recall);
+        h.RunFor(0.5);
+    });
+
     /// <summary>The names of every screen walked.</summary>
     public static IEnumerable<string> Screens => Cases.Select(c => c.Name);
 
-    /// <summary>Walks every screen in <paramref name="lang"/> at <paramref name="size"/>, calling <paramref name="at"/> with "screen/state".</summary>
-    public static void Walk(int lang, TextSize size, Action<HeadlessHost, string> at, ulong seed = 7)
+    /// <summary>Walks every screen in <paramref name="lang"/> at <paramref name="size"/> (with colour-safe marks or not), calling <paramref name="at"/> with "screen/state".</summary>
+    public static void Walk(int lang, TextSize size, Action<HeadlessHost, string> at, ulong seed = 7, bool colourSafe = false)
     {
         foreach (var c in Cases)
         {
@@ -64,12 +74,20 @@ public static class ScreenWalk
             GsData.IsShowBonusGameUI = false;
             GsData.LanguageMode = lang;
             AccessState.TextSize = size;
+            AccessState.ColourSafe = colourSafe;
             using var host = new HeadlessHost(random: new FastRandomSource(seed));
             host.Settings.Language = lang;
             host.Settings.RedBlackInEnglish = lang == 1;
+            host.Settings.Access = AccessState.Choices;
+            PlayerCentre.Install();
             c.Open(host);
             foreach (var (state, step) in c.Steps)
             {
+                foreach (var centre in host.World.AllObjects().Where(o => o.GetComponent<Cs_Centre>() != null).ToList())
+                {
+                    Engine.Destroy(centre);
+                }
+
                 step(host);
                 at(host, c.Name + "/" + state);
             }

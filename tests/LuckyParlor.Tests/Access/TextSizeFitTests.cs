@@ -11,15 +11,17 @@ namespace LuckyParlor.Tests.Access;
 /// </summary>
 public sealed class TextSizeFitTests(ITestOutputHelper output)
 {
-    public static TheoryData<TextSize, int> Sizes() => new()
+    /// <summary>Each size in each language, and the largest with the colour-safe marks, which add words of their own.</summary>
+    public static TheoryData<TextSize, int, bool> Sizes() => new()
     {
-        { TextSize.Large, 0 }, { TextSize.Large, 1 },
-        { TextSize.Largest, 0 }, { TextSize.Largest, 1 },
+        { TextSize.Large, 0, false }, { TextSize.Large, 1, false },
+        { TextSize.Largest, 0, false }, { TextSize.Largest, 1, false },
+        { TextSize.Largest, 0, true }, { TextSize.Largest, 1, true },
     };
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void Every_text_fits_its_box_and_overlaps_no_other(TextSize size, int lang)
+    public void Every_text_fits_its_box_and_overlaps_no_other(TextSize size, int lang, bool colourSafe)
     {
         var faults = new SortedSet<string>(StringComparer.Ordinal);
         var states = 0;
@@ -27,7 +29,7 @@ public sealed class TextSizeFitTests(ITestOutputHelper output)
         {
             states++;
             faults.UnionWith(LabelFit.Faults(host.World, where));
-        });
+        }, colourSafe: colourSafe);
         foreach (var f in faults)
         {
             output.WriteLine(f);
