@@ -43,7 +43,7 @@ public static class LobbyTemplate
 
         // The gamepad's Start button.
         Ui.ButtonOf(settings).Hotkey = Key.Menu;
-        root.Add(Centre.CentreButtons.SessionLine(0, -540));
+        Ui.AtLargeText(root.Add(Centre.CentreButtons.SessionLine(0, -540)), 0, -540, 660, 40);
 
         var (tipRoot, tip) = Ui.MsgTip();
         root.Add(tipRoot);

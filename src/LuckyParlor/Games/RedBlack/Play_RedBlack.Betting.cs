@@ -226,7 +226,7 @@ public sealed partial class Play_RedBlack
         if (mark != null)
         {
             mark.Sprite = Sprite_Rec[mode];
-            if (mark.Owner.Find("Side")?.GetComponent<TextLabel>() is { } side)
+            if (rec.Find("Side")?.GetComponent<TextLabel>() is { } side)
             {
                 side.Text = Texts.AccessSideMark(mode);
             }

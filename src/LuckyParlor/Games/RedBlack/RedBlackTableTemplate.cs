@@ -102,12 +102,7 @@ public static class RedBlackTableTemplate
             var x = -240 + i * 68;
             band.Add(Ui.Image("RecPlace" + i, x, 0, 62, 80, RedBlackTableArt.RecordSlot(62, 80, i == 0)));
             var rec = band.Add(Ui.Node("OpenRec" + i, x, 0, 62, 80));
-            var mark = rec.Add(Ui.Image("Mark", 0, 11, 42, 42, null));
-
-            // Red and Black on the road by letter as well as by colour.
-            var sideMark = Ui.Label("Side", "", 0, 0, 40, 40, 24, Palette.Cream);
-            Ui.LabelOf(sideMark).Outline = Color.Black;
-            LuckyParlor.Access.StateMark.Add(mark, sideMark, () => true);
+            rec.Add(Ui.Image("Mark", 0, 11, 42, 42, null));
             var type = rec.Add(Ui.Label("Text", "", 0, -25, 60, 24, 17, Palette.Cream));
 
             // The English names do not fit a cell at the larger sizes; the recall names every hand then.
@@ -115,6 +110,11 @@ public static class RedBlackTableTemplate
             {
                 Ui.HiddenAtLargeText(type);
             }
+
+            // Red and Black on the road by letter as well as by colour, over the mark.
+            var sideMark = Ui.Label("Side", "", 0, 11, 40, 40, 24, Palette.Cream);
+            Ui.LabelOf(sideMark).Outline = Color.Black;
+            LuckyParlor.Access.StateMark.Add(rec, sideMark, () => true);
             rec.SetActive(false);
             t.OpenRec[i] = rec;
         }

@@ -72,13 +72,13 @@ public static class S97PaytableTemplate
                 var label = row.Add(Ui.Label("Fill" + k, fill, -112 + (k * 46), 2, 46, 30, 18, Palette.Cream.WithAlpha((byte)190)));
                 filled = fill.StartsWith('×');
 
-                // At the larger sizes one wider word stands for every empty place.
-                if (!filled && k == FirstEmpty(icons))
+                // At the larger sizes one wider word (or count) stands for every empty place.
+                if (k == FirstEmpty(icons))
                 {
                     var places = 3 - k;
                     Ui.AtLargeText(label, -112 + (k * 46) + ((places - 1) * 23) - 4, 2, MathF.Max(46 * places, 70), 34);
                 }
-                else if (!filled)
+                else
                 {
                     Ui.HiddenAtLargeText(label);
                 }
@@ -156,7 +156,7 @@ public static class S97PaytableTemplate
         page.Add(Row("Full12", 160, -20, [5, 6, 7], Times(rate[S97Engine.FullMixed567 - 1]), Texts.S97PayHalfJp[lang]));
         page.Add(Row("Full13", 160, -100, [0, 1, 3], Times(rate[S97Engine.FullMixed0123 - 1]), Texts.S97PayHalfJp[lang]));
         page.Add(Ui.Label("Txt_MixNote", Texts.S97PayMixedFruit[lang], 160, -160, 300, 26, 18, Palette.Cream.WithAlpha((byte)180)));
-        page.Add(Ui.Label("Txt_Note", Texts.S97PayFullNote[lang], 0, -320, 620, 70, 22, Palette.Cream));
+        Ui.AtLargeText(page.Add(Ui.Label("Txt_Note", Texts.S97PayFullNote[lang], 0, -320, 620, 70, 22, Palette.Cream)), 0, -325, 640, 90);
         return page;
     }
 
@@ -172,7 +172,7 @@ public static class S97PaytableTemplate
         SevensRow(page, "Red", 190, Texts.S97PayRedOnly[lang], [8], S97Tables.Red7_PayRate);
         SevensRow(page, "Blue", 70, Texts.S97PayBlueOnly[lang], [9], S97Tables.Blue7_PayRate);
         SevensRow(page, "Mixed", -50, Texts.S97PayMixed[lang], [8, 9], S97Tables.Any7_PayRate);
-        page.Add(Ui.Label("Txt_Note", Texts.S97PaySevensNote[lang], 0, -200, 620, 70, 24, Palette.Cream));
+        Ui.AtLargeText(page.Add(Ui.Label("Txt_Note", Texts.S97PaySevensNote[lang], 0, -200, 620, 70, 24, Palette.Cream)), 0, -205, 640, 90);
         return page;
     }
 
@@ -188,7 +188,7 @@ public static class S97PaytableTemplate
             row.Add(Ui.Image("Icon" + k, left, 14, 60, 52, Star97Symbols.Picture(icons[k], 60, 52)));
         }
 
-        row.Add(Ui.Label("Caption", caption, -222, -30, 180, 26, 20, Palette.Cream));
+        Ui.AtLargeText(row.Add(Ui.Label("Caption", caption, -222, -30, 180, 26, 20, Palette.Cream)), -220, -31, 204, 34);
         for (var n = 2; n <= 8; n++)
         {
             row.Add(Ui.Label("Pays" + n, table[n].ToString(CultureInfo.InvariantCulture), SevensX(n), 0, 60, 40, n == 8 ? 26 : 30, Palette.GoldLight));
