@@ -56,7 +56,10 @@ public sealed class Cs_AccessSettings : Component
             }
         }
 
-        Narrator.Say(Txt_Value.Length > row ? Txt_Value[row].Text : "", interrupt: true);
+        if (Txt_Value.Length > row && Txt_Value[row].Owner.Parent?.GetComponent<Button>() is { } value)
+        {
+            Narrator.Say(Narrator.NameOf(value), interrupt: true);
+        }
     }
 
     public void BTN_Up() => MoveFocus(-1);

@@ -52,7 +52,14 @@ public static class Narrator
         var lang = GsData.LanguageMode;
         var words = new List<string>();
         Collect(b.Owner, words);
-        var name = words.Count > 0 ? string.Join(" ", words) : IconName(b.Owner.Name, lang);
+        var name = words.Count > 0 && words[0] != "?" ? string.Join(" ", words) : IconName(b.Owner.Name, lang);
+
+        // A settings row's value button is said with the row's name ("Mute all: Off").
+        if (b.Owner.Name.StartsWith("BTN_Value", StringComparison.Ordinal)
+            && b.Owner.Parent?.Find("Name" + b.Owner.Name["BTN_Value".Length..])?.GetComponent<TextLabel>() is { } row)
+        {
+            name = row.Text.Replace('\n', ' ') + Texts.SayPause[lang] + name;
+        }
         if (!b.Interactable)
         {
             name += ", " + Texts.SayUnavailable[lang];

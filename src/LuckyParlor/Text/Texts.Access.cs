@@ -57,6 +57,7 @@ public static partial class Texts
     public static readonly (string Name, Txt Said)[] SayIconNames =
     [
         ("Btn_Exit", new("返回", "Back")),
+        ("BTN_Help", new("說明", "Help")),
         ("MyBTN_SoundOff", new("聲音", "Sound")),
         ("Btn_Sound", new("聲音", "Sound")),
         ("Btn_Spin", new("轉動", "Spin")),

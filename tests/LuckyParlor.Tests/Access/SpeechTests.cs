@@ -187,6 +187,22 @@ public sealed class SpeechTests(ITestOutputHelper output) : IDisposable
         }
     }
 
+    [Fact]
+    public void A_button_is_named_by_its_words_its_picture_or_its_row_and_says_when_it_cannot_act()
+    {
+        using var host = Start(1, speaks: true);
+        Engine.Instantiate(FishPrawnCrabTemplate.PathEn);
+        host.RunFor(4);
+        string Name(string button) => LuckyParlor.Access.Narrator.NameOf(host.Find(button)!.GetComponent<Button>()!);
+
+        Assert.Equal(Texts.FpcOpen.En + ", " + Texts.SayUnavailable.En, Name("Btn_Open"));
+        Assert.Equal("Back", Name("Btn_Exit"));
+        Assert.Equal(Texts.CentreHelpTitle.En, Name("BTN_Help"));
+        Cs_Settings.Open();
+        host.Step();
+        Assert.Equal(Texts.SettingsMute.En + ". " + Texts.SettingsOff.En, Name("BTN_Value" + Cs_Settings.Mute));
+    }
+
     private void Keep(string game, int lang, string said)
     {
         output.WriteLine(said);
