@@ -41,6 +41,11 @@ public static class Narrator
     /// <summary>A dialog's message and its buttons.</summary>
     public static void SayDialog(string message, params string[] buttons)
     {
+        if (!AccessState.Speaks)
+        {
+            return;
+        }
+
         var parts = new List<string> { message };
         parts.AddRange(buttons.Where(b => b.Length > 0));
         Say(string.Join(Texts.SayPause.Now, parts));
@@ -123,7 +128,13 @@ public static class Narrator
         Array.Clear(OwedLeft);
     }
 
-    private static void OnRound(RoundRecord r) => Say(Describe(r, GsData.LanguageMode));
+    private static void OnRound(RoundRecord r)
+    {
+        if (AccessState.Speaks)
+        {
+            Say(Describe(r, GsData.LanguageMode));
+        }
+    }
 
     private static void OnMove(WalletMove m)
     {
@@ -136,6 +147,12 @@ public static class Narrator
         else if (m.Kind is CoinMoveKind.Grant or CoinMoveKind.Payout && OwedLeft[g] > 0)
         {
             OwedLeft[g] = Math.Max(0, OwedLeft[g] - m.Amount);
+            return;
+        }
+
+        // Nothing is made for words that no one will hear.
+        if (!AccessState.Speaks)
+        {
             return;
         }
 
