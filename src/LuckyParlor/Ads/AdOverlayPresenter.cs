@@ -123,8 +123,8 @@ public sealed class AdOverlayPresenter : IAdOverlayPresenter
         var badgeLabel = badge.Add(Ui.Label("Text", badgeText[lang], 0, 1, 96, 22, 16, Palette.Ink));
         var cta = strip.Add(Ui.Image("Cta", width / 2 - 90, 0, 150, height - 18, UiSprites.Button(ButtonStyle.Gold, 150, (int)height - 18)));
         var ctaLabel = cta.Add(Ui.Label("Text", Texts.AdLearnMore[lang], 0, 2, 140, height - 24, Math.Min(24, height * 0.34f), Palette.Ink));
-        Ui.AtLargeText(badge, width / 2 - 278, 0, 122, 36);
-        Ui.AtLargeText(badgeLabel, 0, 1, 118, 34);
+        Ui.AtLargeText(badge, width / 2 - 272, 0, 140, 36);
+        Ui.AtLargeText(badgeLabel, 0, 1, 136, 34);
         Ui.AtLargeText(cta, width / 2 - 102, 0, 188, height - 12);
         Ui.AtLargeText(ctaLabel, 0, 2, 180, height - 16);
 
