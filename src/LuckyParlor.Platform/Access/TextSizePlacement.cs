@@ -43,6 +43,13 @@ public sealed class TextSizePlacement : Component
                 Owner.LocalPosition = p.Position;
                 Owner.Size = p.Size;
                 Owner.Scale = p.Scale;
+
+                // Out of sight is out of every count of what is drawn, too.
+                if (Owner.GetComponent<Widgets.TextLabel>() is { } label)
+                {
+                    label.Enabled = p.Scale.X != 0;
+                }
+
                 return;
             }
         }

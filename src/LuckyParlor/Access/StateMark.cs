@@ -22,10 +22,17 @@ public sealed class StateMark : Component
 
     private void Refresh()
     {
-        var s = AccessState.ColourSafe && When() ? 1f : 0f;
+        var shown = AccessState.ColourSafe && When();
+        var s = shown ? 1f : 0f;
         if (Owner.Scale.X != s)
         {
             Owner.Scale = new Vector3(s, s, 1);
+        }
+
+        // A hidden mark counts as no label at all for whoever looks at what is drawn.
+        if (Owner.GetComponent<Platform.Widgets.TextLabel>() is { } label)
+        {
+            label.Enabled = shown;
         }
     }
 
