@@ -51,6 +51,19 @@ public static class Narrator
         Say(string.Join(Texts.SayPause.Now, parts));
     }
 
+    /// <summary>A page of the centre: its title, then its text or its rows, cutting off what was being said.</summary>
+    public static void SayPage(string title, string body, SceneObject rows)
+    {
+        if (!AccessState.Speaks)
+        {
+            return;
+        }
+
+        var words = new List<string>();
+        Collect(rows, words);
+        Say(string.Join(Texts.SayPause.Now, new[] { title, body }.Concat(words).Where(w => w.Length > 0)), interrupt: true);
+    }
+
     /// <summary>What a button is called aloud: its words, or its picture's name, and its state.</summary>
     public static string NameOf(Button b)
     {

@@ -94,6 +94,7 @@ public sealed class Cs_Centre : Component
         title = Txt_Title.Text;
         Paginate();
         AlignBody();
+        Access.Narrator.SayPage(Txt_Title.Text, Txt_Body.Text, Rows);
     }
 
     /// <summary>Shows the next (or the previous) part of a long page.</summary>

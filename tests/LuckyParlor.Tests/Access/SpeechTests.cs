@@ -201,6 +201,13 @@ public sealed class SpeechTests(ITestOutputHelper output) : IDisposable
         Cs_Settings.Open();
         host.Step();
         Assert.Equal(Texts.SettingsMute.En + ". " + Texts.SettingsOff.En, Name("BTN_Value" + Cs_Settings.Mute));
+
+        // A page of the centre is read out from its title, cutting off what came before.
+        Cs_Centre.Open(GameKind.Wheel, CentreView.Recall);
+        var page = host.Speech.Lines[^1];
+        Assert.True(page.Interrupt);
+        Assert.StartsWith(Texts.CentreRecallTitle.En, page.Text, StringComparison.Ordinal);
+        Assert.Contains(Texts.CentreRecallEmpty.En, page.Text, StringComparison.Ordinal);
     }
 
     private void Keep(string game, int lang, string said)
