@@ -42,6 +42,8 @@ public static class Engine
 
     public static TweenRunner Tween => World.Tweens;
 
+    public static ISpeech Speech => World.Services.Speech;
+
     /// <summary>Instantiates the template at <paramref name="path"/> at the top level or under <paramref name="parent"/>.</summary>
     public static SceneObject? Instantiate(string path, SceneObject? parent = null)
     {

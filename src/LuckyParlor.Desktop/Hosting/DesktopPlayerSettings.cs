@@ -1,3 +1,4 @@
+using LuckyParlor.Platform.Access;
 using LuckyParlor.Platform.Services;
 using LuckyParlor.Platform.Storage;
 
@@ -90,6 +91,23 @@ internal sealed class DesktopPlayerSettings : IPlayerSettings
     {
         get => settings.PlayerInt("reminder", 0) is var v && v is 30 or 60 ? v : 0;
         set => settings.SetPlayerInt("reminder", value is 30 or 60 ? value : 0);
+    }
+
+    /// <summary>Kept as four numbers; a text size out of range reads as normal.</summary>
+    public AccessChoices Access
+    {
+        get => new(
+            settings.PlayerInt("textSize", 0) is var t && t is >= 0 and <= 2 ? (TextSize)t : TextSize.Normal,
+            settings.PlayerInt("reducedMotion", 0) != 0,
+            settings.PlayerInt("colourSafe", 0) != 0,
+            settings.PlayerInt("speech", 0) != 0);
+        set
+        {
+            settings.SetPlayerInt("textSize", (int)value.TextSize);
+            settings.SetPlayerInt("reducedMotion", value.ReducedMotion ? 1 : 0);
+            settings.SetPlayerInt("colourSafe", value.ColourSafe ? 1 : 0);
+            settings.SetPlayerInt("speech", value.Speaks ? 1 : 0);
+        }
     }
 
     public DateTimeOffset Now => DateTimeOffset.Now;

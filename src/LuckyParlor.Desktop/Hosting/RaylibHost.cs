@@ -133,6 +133,7 @@ internal sealed class RaylibHost : IScriptHost
         StartTrace.Mark("drawing set up");
         using var sound = new DeferredAudioDevice(OpenAudio);
         var system = new DesktopSystem(language, storage.Game);
+        using var speech = new Services.SystemSpeech(storage.Game);
         var player = new DesktopPlayerSettings(storage.Settings, storage.Folder, storage.Game, () => GameWindow.IsFullScreen, () => window.ToggleFullScreen());
         if (player.StoredFullScreen && !GameWindow.IsFullScreen)
         {
@@ -148,6 +149,7 @@ internal sealed class RaylibHost : IScriptHost
             Audio = new AudioSystem(sound) { MusicEnabled = !options.NoMusic },
             Screen = new DesktopScreen(storage.Game, () => GameWindow.IsFullScreen),
             System = system,
+            Speech = speech,
         });
         Engine.SetWorld(world);
         try

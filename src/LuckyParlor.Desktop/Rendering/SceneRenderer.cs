@@ -524,8 +524,8 @@ internal sealed class SceneRenderer
     private void RecordLabel(TextLabel label, Vector2 size, in Placement place, SubtreeStyle style)
     {
         ref var c = ref Add(DrawKind.Label, place, size);
-        c.Text = Keep(label.Chars);
-        c.Em = label.FontSize;
+        c.Text = Keep(label.LaidOutChars);
+        c.Em = label.LaidOutSize;
         c.Align = label.Align;
         c.PixelScale = MathF.Abs(place.ScaleY);
         c.Color = Premultiplied.Of(style.Apply(label.Color, greyHere: true));

@@ -27,6 +27,7 @@ public sealed class HeadlessHost : IDisposable
             Screen = Screen,
             System = System,
             Settings = Settings,
+            Speech = Speech,
         });
         Engine.SetWorld(World);
         Driver = new FrameDriver(World, frameTime) { AfterStep = () => AfterFrame?.Invoke() };
@@ -41,6 +42,9 @@ public sealed class HeadlessHost : IDisposable
     public MemoryPlayerSettings Settings { get; } = new();
 
     public CapturingLog Log { get; }
+
+    /// <summary>What the game would say aloud.</summary>
+    public RecordingSpeech Speech { get; } = new();
 
     public IPreferenceStore Prefs { get; }
 

@@ -20,4 +20,7 @@ public sealed class EngineServices
 
     /// <summary>The player's settings; a memory copy unless the host gives its own.</summary>
     public IPlayerSettings Settings { get; init; } = new MemoryPlayerSettings();
+
+    /// <summary>The system's speech; silent unless the host gives its own.</summary>
+    public ISpeech Speech { get; init; } = new SilentSpeech();
 }

@@ -39,6 +39,9 @@ public interface IPlayerSettings
     /// <summary>Minutes between play-time reminders; 0 for none.</summary>
     int ReminderMinutes { get; set; }
 
+    /// <summary>Text size, reduced motion, colour-safe marks and speech.</summary>
+    Access.AccessChoices Access { get; set; }
+
     /// <summary>Writes the settings durably.</summary>
     void Save();
 

@@ -26,6 +26,7 @@ public sealed class MemoryPlayerSettings : IPlayerSettings
     public int ReminderMinutes { get; set; }
 
     public bool PauseBehindDialogs { get; set; }
+    public Access.AccessChoices Access { get; set; }
 
     /// <summary>How many times the settings were saved.</summary>
     public int Saves { get; private set; }

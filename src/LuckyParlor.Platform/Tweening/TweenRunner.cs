@@ -144,7 +144,10 @@ public sealed class TweenRunner
 
             h.Elapsed += dt;
             var p = h.Duration <= 0 ? 1f : (float)Math.Min(1.0, h.Elapsed / h.Duration);
-            Apply(h, Easing.Evaluate(h.Ease, p));
+
+            // With reduced motion a move, turn or scaling lands at once; it still ends (and calls
+            // back) at its own time, so the game's flow is the same. Fades keep their course.
+            Apply(h, Access.AccessState.ReducedMotion && h.Kind != TweenKind.Value ? 1f : Easing.Evaluate(h.Ease, p));
             if (p >= 1f)
             {
                 h.IsAlive = false;

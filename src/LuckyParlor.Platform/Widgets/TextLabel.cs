@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using LuckyParlor.Platform.Access;
 using LuckyParlor.Platform.Art;
 using LuckyParlor.Platform.Scene;
 
@@ -16,6 +18,10 @@ public sealed class TextLabel : Component
     private char[]? chars;
     private int length;
     private bool inChars;
+    private string fitSource = "";
+    private string? fitText;
+    private float fitEm;
+    private float fitWidth;
 
     /// <summary>The text; a text written as characters becomes a string when first asked for.</summary>
     public string Text
@@ -53,6 +59,50 @@ public sealed class TextLabel : Component
 
     /// <summary>A drop shadow when its alpha is above 0.</summary>
     public Color Shadow { get; set; } = Color.Transparent;
+
+    /// <summary>The size the label is laid out at: its own, or the player's minimum text size when larger.</summary>
+    public float LaidOutSize => MathF.Max(FontSize, AccessState.MinimumTextSize);
+
+    /// <summary>
+    /// The text as laid out: at a minimum text size, broken into lines that fit the box's width at
+    /// <see cref="LaidOutSize"/>; otherwise <see cref="Chars"/>. Kept until the text, the size or the box changes.
+    /// </summary>
+    public ReadOnlySpan<char> LaidOutChars
+    {
+        get
+        {
+            var minimum = AccessState.MinimumTextSize;
+            var width = Owner.Size.X;
+            if (minimum <= 0 || width <= 0)
+            {
+                return Chars;
+            }
+
+            var em = LaidOutSize;
+            var source = Chars;
+            if (em != fitEm || width != fitWidth || !source.SequenceEqual(fitSource))
+            {
+                fitEm = em;
+                fitWidth = width;
+                fitSource = source.ToString();
+                fitText = TextFit.Wrap(source, em, width, FontMetrics.Game);
+            }
+
+            return fitText ?? Chars;
+        }
+    }
+
+    /// <summary>The width and height of the laid-out text's ink, in canvas units: its widest line, and its lines at the font's pitch.</summary>
+    public Vector2 LaidOutExtent
+    {
+        get
+        {
+            var text = LaidOutChars;
+            var em = LaidOutSize;
+            var lines = TextFit.LineCount(text);
+            return new Vector2(TextFit.Widest(text, em, FontMetrics.Game), em + ((lines - 1) * em * FontMetrics.Game.LinePerEm));
+        }
+    }
 
     /// <summary>Sets the text from characters, kept in the label's own buffer (no string is made).</summary>
     public void SetText(ReadOnlySpan<char> value)

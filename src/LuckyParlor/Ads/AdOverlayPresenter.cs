@@ -117,13 +117,21 @@ public sealed class AdOverlayPresenter : IAdOverlayPresenter
         var icon = height - 14;
         strip.Add(Ui.Image("Emblem", -width / 2 + 14 + icon / 2, 0, icon, icon, AdArt.Emblem(sponsor, (int)icon)));
         var textLeft = -width / 2 + 28 + icon;
-        strip.Add(Ui.Label("Txt_Sponsor", Texts.AdSponsorNames[sponsor][lang], textLeft + 170, height * 0.16f, 340, height * 0.5f, height * 0.36f, Palette.GoldLight, Platform.Art.TextAlign.Left));
-        strip.Add(Ui.Label("Txt_Line", Texts.AdSponsorLines[sponsor][lang], textLeft + 170, -height * 0.22f, 340, height * 0.4f, height * 0.24f, Palette.Cream, Platform.Art.TextAlign.Left));
+        var name = strip.Add(Ui.Label("Txt_Sponsor", Texts.AdSponsorNames[sponsor][lang], textLeft + 170, height * 0.16f, 340, height * 0.5f, height * 0.36f, Palette.GoldLight, Platform.Art.TextAlign.Left));
+        var line = strip.Add(Ui.Label("Txt_Line", Texts.AdSponsorLines[sponsor][lang], textLeft + 170, -height * 0.22f, 340, height * 0.4f, height * 0.24f, Palette.Cream, Platform.Art.TextAlign.Left));
+
+        // At the larger text sizes the strip holds one line: the sponsor's name, with room for the badge and the button.
+        Ui.AtLargeText(name, textLeft + 150, 0, 300, height);
+        Ui.HiddenAtLargeText(line);
         var badgeText = banner.IsTest ? Texts.AdTest : Texts.AdBadge;
         var badge = strip.Add(Ui.Image("Badge", width / 2 - 230, height * 0.2f, 100, 24, AdArt.Badge(100, 24)));
-        badge.Add(Ui.Label("Text", badgeText[lang], 0, 1, 96, 22, 16, Palette.Ink));
+        var badgeLabel = badge.Add(Ui.Label("Text", badgeText[lang], 0, 1, 96, 22, 16, Palette.Ink));
         var cta = strip.Add(Ui.Image("Cta", width / 2 - 90, 0, 150, height - 18, UiSprites.Button(ButtonStyle.Gold, 150, (int)height - 18)));
-        cta.Add(Ui.Label("Text", Texts.AdLearnMore[lang], 0, 2, 140, height - 24, Math.Min(24, height * 0.34f), Palette.Ink));
+        var ctaLabel = cta.Add(Ui.Label("Text", Texts.AdLearnMore[lang], 0, 2, 140, height - 24, Math.Min(24, height * 0.34f), Palette.Ink));
+        Ui.AtLargeText(badge, width / 2 - 272, 0, 140, 36);
+        Ui.AtLargeText(badgeLabel, 0, 1, 136, 34);
+        Ui.AtLargeText(cta, width / 2 - 102, 0, 188, height - 12);
+        Ui.AtLargeText(ctaLabel, 0, 2, 180, height - 16);
 
         world.Spawn(strip, Layer(world).Find("Banners"));
         return new AdBannerOverlay(world, strip);

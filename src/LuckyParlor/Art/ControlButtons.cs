@@ -18,6 +18,9 @@ public static class ControlButtons
         b.Hotkey = key;
         var tag = o.Add(Ui.Label("Key", keyLabel, (w / 2) - 13, (h / 2) - 11, 24, 18, 15, Palette.Cream.WithAlpha((byte)200)));
         Ui.LabelOf(tag).Shadow = new Platform.Art.Color(0, 0, 0, 200);
+
+        // At the larger text sizes the corner letter would cover the caption; the keys are listed on the game's rules page.
+        Ui.HiddenAtLargeText(tag);
         o.AddComponent<RefusalLook>().CanAct = canAct;
         return b;
     }

@@ -51,6 +51,43 @@ public static class Ui
 
     public static TextLabel LabelOf(SceneObject o) => o.GetComponent<TextLabel>()!;
 
+    /// <summary>Moves an object to another place and box from a text size up, where the larger text leaves no room in its own.</summary>
+    public static SceneObject AtLargeText(SceneObject o, float x, float y, float w, float h, Platform.Access.TextSize from = Platform.Access.TextSize.Large)
+    {
+        (o.GetComponent<Platform.Access.TextSizePlacement>() ?? o.AddComponent<Platform.Access.TextSizePlacement>())
+            .At(from, new Vector3(x, y, o.LocalPosition.Z), new Vector2(w, h));
+        return o;
+    }
+
+    /// <summary>Moves and resizes a house-style button, its caption's box with it, from a text size up.</summary>
+    public static SceneObject ButtonAtLargeText(SceneObject o, float x, float y, float w, float h, Platform.Access.TextSize from = Platform.Access.TextSize.Large)
+    {
+        AtLargeText(o, x, y, w, h, from);
+        if (o.Find("Text") is { } caption)
+        {
+            AtLargeText(caption, caption.LocalPosition.X, caption.LocalPosition.Y, w - 16, h - 8, from);
+        }
+
+        return o;
+    }
+
+    /// <summary>Keeps an object out of sight at the normal text size: it carries words that have no room elsewhere at the larger ones.</summary>
+    public static SceneObject OnlyAtLargeText(SceneObject o)
+    {
+        var p = o.GetComponent<Platform.Access.TextSizePlacement>() ?? o.AddComponent<Platform.Access.TextSizePlacement>();
+        p.At(Platform.Access.TextSize.Normal, o.LocalPosition, o.Size, 0);
+        p.At(Platform.Access.TextSize.Large, o.LocalPosition, o.Size, 1);
+        return o;
+    }
+
+    /// <summary>Takes an object out of sight from a text size up: a line whose words are shown elsewhere at that size.</summary>
+    public static SceneObject HiddenAtLargeText(SceneObject o, Platform.Access.TextSize from = Platform.Access.TextSize.Large)
+    {
+        (o.GetComponent<Platform.Access.TextSizePlacement>() ?? o.AddComponent<Platform.Access.TextSizePlacement>())
+            .At(from, o.LocalPosition, o.Size, 0);
+        return o;
+    }
+
     /// <summary>A button in the house style with its caption in a child label named "Text".</summary>
     public static SceneObject Button(string name, string caption, float x, float y, float w, float h, ButtonStyle style, Action? onClick = null, float fontSize = 0)
     {
@@ -90,6 +127,7 @@ public static class Ui
         if (layer?.World is { } world && !layer.IsDestroyed)
         {
             world.Spawn(Toast(text), layer);
+            Access.Narrator.Say(text);
         }
     }
 

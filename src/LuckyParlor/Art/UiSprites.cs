@@ -52,6 +52,16 @@ public static class UiSprites
         p.FillRoundRect(2, 2, w - 4, h - 7, h / 2f - 2, Color.Hex("#141418").WithAlpha((byte)235));
     });
 
+    /// <summary>Diagonal stripes across a button that cannot act: its state by pattern as well as by shade.</summary>
+    public static Sprite Hatch(int w, int h) => Cached("hatch", w, h, p =>
+    {
+        var ink = Color.Hex("#101014").WithAlpha((byte)150);
+        for (var x = -h; x < w; x += 18)
+        {
+            p.Line(x, h, x + h, 0, 5, ink);
+        }
+    });
+
     /// <summary>A pill for balances and counters.</summary>
     public static Sprite Pill(int w, int h) => Cached("pill", w, h, p =>
     {

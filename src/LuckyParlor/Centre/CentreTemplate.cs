@@ -25,6 +25,9 @@ public static class CentreTemplate
         {
             var i = g;
             var b = root.Add(Ui.Button("BTN_Game" + g, CentreButtons.GameName((GameKind)g)[lang], -240 + (g * 160), 490, 152, 58, ButtonStyle.Dark, () => cs.BTN_Game(i), lang == 1 ? 17 : 24));
+
+            // Two rows of two at the larger text sizes, so that each game's name fits on one line.
+            Ui.ButtonAtLargeText(b, g % 2 == 0 ? -162 : 162, 510 - (g / 2 * 62), 316, 56);
             games[g] = Ui.ButtonOf(b);
         }
 
@@ -34,10 +37,18 @@ public static class CentreTemplate
         {
             var i = v;
             var b = root.Add(Ui.Button("BTN_View" + v, viewNames[v][lang], -210 + (v * 210), 420, 196, 58, ButtonStyle.Dark, () => cs.BTN_View(i), 26));
+            Ui.ButtonAtLargeText(b, -214 + (v * 214), 378, 206, 56);
             views[v] = Ui.ButtonOf(b);
         }
 
         var body = root.Add(Ui.Label("Txt_Body", "", 0, -40, 620, 820, 23, Palette.Cream, TextAlign.Left));
+        Ui.AtLargeText(body, 0, -70, 620, Cs_Centre.LargeBodyHeight);
+
+        // At the larger text sizes a long page turns over in parts, and the session line, which the
+        // tables have no room for then, is shown here.
+        var prev = Ui.OnlyAtLargeText(root.Add(Ui.Button("BTN_PagePrev", "◀", -272, -470, 100, 56, ButtonStyle.Dark, () => cs.TurnPage(-1), 30)));
+        var next = Ui.OnlyAtLargeText(root.Add(Ui.Button("BTN_PageNext", "▶", 272, -470, 100, 56, ButtonStyle.Dark, () => cs.TurnPage(1), 30)));
+        Ui.AtLargeText(Ui.OnlyAtLargeText(root.Add(CentreButtons.SessionLine(0, -470, 430, 24, twoLines: true))), 0, -470, 430, 80);
         var rows = root.Add(Ui.Node("Rows", 0, 0));
         var reset = root.Add(Ui.Button("BTN_ResetStats", Texts.CentreResetStats[lang], -170, -545, 220, 70, ButtonStyle.Red, cs.BTN_ResetStats, 26));
         var close = root.Add(Ui.Button("BTN_Close", Texts.CentreClose[lang], 170, -545, 220, 70, ButtonStyle.Gold, cs.BTN_Close, 28));
@@ -63,6 +74,8 @@ public static class CentreTemplate
         cs.Btn_View = views;
         cs.Btn_Reset = Ui.ButtonOf(reset);
         cs.Btn_Close = Ui.ButtonOf(close);
+        cs.Btn_PagePrev = Ui.ButtonOf(prev);
+        cs.Btn_PageNext = Ui.ButtonOf(next);
         return root;
     }
 }

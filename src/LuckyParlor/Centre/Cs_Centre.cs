@@ -1,5 +1,6 @@
 using LuckyParlor.Art;
 using LuckyParlor.Platform;
+using LuckyParlor.Platform.Access;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
 using LuckyParlor.Shell;
@@ -22,6 +23,18 @@ public sealed class Cs_Centre : Component
     public Button[] Btn_View = [];
     public Button Btn_Reset = null!;
     public Button Btn_Close = null!;
+    public Button? Btn_PagePrev;
+    public Button? Btn_PageNext;
+
+    /// <summary>The body's height at the larger text sizes, above the page buttons.</summary>
+    public const float LargeBodyHeight = 740;
+
+    private string[] pages = [];
+    private int recallPages;
+    private string title = "";
+
+    /// <summary>The part of a long page shown at the larger text sizes.</summary>
+    public int Page { get; private set; }
 
     public GameKind Game;
     public CentreView View;
@@ -66,12 +79,12 @@ public sealed class Cs_Centre : Component
         {
             case CentreView.Rules:
                 Txt_Title.Text = RulesPages.Title(game, lang);
-                Txt_Body.Text = RulesPages.Body(game, lang);
+                Txt_Body.Text = RulesPages.Body(game, lang) + (AccessState.MinimumTextSize > 0 ? "\n\n" + Texts.AccessKeysOf(game)[lang] : "");
                 break;
             case CentreView.Recall:
                 Txt_Title.Text = Texts.CentreRecallTitle[lang] + " · " + CentreButtons.GameName(game)[lang];
                 Txt_Body.Text = "";
-                RecallRows.Fill(Rows, game, lang);
+                recallPages = RecallRows.Fill(Rows, game, lang);
                 break;
             default:
                 Txt_Title.Text = Texts.CentreStatsTitle[lang] + " · " + CentreButtons.GameName(game)[lang];
@@ -79,22 +92,90 @@ public sealed class Cs_Centre : Component
                 break;
         }
 
+        title = Txt_Title.Text;
+        Paginate();
         AlignBody();
+        Access.Narrator.SayPage(Txt_Title.Text, Txt_Body.Text, Rows);
+    }
+
+    /// <summary>Shows the next (or the previous) part of a long page.</summary>
+    public void TurnPage(int delta)
+    {
+        var count = PageCount;
+        if (count > 1)
+        {
+            Page = (Page + delta + count) % count;
+            if (View == CentreView.Recall)
+            {
+                foreach (var child in Rows.Children.ToList())
+                {
+                    Engine.Destroy(child);
+                }
+
+                RecallRows.Fill(Rows, Game, GsData.LanguageMode, Page);
+            }
+
+            ShowPart();
+        }
+    }
+
+    /// <summary>How many parts the page is shown in (1 unless the text is large and the page long).</summary>
+    public int PageCount => View == CentreView.Recall ? recallPages : Math.Max(1, pages.Length);
+
+    /// <summary>At the larger text sizes, cuts a body taller than its box into parts of whole lines.</summary>
+    private void Paginate()
+    {
+        Page = 0;
+        pages = [];
+        if (AccessState.MinimumTextSize > 0 && Txt_Body.Text.Length > 0)
+        {
+            var em = Txt_Body.LaidOutSize;
+            var laid = TextFit.Wrap(Txt_Body.Text, em, Txt_Body.Owner.Size.X, FontMetrics.Game) ?? Txt_Body.Text;
+            var lines = laid.Split('\n');
+            var perPage = Math.Max(1, (int)((LargeBodyHeight - em) / (em * FontMetrics.Game.LinePerEm)) + 1);
+            if (lines.Length > perPage)
+            {
+                pages = [.. lines.Chunk(perPage).Select(c => string.Join('\n', c).Trim('\n'))];
+            }
+        }
+
+        ShowPart();
+    }
+
+    private void ShowPart()
+    {
+        var many = PageCount > 1;
+        Btn_PagePrev?.Owner.SetActive(many);
+        Btn_PageNext?.Owner.SetActive(many);
+        if (many)
+        {
+            if (View != CentreView.Recall)
+            {
+                Txt_Body.Text = pages[Page];
+                AlignBody();
+            }
+
+            Txt_Title.Text = title + string.Format(System.Globalization.CultureInfo.InvariantCulture, "  {0}/{1}", Page + 1, PageCount);
+        }
     }
 
     /// <summary>Keeps the body's first line under the tabs whatever its length.</summary>
     private void AlignBody()
     {
-        var lines = Txt_Body.Text.Length == 0 ? 0 : Txt_Body.Text.Count(c => c == '\n') + 1;
-
         // A long page (the cards' rules with every tie-break) takes a smaller size to stay in its box.
-        Txt_Body.FontSize = lines > 24 ? 21 : 23;
-        var height = lines * Txt_Body.FontSize * LineSpacing;
-        Txt_Body.Owner.LocalPosition = new System.Numerics.Vector3(Txt_Body.Owner.LocalPosition.X, BodyTop - (height / 2), 0);
+        Txt_Body.FontSize = Txt_Body.Text.Count(c => c == '\n') + 1 > 24 ? 21 : 23;
+        var text = Txt_Body.LaidOutChars;
+        var lines = text.Length == 0 ? 0 : TextFit.LineCount(text);
+        var height = lines * Txt_Body.LaidOutSize * LineSpacing;
+        var top = AccessState.MinimumTextSize > 0 ? LargeBodyTop : BodyTop;
+        Txt_Body.Owner.LocalPosition = new System.Numerics.Vector3(Txt_Body.Owner.LocalPosition.X, top - (height / 2), 0);
     }
 
     /// <summary>Where the body starts, and the line height per font size that the renderer uses.</summary>
     public const float BodyTop = 370;
+
+    /// <summary>Where the body starts at the larger text sizes, under the taller tabs.</summary>
+    public const float LargeBodyTop = 320;
     public const float LineSpacing = 1.45f;
 
     public void BTN_Game(int i) => Show((GameKind)i, View);

@@ -152,7 +152,7 @@ public sealed class Cs_Settings : Component
     {
         var s = Engine.Settings;
         var lang = GsData.LanguageMode;
-        string OnOff(bool v) => v ? Texts.SettingsOn[lang] : Texts.SettingsOff[lang];
+        string OnOff(bool v) => Platform.Access.AccessState.ColourSafe ? Access.Cs_AccessSettings.OnOff(v, lang) : v ? Texts.SettingsOn[lang] : Texts.SettingsOff[lang];
         if (Txt_Value.Length < Rows)
         {
             return;
@@ -167,29 +167,13 @@ public sealed class Cs_Settings : Component
         Txt_Value[Quick].Text = OnOff(s.QuickCountUps);
         Txt_Value[RbEnglish].Text = OnOff(s.RedBlackInEnglish);
         Txt_Value[ReminderRow].Text = s.ReminderMinutes == 0 ? OnOff(false) : string.Format(CultureInfo.InvariantCulture, Texts.SettingsMinutes[lang], s.ReminderMinutes);
+        Access.SwitchLook.Apply(Txt_Value[Mute], s.Muted);
+        Access.SwitchLook.Apply(Txt_Value[FullScreen], s.FullScreen);
+        Access.SwitchLook.Apply(Txt_Value[Quick], s.QuickCountUps);
+        Access.SwitchLook.Apply(Txt_Value[RbEnglish], s.RedBlackInEnglish);
+        Access.SwitchLook.Apply(Txt_Value[ReminderRow], s.ReminderMinutes != 0);
         Txt_Value[PauseRow].Text = OnOff(s.PauseBehindDialogs);
-
-        // A switch that is on looks lit (gold), one that is off looks dark, beyond its one word.
-        for (var r = Mute; r < Rows; r++)
-        {
-            var on = r switch
-            {
-                Mute => s.Muted,
-                FullScreen => s.FullScreen,
-                Quick => s.QuickCountUps,
-                RbEnglish => s.RedBlackInEnglish,
-                ReminderRow => s.ReminderMinutes != 0,
-                PauseRow => s.PauseBehindDialogs,
-                _ => true,
-            };
-            if (Txt_Value[r].Owner.Parent is { } button && button.GetComponent<Image>() is { } look)
-            {
-                var style = on ? ButtonStyle.Gold : ButtonStyle.Dark;
-                look.Sprite = UiSprites.Button(style, (int)button.Size.X, (int)button.Size.Y);
-                Txt_Value[r].Color = UiSprites.Colors(style).Text;
-                Txt_Value[r].Shadow = on ? Platform.Art.Color.White.WithAlpha((byte)90) : new Platform.Art.Color(0, 0, 0, 160);
-            }
-        }
+        Access.SwitchLook.Apply(Txt_Value[PauseRow], s.PauseBehindDialogs);
         for (var r = 0; r < Segments.Length; r++)
         {
             var v = VolumeOf(r);

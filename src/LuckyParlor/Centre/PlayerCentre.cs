@@ -67,6 +67,7 @@ public static class PlayerCentre
         feed?.Detach();
         feed = new RoundFeed(Record);
         feed.Attach();
+        Access.AccessFeatures.Install();
     }
 
     /// <summary>Puts the stored volumes and mute on the engine's audio.</summary>
@@ -77,6 +78,7 @@ public static class PlayerCentre
         Engine.Audio.EffectsVolume = s.EffectsVolume / 100f;
         Engine.Audio.MusicVolume = s.MusicVolume / 100f;
         Engine.Audio.Muted = s.Muted;
+        Platform.Access.AccessState.Choices = s.Access;
     }
 
     /// <summary>The recalled rounds of a game, newest first.</summary>

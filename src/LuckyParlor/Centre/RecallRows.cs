@@ -14,13 +14,34 @@ public static class RecallRows
     public const float RowHeight = 84;
     public const float Top = 330;
 
-    public static void Fill(SceneObject rows, GameKind game, int lang)
+    /// <summary>Rows of a part of the recall at the larger text sizes, where each round is told in words.</summary>
+    public const int LargeRowsPerPage = 4;
+    public const float LargeRowHeight = 176;
+
+    /// <summary>Fills the rows (at the larger text sizes, part <paramref name="page"/> of them); answers how many parts there are.</summary>
+    public static int Fill(SceneObject rows, GameKind game, int lang, int page = 0)
     {
         var list = PlayerCentre.RecallOf(game);
         if (list.Count == 0)
         {
             Engine.World.Spawn(Ui.Label("Empty", Texts.CentreRecallEmpty[lang], 0, 0, 600, 50, 30), rows);
-            return;
+            return 1;
+        }
+
+        if (Platform.Access.AccessState.MinimumTextSize > 0)
+        {
+            // The small pictures give way to words: when, the stakes and the balance, then what came up.
+            var first = page * LargeRowsPerPage;
+            for (var i = first; i < list.Count && i < first + LargeRowsPerPage; i++)
+            {
+                var y = Cs_Centre.LargeBodyTop - (LargeRowHeight / 2) - ((i - first) * LargeRowHeight);
+                var row = Ui.Node("Row" + i, 0, y, 640, LargeRowHeight - 8);
+                row.Add(Ui.Image("Back", 0, 0, 640, LargeRowHeight - 8, null, i % 2 == 0 ? new Color(0, 0, 0, 70) : new Color(255, 255, 255, 18)));
+                row.Add(Ui.Label("Txt", Line(list[i], lang) + "\n" + Access.Narrator.Describe(list[i], lang), 0, 0, 610, LargeRowHeight - 12, 18, Palette.Cream, TextAlign.Left));
+                Engine.World.Spawn(row, rows);
+            }
+
+            return (list.Count + LargeRowsPerPage - 1) / LargeRowsPerPage;
         }
 
         for (var i = 0; i < list.Count; i++)
@@ -31,6 +52,8 @@ public static class RecallRows
             Pieces(row, list[i], lang);
             Engine.World.Spawn(row, rows);
         }
+
+        return 1;
     }
 
     private static string Line(RoundRecord r, int lang)

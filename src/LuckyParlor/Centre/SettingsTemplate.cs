@@ -36,7 +36,8 @@ public static class SettingsTemplate
             var mark = root.Add(Ui.Image("Focus" + r, 0, y, 660, RowGap - 10, null, Palette.Gold.WithAlpha((byte)45)));
             marks[r] = mark.GetComponent<Image>()!;
             var twoLines = names[r][lang].Contains('\n', StringComparison.Ordinal);
-            root.Add(Ui.Label("Name" + r, names[r][lang], -150, y + (Cs_Settings.IsSlider(r) ? 26 : 0), 320, twoLines ? 62 : 40, twoLines ? 22 : lang == 1 ? 24 : 28, Palette.Cream, TextAlign.Left));
+            var nameY = y + (Cs_Settings.IsSlider(r) ? 26 : 0);
+            Ui.AtLargeText(root.Add(Ui.Label("Name" + r, names[r][lang], -150, nameY, 320, twoLines ? 62 : 40, twoLines ? 22 : lang == 1 ? 24 : 28, Palette.Cream, TextAlign.Left)), -150, nameY, 320, 96);
             if (Cs_Settings.IsSlider(r))
             {
                 root.Add(Ui.Button("BTN_Minus" + r, "−", -280, y - 22, 56, 50, ButtonStyle.Dark, () => cs.Change(row, -1), 30));
@@ -59,8 +60,11 @@ public static class SettingsTemplate
             }
         }
 
-        var close = root.Add(Ui.Button("BTN_Close", Texts.CentreClose[lang], 0, -525, 240, 72, ButtonStyle.Gold, cs.BTN_Close, 28));
+        var close = root.Add(Ui.Button("BTN_Close", Texts.CentreClose[lang], 170, -525, 240, 72, ButtonStyle.Gold, cs.BTN_Close, 28));
         Ui.ButtonOf(close).IsBack = true;
+
+        // Text size, motion, colour marks and speech live on a page of their own.
+        root.Add(Ui.Button("BTN_Access", Texts.AccessTitle[lang], -170, -525, 280, 72, ButtonStyle.Dark, () => Access.Cs_AccessSettings.Open(), 28));
         root.Add(KeyOnly("KEY_Up", Key.Up, cs.BTN_Up));
         root.Add(KeyOnly("KEY_Down", Key.Down, cs.BTN_Down));
         root.Add(KeyOnly("KEY_Left", Key.Left, cs.BTN_Left));
@@ -74,7 +78,7 @@ public static class SettingsTemplate
     }
 
     /// <summary>A key binding with no box: pressed by its key while the screen is open.</summary>
-    private static SceneObject KeyOnly(string name, Key key, Action onPress)
+    internal static SceneObject KeyOnly(string name, Key key, Action onPress)
     {
         var o = new SceneObject(name);
         var b = o.AddComponent<Button>();

@@ -24,7 +24,7 @@ public static class LobbyTemplate
         pill.Add(Ui.Image("Coin", -150, 0, 60, 60, UiSprites.Coin(60)));
         var credit = pill.Add(Ui.Label("Txt_MyCredit", "0", 25, 0, 280, 64, 44, Palette.GoldLight));
         var free = root.Add(Ui.Button("BTN_FreeCoins", Texts.FreeCoins[lang], 210, 440, 190, 72, ButtonStyle.Gold, lobby.BTN_FreeCoins, 28));
-        free.Add(Ui.Label("Hint", Texts.FreeCoinsHint[lang], 0, -52, 230, 26, 19, Palette.GoldLight));
+        Ui.AtLargeText(free.Add(Ui.Label("Hint", Texts.FreeCoinsHint[lang], 0, -52, 230, 26, 19, Palette.GoldLight)), -40, -56, 320, 34);
 
         root.Add(Tile("BTN_PlayFPC", Texts.GameFishPrawnCrab[lang], LobbyArt.DiceTile(310, 310), -165, 190, lobby.BTN_PlayFPC));
         root.Add(Tile("BTN_PlayRBK", Texts.GameRedBlack[lang], LobbyArt.CardsTile(310, 310), 165, 190, lobby.BTN_PlayRBK));
@@ -34,16 +34,16 @@ public static class LobbyTemplate
         var wheel = root.Add(Ui.IconButton("BTN_LuckyBonusGame", LobbyArt.WheelBanner(640, 120), 0, -362, 640, 116, lobby.BTN_LuckyBonusGame));
         wheel.Add(Ui.Label("Text", Texts.GameLuckyWheel[lang], 70, 0, 420, 80, 46, Palette.Cream)).GetComponent<Platform.Widgets.TextLabel>()!.Outline = Palette.RedDark;
 
-        root.Add(Ui.Button("BTN_Policy", Texts.Policy[lang], -220, -482, 190, 64, ButtonStyle.Dark, lobby.BTN_Policy, 24));
-        root.Add(Ui.Button("BTN_MoreGame", Texts.MoreGames[lang], 0, -482, 190, 64, ButtonStyle.Dark, lobby.BTN_MoreGame, 24));
-        root.Add(Ui.Button("BTN_QUIT", Texts.Quit[lang], 220, -482, 190, 64, ButtonStyle.Red, lobby.BTN_QUIT, 24));
+        Ui.ButtonAtLargeText(root.Add(Ui.Button("BTN_Policy", Texts.Policy[lang], -220, -482, 190, 64, ButtonStyle.Dark, lobby.BTN_Policy, 24)), -228, -482, 214, 64);
+        Ui.ButtonAtLargeText(root.Add(Ui.Button("BTN_MoreGame", Texts.MoreGames[lang], 0, -482, 190, 64, ButtonStyle.Dark, lobby.BTN_MoreGame, 24)), 0, -482, 214, 64);
+        Ui.ButtonAtLargeText(root.Add(Ui.Button("BTN_QUIT", Texts.Quit[lang], 220, -482, 190, 64, ButtonStyle.Red, lobby.BTN_QUIT, 24)), 228, -482, 214, 64);
 
         root.Add(Centre.CentreButtons.Help(Centre.GameKind.Dice, -310, 600));
-        var settings = root.Add(Ui.Button("BTN_Settings", Texts.CentreSettings[lang], 282, 600, 120, 58, ButtonStyle.Dark, () => Centre.Cs_Settings.Open(), 24));
+        var settings = Ui.ButtonAtLargeText(root.Add(Ui.Button("BTN_Settings", Texts.CentreSettings[lang], 282, 600, 120, 58, ButtonStyle.Dark, () => Centre.Cs_Settings.Open(), 24)), 270, 600, 148, 58);
 
         // The gamepad's Start button.
         Ui.ButtonOf(settings).Hotkey = Key.Menu;
-        root.Add(Centre.CentreButtons.SessionLine(0, -540));
+        Ui.AtLargeText(root.Add(Centre.CentreButtons.SessionLine(0, -540)), 0, -540, 660, 40);
 
         var (tipRoot, tip) = Ui.MsgTip();
         root.Add(tipRoot);

@@ -41,6 +41,9 @@ public static class StaticState
         (typeof(S97_Data), S97_Data.ResetSoundStatics),
         (typeof(Centre.PlayerCentre), Centre.PlayerCentre.ResetStatics),
         (typeof(Centre.Reminder), Centre.Reminder.ResetStatics),
+        (typeof(Platform.Access.AccessState), Platform.Access.AccessState.ResetStatics),
+        (typeof(Access.Narrator), Access.Narrator.ResetStatics),
+        (typeof(Access.AccessFeatures), Access.AccessFeatures.ResetStatics),
     ];
 
     /// <summary>Mutable statics that a reset leaves alone on purpose, and why.</summary>
@@ -56,6 +59,7 @@ public static class StaticState
         (typeof(MusicSounds), "wheel", "the music is costly to make and the same for every run: made once a process"),
         (typeof(MusicSounds), "slot", "the music is costly to make and the same for every run: made once a process"),
         (typeof(MusicSounds), "preparing", "the music is costly to make and the same for every run: made once a process"),
+        (typeof(Platform.Access.FontMetrics), "game", "the built-in font's metrics, read once, the same for every run"),
     ];
 
     public static void ResetAll()

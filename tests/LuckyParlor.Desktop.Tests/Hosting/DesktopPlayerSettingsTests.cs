@@ -50,6 +50,20 @@ public sealed class DesktopPlayerSettingsTests : IDisposable
     }
 
     [Fact]
+    public void The_accessibility_choices_survive_a_restart_and_a_text_size_out_of_range_reads_as_normal()
+    {
+        var first = Open(out var file);
+        Assert.Equal(default, first.Access);
+        var chosen = new LuckyParlor.Platform.Access.AccessChoices(LuckyParlor.Platform.Access.TextSize.Largest, true, true, true);
+        first.Access = chosen;
+        first.Save();
+        Assert.Equal(chosen, Open(out _).Access);
+
+        file.SetPlayerInt("textSize", 7);
+        Assert.Equal(LuckyParlor.Platform.Access.TextSize.Normal, new DesktopPlayerSettings(file, temp.Path, log, () => false, () => { }).Access.TextSize);
+    }
+
+    [Fact]
     public void Out_of_range_values_are_held_to_what_the_game_offers()
     {
         var s = Open(out _);

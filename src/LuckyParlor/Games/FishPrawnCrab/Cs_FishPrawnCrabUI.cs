@@ -540,7 +540,7 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
             PlaySound(Clip_add);
         }
 
-        if (Engine.Settings.QuickCountUps && NeedAddCoin >= 1)
+        if ((Engine.Settings.QuickCountUps || Platform.Access.AccessState.ReducedMotion) && NeedAddCoin >= 1)
         {
             MoveIn(NeedAddCoin, true);
         }
@@ -624,7 +624,9 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
     private void ShakeDice()
     {
         dice_roate_z = -dice_roate_z;
-        Obj_Dice.Rotation = dice_roate_z;
+
+        // With reduced motion the bowl stays still; the shake keeps its length (its sound).
+        Obj_Dice.Rotation = Platform.Access.AccessState.ReducedMotion ? 0 : dice_roate_z;
         if (Sound_Audio.IsPlaying)
         {
             return;

@@ -54,7 +54,7 @@ public static class FishPrawnCrabTemplate
         var status = root.Add(Ui.Label("Txt_Status", "", 0, 200, 640, 40, 28, Palette.GoldLight));
         Ui.LabelOf(status).Outline = new Color(0, 0, 0, 180);
         ui.Txt_Status = Ui.LabelOf(status);
-        ui.KeysHint = root.Add(Ui.Label("Txt_KeysHint", Texts.FpcKeysHint[lang], 0, 228, 680, 22, 18, Palette.GoldLight.WithAlpha((byte)170)));
+        ui.KeysHint = Ui.HiddenAtLargeText(root.Add(Ui.Label("Txt_KeysHint", Texts.FpcKeysHint[lang], 0, 228, 680, 22, 18, Palette.GoldLight.WithAlpha((byte)170))));
 
         BuildAreas(root, ui, lang);
         BuildChipsAndButtons(root, ui, lang);
@@ -154,6 +154,9 @@ public static class FishPrawnCrabTemplate
         var title = root.Add(Ui.Label("Txt_Title", Texts.FpcTitle[lang], -205, 594, 120, 70, lang == 0 ? 34 : 19, Palette.Gold));
         Ui.LabelOf(title).Outline = Palette.RedDark;
 
+        // The top bar has no room for the larger title or session line; the game's name is on its tile and pages.
+        Ui.HiddenAtLargeText(title);
+
         var pill = root.Add(Ui.Image("CoinPill", 10, 596, 290, 64, UiSprites.Pill(290, 64)));
         pill.Add(Ui.Image("Coin", -114, 0, 52, 52, UiSprites.Coin(52)));
         var coins = pill.Add(Ui.Label("Txt_MyCoins", "0", 18, 0, 220, 56, 38, Palette.GoldLight));
@@ -165,7 +168,7 @@ public static class FishPrawnCrabTemplate
         root.Add(Centre.CentreButtons.Help(Centre.GameKind.Dice, 222, 594));
         root.Add(Centre.CentreButtons.Settings(-318, 528, 50));
         sound.AddComponent<Shell.SpeakerLook>().SwitchedOff = () => FPC_Data.IsSoundOff;
-        root.Add(Centre.CentreButtons.SessionLine(0, 540));
+        Ui.HiddenAtLargeText(root.Add(Centre.CentreButtons.SessionLine(0, 540)));
         ui.Sound_Tx = [FishPrawnCrabArt.SoundIcon(76, false), FishPrawnCrabArt.SoundIcon(76, true)];
         sound.GetComponent<Shell.SpeakerLook>()!.Pictures = ui.Sound_Tx;
     }
@@ -193,7 +196,13 @@ public static class FishPrawnCrabTemplate
             area.AddComponent<Button>().OnClick = handlers[i];
             area.Add(Ui.Image("Symbol", 0, 26, 132, 132, FishPrawnCrabArt.SymbolDisc(i, 136)));
             var nameTag = area.Add(Ui.Image("NameTag", 0, 97, 124, 30, FishPrawnCrabArt.Tag(124, 30)));
-            nameTag.Add(Ui.Label("Name", Texts.FpcSymbolNames[i][lang], 0, 1, 120, 28, lang == 0 ? 22 : 18, Palette.GoldLight));
+            var tagName = nameTag.Add(Ui.Label("Name", Texts.FpcSymbolNames[i][lang], 0, 1, 120, 28, lang == 0 ? 22 : 18, Palette.GoldLight));
+            Ui.AtLargeText(nameTag, 0, 97, 184, 34);
+            Ui.AtLargeText(tagName, 0, 1, 180, 34);
+            var won = ui.Obj_WinGlow[i];
+            var winMark = Ui.Label("WinMark", Texts.AccessWinMark[lang], 0, -56, 180, 34, 24, Palette.GoldLight);
+            Ui.LabelOf(winMark).Outline = Palette.RedDark;
+            LuckyParlor.Access.StateMark.Add(area, winMark, () => won.ActiveSelf);
             var stakeTag = area.Add(Ui.Image("StakeTag", 0, -92, 156, 40, FishPrawnCrabArt.Tag(156, 40)));
             var stake = stakeTag.Add(Ui.Label("Txt_MyBet", "0", 0, 1, 150, 36, 28, Palette.Cream));
             ui.BTN_DoBet[i] = Ui.ButtonOf(area);
@@ -215,11 +224,15 @@ public static class FishPrawnCrabTemplate
             var chip = root.Add(Ui.IconButton(names[k], ui.Spr_Betcoin[2 * k], -246 + k * 164, ChipY, ChipSize, ChipSize, handlers[k]));
             ui.Btn_Bet[k] = Ui.ButtonOf(chip);
             ui.Btn_Bet[k].Hotkey = Key.Digit1 + k;
+            var index = k;
+            var chosen = Ui.Label("Selected", Texts.AccessChosenMark[lang], 42, 42, 40, 40, 34, Palette.GoldLight);
+            Ui.LabelOf(chosen).Outline = Color.Black;
+            LuckyParlor.Access.StateMark.Add(chip, chosen, () => ui.Bet_inx == index);
         }
 
-        var open = root.Add(Ui.Button("Btn_Open", Texts.FpcOpen[lang], 0, ButtonY, 340, 92, ButtonStyle.Gold, ui.Do_OpenDice, 42));
+        var open = Ui.ButtonAtLargeText(root.Add(Ui.Button("Btn_Open", Texts.FpcOpen[lang], 0, ButtonY, 340, 92, ButtonStyle.Gold, ui.Do_OpenDice, 42)), 0, ButtonY, 320, 92);
         ui.Btn_Open = Ui.ButtonOf(open);
-        var next = root.Add(Ui.Button("Btn_Next", Texts.FpcNextRound[lang], 0, ButtonY, 340, 92, ButtonStyle.Red, ui.Do_PlayNext, 42));
+        var next = Ui.ButtonAtLargeText(root.Add(Ui.Button("Btn_Next", Texts.FpcNextRound[lang], 0, ButtonY, 340, 92, ButtonStyle.Red, ui.Do_PlayNext, 42)), 0, ButtonY, 320, 92);
         next.SetActive(false);
         ui.Btn_Next = Ui.ButtonOf(next);
     }
@@ -232,6 +245,12 @@ public static class FishPrawnCrabTemplate
         ui.Btn_Clear = ControlButtons.Add(root, "Btn_Clear", Texts.BetClear[lang], Key.C, Texts.BetControlKeys[1], -217, ButtonY, 86, 72, ButtonStyle.Dark, ui.Fun_BetClear, () => ui.CanUndo, size);
         ui.Btn_Repeat = ControlButtons.Add(root, "Btn_Repeat", Texts.BetRepeat[lang], Key.R, Texts.BetControlKeys[2], 217, ButtonY, 86, 72, ButtonStyle.Dark, ui.Fun_BetRepeat, () => ui.CanRepeat, size);
         ui.Btn_Double = ControlButtons.Add(root, "Btn_Double", Texts.BetDouble[lang], Key.D, Texts.BetControlKeys[3], 309, ButtonY, 86, 72, ButtonStyle.Dark, ui.Fun_BetDouble, () => ui.CanUndo, size);
+
+        // At the larger text sizes: two columns of two wide controls beside a narrower Open button.
+        Ui.ButtonAtLargeText(ui.Btn_Undo.Owner, -262, ButtonY + 28, 190, 52);
+        Ui.ButtonAtLargeText(ui.Btn_Clear.Owner, -262, ButtonY - 28, 190, 52);
+        Ui.ButtonAtLargeText(ui.Btn_Repeat.Owner, 262, ButtonY + 28, 190, 52);
+        Ui.ButtonAtLargeText(ui.Btn_Double.Owner, 262, ButtonY - 28, 190, 52);
     }
 
     private static void BuildWinTip(SceneObject root, Cs_FishPrawnCrabUI ui)

@@ -1,4 +1,5 @@
 using LuckyParlor.Platform;
+using LuckyParlor.Platform.Access;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
 
@@ -24,7 +25,7 @@ public sealed class FpcPulse : Component
             return;
         }
 
-        var t = 0.5f + 0.5f * MathF.Sin((float)(Engine.Time * Rate * 2 * Math.PI));
+        var t = AccessState.ReducedMotion ? 1f : 0.5f + 0.5f * MathF.Sin((float)(Engine.Time * Rate * 2 * Math.PI));
         image.Color = image.Color.WithAlpha(MinAlpha + (MaxAlpha - MinAlpha) * t);
     }
 }

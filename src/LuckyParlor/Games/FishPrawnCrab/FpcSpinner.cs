@@ -1,4 +1,5 @@
 using LuckyParlor.Platform;
+using LuckyParlor.Platform.Access;
 using LuckyParlor.Platform.Scene;
 
 namespace LuckyParlor.Games.FishPrawnCrab;
@@ -9,5 +10,5 @@ public sealed class FpcSpinner : Component
     /// <summary>Degrees per second, clockwise on screen.</summary>
     public float Speed = 300;
 
-    protected override void OnTick() => Owner.Rotation = (Owner.Rotation - Speed * (float)Engine.DeltaTime) % 360f;
+    protected override void OnTick() => Owner.Rotation = AccessState.ReducedMotion ? 0f : (Owner.Rotation - Speed * (float)Engine.DeltaTime) % 360f;
 }

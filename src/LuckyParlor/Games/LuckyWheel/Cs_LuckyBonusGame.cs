@@ -175,7 +175,7 @@ public sealed class Cs_LuckyBonusGame : Component
             Roll_Audio.Play();
         }
 
-        if (Engine.Settings.QuickCountUps && NeedAddScore > 0)
+        if ((Engine.Settings.QuickCountUps || Platform.Access.AccessState.ReducedMotion) && NeedAddScore > 0)
         {
             Move(NeedAddScore);
         }

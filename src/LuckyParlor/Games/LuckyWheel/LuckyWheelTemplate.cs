@@ -54,6 +54,9 @@ public static class LuckyWheelTemplate
             tag.Rotation = 60f * k;
             var chance = tag.Add(Ui.Label("Chance", Centre.RulesPages.SectorChance(k), 0, -96, 120, 26, 20, Palette.Cream));
             Ui.LabelOf(chance).Outline = new Color(0, 0, 0, 200);
+
+            // Near the hub the sectors are too narrow for the larger text: further out, over the coins.
+            Ui.AtLargeText(chance, 0, -44, 132, 34);
         }
 
         var blur = rc.Add(Ui.Image("Blur", 0, 0, DiscSize, DiscSize, WheelArt.Blur(DiscSize)));

@@ -31,15 +31,18 @@ public sealed class WheelLights : Component
         var spinning = state is "Pa_Roll" or "Pa_Roll_1";
         var winning = state is "Pa_Roll_2" or "Pa_Add";
         var interval = spinning ? 0.08 : winning ? 0.15 : 0.5;
+        var still = Platform.Access.AccessState.ReducedMotion;
         var phase = (long)(Engine.Time / interval) % 2 == 0;
-        LightsA.Color = phase ? Color.White : Color.White.WithAlpha((byte)40);
-        LightsB.Color = phase ? Color.White.WithAlpha((byte)40) : Color.White;
+
+        // With reduced motion the lights stay on and the disc turns with no smear over it.
+        LightsA.Color = phase || still ? Color.White : Color.White.WithAlpha((byte)40);
+        LightsB.Color = phase && !still ? Color.White.WithAlpha((byte)40) : Color.White;
         WinGlow.Owner.SetActive(winning);
-        Blur.Owner.SetActive(state == "Pa_Roll");
+        Blur.Owner.SetActive(state == "Pa_Roll" && !still);
         Hint.SetActive(WinScore.Chars.Length == 0);
         if (winning)
         {
-            var pulse = 0.7f + (0.3f * MathF.Sin((float)(Engine.Time * 9.0)));
+            var pulse = still ? 1f : 0.7f + (0.3f * MathF.Sin((float)(Engine.Time * 9.0)));
             WinGlow.Color = Color.White.WithAlpha(pulse);
             WinGlow.Owner.Rotation = 60f * Wheel.Roll_Type;
         }

@@ -236,6 +236,10 @@ public sealed partial class Play_RedBlack
         if (mark != null)
         {
             mark.Sprite = Sprite_Rec[mode];
+            if (rec.Find("Side")?.GetComponent<TextLabel>() is { } side)
+            {
+                side.Text = Texts.AccessSideMark(mode);
+            }
         }
 
         var text = rec.Find("Text")?.GetComponent<TextLabel>();

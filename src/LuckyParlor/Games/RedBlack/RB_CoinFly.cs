@@ -35,7 +35,8 @@ public sealed class RB_CoinFly : Component
         {
             var coin = coins[i];
             var t = (elapsed - i * Stagger) / Flight;
-            if (t < 0 || t > 1)
+            // With reduced motion no coin flies: the balance shows the win at once.
+            if (t < 0 || t > 1 || Platform.Access.AccessState.ReducedMotion)
             {
                 coin.SetActive(false);
                 continue;

@@ -40,7 +40,8 @@ public static class RedBlackTableTemplate
         BuildRecord(table, t);
 
         // In the gap between the credit pill and the road strip, drawn after the strip so its edge does not cut the line.
-        table.Add(Centre.CentreButtons.SessionLine(0, 542, size: 16));
+        // At the larger text sizes there is no room for it here; the centre shows it then.
+        Ui.HiddenAtLargeText(table.Add(Centre.CentreButtons.SessionLine(0, 542, size: 16)));
         BuildStatus(table, t);
         BuildHands(table, t);
         BuildCentre(table);
@@ -115,7 +116,18 @@ public static class RedBlackTableTemplate
             band.Add(Ui.Image("RecPlace" + i, x, 0, 62, 80, RedBlackTableArt.RecordSlot(62, 80, i == 0)));
             var rec = band.Add(Ui.Node("OpenRec" + i, x, 0, 62, 80));
             rec.Add(Ui.Image("Mark", 0, 11, 42, 42, null));
-            rec.Add(Ui.Label("Text", "", 0, -25, 60, 24, 17, Palette.Cream));
+            var type = rec.Add(Ui.Label("Text", "", 0, -25, 60, 24, 17, Palette.Cream));
+
+            // The English names do not fit a cell at the larger sizes; the recall names every hand then.
+            if (Texts.RbCardType[0].Length > 2)
+            {
+                Ui.HiddenAtLargeText(type);
+            }
+
+            // Red and Black on the road by letter as well as by colour, over the mark.
+            var sideMark = Ui.Label("Side", "", 0, 11, 40, 40, 24, Palette.Cream);
+            Ui.LabelOf(sideMark).Outline = Color.Black;
+            LuckyParlor.Access.StateMark.Add(rec, sideMark, () => true);
             rec.SetActive(false);
             t.OpenRec[i] = rec;
         }
@@ -153,6 +165,9 @@ public static class RedBlackTableTemplate
             name.Outline = new Color(0, 0, 0, 160);
             var win = root.Add(Ui.Image("PlayerWin" + side, x, HandY, 372, 294, RedBlackTableArt.WinFrame(372, 294, badgeLeft: side == 0)));
             win.SetActive(false);
+            var winMark = Ui.Label("WinMark", Texts.AccessWinMark[Texts.RbCardType[0].Length > 2 ? 1 : 0], side == 0 ? 118 : -118, 112, 100, 40, 26, Palette.GoldLight);
+            Ui.LabelOf(winMark).Outline = Color.Black;
+            LuckyParlor.Access.StateMark.Add(panel, winMark, () => win.ActiveSelf);
             t.PlayerWin[side] = win.GetComponent<Image>()!;
         }
 
@@ -196,10 +211,16 @@ public static class RedBlackTableTemplate
         t.Btn_Clear = ControlButtons.Add(root, "Btn_Clear", Texts.BetClear[lang], Key.C, Texts.BetControlKeys[1], -146, 36, 122, 60, ButtonStyle.Dark, t.Fun_BetClear, () => t.CanUndo, size);
         t.Btn_Repeat = ControlButtons.Add(root, "Btn_Repeat", Texts.BetRepeat[lang], Key.R, Texts.BetControlKeys[2], -276, -36, 122, 60, ButtonStyle.Dark, t.Fun_BetRepeat, () => t.CanRepeat, size);
         t.Btn_Double = ControlButtons.Add(root, "Btn_Double", Texts.BetDouble[lang], Key.D, Texts.BetControlKeys[3], -146, -36, 122, 60, ButtonStyle.Dark, t.Fun_BetDouble, () => t.CanUndo, size);
-        t.KeysHint = root.Add(Ui.Label("Txt_KeysHint", Texts.RbKeysHint[lang], 212, -36, 270, 56, lang == 0 ? 19 : 17, Palette.GoldLight.WithAlpha((byte)190)));
+        t.KeysHint = Ui.HiddenAtLargeText(root.Add(Ui.Label("Txt_KeysHint", Texts.RbKeysHint[lang], 212, -36, 270, 56, lang == 0 ? 19 : 17, Palette.GoldLight.WithAlpha((byte)190))));
         var stop = root.Add(Ui.Label("Txt_AutoStop", "", 212, -36, 290, 60, lang == 0 ? 17 : 14, Palette.Cream));
         stop.SetActive(false);
         t.Txt_AutoStop = Ui.LabelOf(stop);
+
+        // Wider, for the larger captions; the key hint beside them is on the rules page then.
+        Ui.ButtonAtLargeText(t.Btn_Undo.Owner, -283, 36, 145, 60);
+        Ui.ButtonAtLargeText(t.Btn_Clear.Owner, -133, 36, 145, 60);
+        Ui.ButtonAtLargeText(t.Btn_Repeat.Owner, -283, -36, 145, 60);
+        Ui.ButtonAtLargeText(t.Btn_Double.Owner, -133, -36, 145, 60);
         t.Btn_AutoPlay = ControlButtons.Add(root, "Btn_AutoPlay", Texts.AutoPlay[lang], Key.A, "A", 212, 36, 250, 60, ButtonStyle.Green, t.Fun_BTN_AutoPlay, () => t.IsAutoPlaying || t.LastRoundChips.Count > 0 || t.FeltChips.Count > 0, lang == 0 ? 26f : 22f);
         t.Txt_AutoPlay = Ui.LabelOf(t.Btn_AutoPlay.Owner.Find("Text")!);
     }
@@ -216,7 +237,7 @@ public static class RedBlackTableTemplate
             var area = root.Add(Ui.IconButton(names[a], RedBlackTableArt.BetArea(344, (int)AreaH, a), SideX[a], AreaY, 344, AreaH, handlers[a]));
             var title = Ui.LabelOf(area.Add(Ui.Label("Txt_Name", a == 0 ? Texts.RbRed : Texts.RbBlack, 0, 88, 240, 48, 40, Palette.Cream)));
             title.Outline = a == 0 ? Palette.RedDark : Color.Black;
-            area.Add(Ui.Label("Txt_Pays", Texts.RbSidePays, 0, 56, 220, 26, 20, Palette.GoldLight));
+            Ui.AtLargeText(area.Add(Ui.Label("Txt_Pays", Texts.RbSidePays, 0, 56, 220, 26, 20, Palette.GoldLight)), 0, 44, 300, 34);
             t.Bet_Rect[a] = area.Add(Ui.Node("Bet_Rect", 0, 0));
             t.BTN_DoBet[a] = Ui.ButtonOf(area);
             area.AddComponent<Shell.RefusalLook>().CanAct = () => t.CanStake;
@@ -227,10 +248,11 @@ public static class RedBlackTableTemplate
         var lucky = root.Add(Ui.IconButton(names[2], RedBlackTableArt.BetArea(700, (int)LuckyH, 2), 0, LuckyY, 700, LuckyH, handlers[2]));
         var luckyTitle = Ui.LabelOf(lucky.Add(Ui.Label("Txt_Name", Texts.RbLucky, -250, 24, 200, 44, 34, Palette.Cream)));
         luckyTitle.Outline = RedBlackTableArt.LuckyPurpleDeep;
-        // Inside the area's frame (its right edge is at 350) in either language.
-        lucky.Add(Ui.Label("Txt_Hint", Texts.RbLuckyHint, 190, 30, 280, 26, 19, Palette.GoldLight));
-        lucky.Add(Ui.Label("Txt_Pays1", Texts.RbLuckyPays1, 190, 3, 280, 26, 18, Palette.Cream));
-        lucky.Add(Ui.Label("Txt_Pays2", Texts.RbLuckyPays2, 190, -24, 280, 26, 18, Palette.Cream));
+        // Inside the area's frame (its right edge is at 350) in either language; at the larger sizes
+        // the pays take the hint's room (the rules page explains the bet).
+        Ui.HiddenAtLargeText(lucky.Add(Ui.Label("Txt_Hint", Texts.RbLuckyHint, 190, 30, 280, 26, 19, Palette.GoldLight)));
+        Ui.AtLargeText(lucky.Add(Ui.Label("Txt_Pays1", Texts.RbLuckyPays1, 190, 3, 280, 26, 18, Palette.Cream)), 100, 20, 480, 36);
+        Ui.AtLargeText(lucky.Add(Ui.Label("Txt_Pays2", Texts.RbLuckyPays2, 190, -24, 280, 26, 18, Palette.Cream)), 100, -18, 480, 36);
         t.Bet_Rect[2] = lucky.Add(Ui.Node("Bet_Rect", 0, 0));
         t.BTN_DoBet[2] = Ui.ButtonOf(lucky);
         lucky.AddComponent<Shell.RefusalLook>().CanAct = () => t.CanStake;
@@ -250,6 +272,10 @@ public static class RedBlackTableTemplate
             var chip = root.Add(Ui.IconButton("BTN_Bet" + i, RedBlackTableArt.Chip(i, (int)ChipSize), ChipX[i], ChipY, ChipSize, ChipSize, handlers[i]));
             t.BTN_Bet[i] = Ui.ButtonOf(chip);
             t.BTN_Bet[i].Hotkey = Key.Digit1 + i;
+            var index = i;
+            var chosen = Ui.Label("Selected", Texts.AccessChosenMark.Zh, 40, 40, 40, 40, 34, Palette.GoldLight);
+            Ui.LabelOf(chosen).Outline = Color.Black;
+            LuckyParlor.Access.StateMark.Add(chip, chosen, () => t.NowBet_inx == index);
         }
 
         var auto = root.Add(Ui.Button("BTN_AutoBet", Texts.RbAutoBet, 240, ChipY, 196, 86, ButtonStyle.Red, t.Fun_BTN_AutoBet, 32));

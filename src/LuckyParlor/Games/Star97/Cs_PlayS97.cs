@@ -172,7 +172,7 @@ public sealed class Cs_PlayS97 : Component
 
         if (BigWin.ActiveSelf)
         {
-            BigRays.Rotation = (float)(now * 30 % 360);
+            BigRays.Rotation = Platform.Access.AccessState.ReducedMotion ? 0f : (float)(now * 30 % 360);
             if (PlayFlow == S97Flow.Pa_Idle && now > bannerUntil)
             {
                 BigWin.SetActive(false);
@@ -381,7 +381,7 @@ public sealed class Cs_PlayS97 : Component
     private void TickCount(double now)
     {
         // The player's "quick count-ups" setting ends the count at once.
-        var u = Engine.Settings.QuickCountUps ? 1 : Math.Min(1, (now - countStart) / countTime);
+        var u = Engine.Settings.QuickCountUps || Platform.Access.AccessState.ReducedMotion ? 1 : Math.Min(1, (now - countStart) / countTime);
         var eased = 1 - ((1 - u) * (1 - u));
         shownWin = (long)(countWin * eased);
         shownCoins = countFrom + shownWin;
@@ -451,7 +451,10 @@ public sealed class Cs_PlayS97 : Component
         BigWin.Scale = new Vector3(0.3f, 0.3f, 1);
         Engine.Tween.ScaleTo(BigWin, Vector3.One, 0.45, Ease.OutBack);
         bannerUntil = now + 10;
-        Burst(kind != "" ? 28 : 16);
+        if (!Platform.Access.AccessState.ReducedMotion)
+        {
+            Burst(kind != "" ? 28 : 16);
+        }
     }
 
     /// <summary>Stars that fly out of the banner and fade.</summary>
@@ -513,7 +516,14 @@ public sealed class Cs_PlayS97 : Component
     {
         var t = now - revealAt;
         var only = winLineCount > 1 && t > AllLinesTime ? winLines[(int)((t - AllLinesTime) / OneLineTime) % winLineCount] : -1;
-        var blink = (float)(0.75 + (0.25 * Math.Cos(t * Math.PI * 2.4)));
+        // With reduced motion every winning line stays lit, steady and all at once.
+        var still = Platform.Access.AccessState.ReducedMotion;
+        if (still)
+        {
+            only = -1;
+        }
+
+        var blink = still ? 1f : (float)(0.75 + (0.25 * Math.Cos(t * Math.PI * 2.4)));
         for (var k = 0; k < winLineCount; k++)
         {
             var i = winLines[k];
@@ -522,7 +532,7 @@ public sealed class Cs_PlayS97 : Component
             WinLines[i].Color = Color.White.WithAlpha(blink);
         }
 
-        var pulse = 1f + (0.07f * (float)Math.Abs(Math.Sin(t * Math.PI * 1.6)));
+        var pulse = still ? 1f : 1f + (0.07f * (float)Math.Abs(Math.Sin(t * Math.PI * 1.6)));
         var cellsOfOnly = only >= 0 ? S97_Data.LineData_Num[only] : null;
         for (var c = 0; c < 9; c++)
         {

@@ -165,7 +165,9 @@ public static class PlayS97Template
         speaker.SwitchedOff = () => S97_Data.IsSoundOff;
         root.Add(Centre.CentreButtons.Help(Centre.GameKind.Slot, -222, 590, 60));
         root.Add(Centre.CentreButtons.Settings(-150, 590, 56));
-        root.Add(Centre.CentreButtons.SessionLine(285, -330, 122, 13, twoLines: true));
+
+        // No room for the session line at the larger text sizes: the centre shows the session then.
+        Ui.HiddenAtLargeText(root.Add(Centre.CentreButtons.SessionLine(285, -330, 122, 13, twoLines: true)));
 
         cs.Txt_JpRed = Meter(root, "Jp_Red", Texts.S97JpRed[lang], -234, 478, 206, 104, Palette.Red);
         cs.Txt_JpAll = Meter(root, "Jp_All", Texts.S97JpAll[lang], 0, 484, 244, 116, Palette.GoldDark);
@@ -215,8 +217,8 @@ public static class PlayS97Template
         var max = root.Add(Ui.Button("Btn_BetMax", Texts.S97MaxBet[lang], 236, -450, 196, 92, ButtonStyle.Gold, cs.Fun_MyBtn_BetMax, lang == 0 ? 32 : 28));
         cs.Btn_BetMax = Ui.ButtonOf(max);
 
-        root.Add(Ui.Label("Txt_Hint", Texts.S97KeysHint[lang], 0, -528, 700, 28, lang == 0 ? 20 : 19, Palette.GoldLight.WithAlpha((byte)170)));
-        root.Add(Ui.Label("Txt_Note", Texts.PlayCoinsNote[lang], 0, -555, 640, 24, 19, Palette.Cream.WithAlpha((byte)120)));
+        Ui.HiddenAtLargeText(root.Add(Ui.Label("Txt_Hint", Texts.S97KeysHint[lang], 0, -528, 700, 28, lang == 0 ? 20 : 19, Palette.GoldLight.WithAlpha((byte)170))));
+        Ui.AtLargeText(root.Add(Ui.Label("Txt_Note", Texts.PlayCoinsNote[lang], 0, -555, 640, 24, 19, Palette.Cream.WithAlpha((byte)120))), 0, -540, 700, 40);
     }
 
     private static TextLabel Readout(SceneObject root, string name, string caption, float x, float y, float w, float h, Color valueColor)

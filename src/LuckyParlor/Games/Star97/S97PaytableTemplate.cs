@@ -30,7 +30,7 @@ public static class S97PaytableTemplate
         for (var i = 0; i < 3; i++)
         {
             var page = i;
-            var tab = panel.Add(Ui.Button("Btn_PayTab" + i, tabNames[i][lang], (i - 1) * 210, 440, 200, 66, ButtonStyle.Dark, () => pay.ShowPage(page), lang == 0 ? 30 : 24));
+            var tab = Ui.ButtonAtLargeText(panel.Add(Ui.Button("Btn_PayTab" + i, tabNames[i][lang], (i - 1) * 210, 440, 200, 66, ButtonStyle.Dark, () => pay.ShowPage(page), lang == 0 ? 30 : 24)), (i - 1) * 222, 440, 220, 66);
             pay.Tabs[i] = tab.GetComponent<Image>()!;
             pay.TabLabels[i] = Ui.LabelOf(tab.Find("Text")!);
         }
@@ -42,7 +42,7 @@ public static class S97PaytableTemplate
             panel.Add(p);
         }
 
-        panel.Add(Ui.Label("Txt_MeterNote", Texts.S97PayMeterNote[lang], 0, -440, 600, 30, 22, Palette.GoldLight.WithAlpha((byte)200)));
+        Ui.AtLargeText(panel.Add(Ui.Label("Txt_MeterNote", Texts.S97PayMeterNote[lang], 0, -440, 600, 30, 22, Palette.GoldLight.WithAlpha((byte)200))), 0, -455, 640, 70);
         var close = panel.Add(Ui.Button("Btn_PayClose", Texts.S97PayClose[lang], 0, -510, 260, 80, ButtonStyle.Gold, pay.Close));
         Ui.ButtonOf(close).IsBack = true;
         root.AddComponent(pay);
@@ -70,8 +70,19 @@ public static class S97PaytableTemplate
             else if (fill != "" && !filled)
             {
                 // "any" stands in every empty place; a count ("× 9") once after the icon.
-                row.Add(Ui.Label("Fill" + k, fill, -112 + (k * 46), 2, 46, 30, 18, Palette.Cream.WithAlpha((byte)190)));
+                var label = row.Add(Ui.Label("Fill" + k, fill, -112 + (k * 46), 2, 46, 30, 18, Palette.Cream.WithAlpha((byte)190)));
                 filled = fill.StartsWith('×');
+
+                // At the larger sizes one wider word (or count) stands for every empty place.
+                if (k == FirstEmpty(icons))
+                {
+                    var places = 3 - k;
+                    Ui.AtLargeText(label, -112 + (k * 46) + ((places - 1) * 23) - 4, 2, MathF.Max(46 * places, 70), 34);
+                }
+                else
+                {
+                    Ui.HiddenAtLargeText(label);
+                }
             }
         }
 
@@ -79,10 +90,24 @@ public static class S97PaytableTemplate
         row.Add(Ui.Label("Pays", pays, 82, hasNote ? 9 : 1, 120, 34, 30, Palette.GoldLight));
         if (hasNote)
         {
-            row.Add(Ui.Label("Note", note, 82, -19, 130, 22, 16, Palette.Cream.WithAlpha((byte)200)));
+            // At the larger sizes the note is said under the page's rows instead.
+            Ui.HiddenAtLargeText(row.Add(Ui.Label("Note", note, 82, -19, 130, 22, 16, Palette.Cream.WithAlpha((byte)200))));
         }
 
         return row;
+    }
+
+    private static int FirstEmpty(int[] icons)
+    {
+        for (var k = 0; k < icons.Length; k++)
+        {
+            if (icons[k] < 0)
+            {
+                return k;
+            }
+        }
+
+        return icons.Length;
     }
 
     private static SceneObject LinesPage(int lang)
@@ -107,7 +132,8 @@ public static class S97PaytableTemplate
         page.Add(Row("Line12", 160, -20, [5, 6, 7], Times(rate[S97Engine.LineMixed567]), Texts.S97PayMixed567[lang]));
         page.Add(Row("Line11", 160, -100, [0, 0, -1], Times(rate[S97Engine.LineZeroZero]), "", Texts.S97PayAny[lang]));
         page.Add(Row("Line10", 160, -180, [0, -1, -1], Times(rate[S97Engine.LineZero]), "", Texts.S97PayAny[lang]));
-        page.Add(Ui.Label("Txt_Note", Texts.S97PayLinesNote[lang], 0, -320, 620, 70, 22, Palette.Cream));
+        Ui.AtLargeText(page.Add(Ui.Label("Txt_Note", Texts.S97PayLinesNote[lang], 0, -320, 620, 70, 22, Palette.Cream)), 0, -350, 640, 120);
+        Ui.OnlyAtLargeText(page.Add(Ui.Label("Txt_MixNote", Texts.S97PayMixNoteLarge[lang], 0, -252, 640, 76, 24, Palette.Cream.WithAlpha((byte)200))));
         return page;
     }
 
@@ -131,7 +157,7 @@ public static class S97PaytableTemplate
         page.Add(Row("Full12", 160, -20, [5, 6, 7], Times(rate[S97Engine.FullMixed567 - 1]), Texts.S97PayHalfJp[lang]));
         page.Add(Row("Full13", 160, -100, [0, 1, 3], Times(rate[S97Engine.FullMixed0123 - 1]), Texts.S97PayHalfJp[lang]));
         page.Add(Ui.Label("Txt_MixNote", Texts.S97PayMixedFruit[lang], 160, -160, 300, 26, 18, Palette.Cream.WithAlpha((byte)180)));
-        page.Add(Ui.Label("Txt_Note", Texts.S97PayFullNote[lang], 0, -320, 620, 70, 22, Palette.Cream));
+        Ui.AtLargeText(page.Add(Ui.Label("Txt_Note", Texts.S97PayFullNote[lang], 0, -320, 620, 70, 22, Palette.Cream)), 0, -325, 640, 90);
         return page;
     }
 
@@ -147,7 +173,7 @@ public static class S97PaytableTemplate
         SevensRow(page, "Red", 190, Texts.S97PayRedOnly[lang], [8], S97Tables.Red7_PayRate);
         SevensRow(page, "Blue", 70, Texts.S97PayBlueOnly[lang], [9], S97Tables.Blue7_PayRate);
         SevensRow(page, "Mixed", -50, Texts.S97PayMixed[lang], [8, 9], S97Tables.Any7_PayRate);
-        page.Add(Ui.Label("Txt_Note", Texts.S97PaySevensNote[lang], 0, -200, 620, 70, 24, Palette.Cream));
+        Ui.AtLargeText(page.Add(Ui.Label("Txt_Note", Texts.S97PaySevensNote[lang], 0, -200, 620, 70, 24, Palette.Cream)), 0, -205, 640, 90);
         return page;
     }
 
@@ -163,7 +189,7 @@ public static class S97PaytableTemplate
             row.Add(Ui.Image("Icon" + k, left, 14, 60, 52, Star97Symbols.Picture(icons[k], 60, 52)));
         }
 
-        row.Add(Ui.Label("Caption", caption, -222, -30, 180, 26, 20, Palette.Cream));
+        Ui.AtLargeText(row.Add(Ui.Label("Caption", caption, -222, -30, 180, 26, 20, Palette.Cream)), -220, -31, 204, 34);
         for (var n = 2; n <= 8; n++)
         {
             row.Add(Ui.Label("Pays" + n, table[n].ToString(CultureInfo.InvariantCulture), SevensX(n), 0, 60, 40, n == 8 ? 26 : 30, Palette.GoldLight));

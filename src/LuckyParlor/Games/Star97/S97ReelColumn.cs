@@ -193,7 +193,7 @@ public sealed class S97ReelColumn
             var n = baseIndex + 1 - k;
             var img = slots[(int)Mod(n, Slots)];
             var symbol = SymbolAt(n);
-            img.Sprite = moving ? blurred[symbol] : sharp[symbol];
+            img.Sprite = moving && !Platform.Access.AccessState.ReducedMotion ? blurred[symbol] : sharp[symbol];
             img.Owner.LocalPosition = new Vector3(x, topY + (float)((n - scroll) * cellH), 0);
         }
     }
