@@ -17,6 +17,7 @@ public static class AccessSettingsTemplate
     {
         var lang = GsData.LanguageMode;
         var root = Ui.Image("AccessSettings", Ui.CanvasWidth / 2, Ui.CanvasHeight / 2, Ui.CanvasWidth, Ui.CanvasHeight, null, Palette.Shade, blocksInput: true);
+        root.AddComponent<FocusScope>();
         var cs = new Cs_AccessSettings();
         root.Add(Ui.Image("Panel", 0, 0, 690, 1180, UiSprites.Panel(690, 1180)));
         var title = root.Add(Ui.Label("Txt_Title", Texts.AccessTitle[lang], 0, 500, 600, 70, 44, Palette.Gold));

@@ -53,7 +53,8 @@ public static class CentreTemplate
         var reset = root.Add(Ui.Button("BTN_ResetStats", Texts.CentreResetStats[lang], -170, -545, 220, 70, ButtonStyle.Red, cs.BTN_ResetStats, 26));
         var close = root.Add(Ui.Button("BTN_Close", Texts.CentreClose[lang], 170, -545, 220, 70, ButtonStyle.Gold, cs.BTN_Close, 28));
         Ui.ButtonOf(close).IsBack = true;
-        cs.Txt_Note = Ui.LabelOf(root.Add(Ui.Label("Txt_Note", Texts.PaidMeaning[lang], 0, -488, 620, 30, lang == 0 ? 20 : 19, Palette.GoldLight)));
+        // At the larger sizes the session line takes this place, and the statistics and rules pages say it instead.
+        cs.Txt_Note = Ui.LabelOf(Ui.HiddenAtLargeText(root.Add(Ui.Label("Txt_Note", Texts.PaidMeaning[lang], 0, -488, 620, 30, lang == 0 ? 20 : 19, Palette.GoldLight))));
 
         // Asked before the statistics go; drawn last, above the page.
         var (askRoot, ask) = Ui.MsgTip("ResetAsk");

@@ -74,12 +74,13 @@ public sealed class Cs_Centre : Component
 
         // Close keeps its place on every page; Reset beside it is there for the statistics only.
         Btn_Reset.Owner.SetActive(view == CentreView.Stats);
-        Txt_Note?.Owner.SetActive(view != CentreView.Rules);
+        var large = AccessState.MinimumTextSize > 0;
+        Txt_Note?.Owner.SetActive(view != CentreView.Rules && !large);
         switch (view)
         {
             case CentreView.Rules:
                 Txt_Title.Text = RulesPages.Title(game, lang);
-                Txt_Body.Text = RulesPages.Body(game, lang) + (AccessState.MinimumTextSize > 0 ? "\n\n" + Texts.AccessKeysOf(game)[lang] : "");
+                Txt_Body.Text = RulesPages.Body(game, lang) + (large ? "\n\n" + Texts.AccessKeysOf(game)[lang] + "\n\n" + Texts.PaidMeaning[lang] : "");
                 break;
             case CentreView.Recall:
                 Txt_Title.Text = Texts.CentreRecallTitle[lang] + " · " + CentreButtons.GameName(game)[lang];
@@ -88,7 +89,7 @@ public sealed class Cs_Centre : Component
                 break;
             default:
                 Txt_Title.Text = Texts.CentreStatsTitle[lang] + " · " + CentreButtons.GameName(game)[lang];
-                Txt_Body.Text = StatsPage.Body(game, lang);
+                Txt_Body.Text = StatsPage.Body(game, lang) + (large ? "\n\n" + Texts.PaidMeaning[lang] : "");
                 break;
         }
 

@@ -15,19 +15,18 @@ namespace LuckyParlor.Tests.ShellScreens;
 /// </summary>
 public sealed class TextFitTests(ITestOutputHelper output) : ScreenTour
 {
-    public static TheoryData<int, bool, float> Cases => new()
+    public static TheoryData<int, bool, Platform.Access.TextSize> Cases => new()
     {
-        { 0, false, 1f },
-        { 1, false, 1f },
-        { 1, true, 1f },
+        { 0, false, Platform.Access.TextSize.Normal },
+        { 1, false, Platform.Access.TextSize.Normal },
+        { 1, true, Platform.Access.TextSize.Normal },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Every_shown_text_fits_its_box_and_overlaps_nothing(int lang, bool tableTextsFollowLanguage, float textScale)
+    public void Every_shown_text_fits_its_box_and_overlaps_nothing(int lang, bool tableTextsFollowLanguage, Platform.Access.TextSize textSize)
     {
         var fit = new TextFit();
-        TextFit.Scale = textScale;
         try
         {
             void Setup(Platform.Services.MemoryPlayerSettings s)
@@ -35,6 +34,8 @@ public sealed class TextFitTests(ITestOutputHelper output) : ScreenTour
                 s.RedBlackInEnglish = tableTextsFollowLanguage;
                 s.PauseBehindDialogs = tableTextsFollowLanguage;
                 s.ReminderMinutes = 30;
+                s.Access = s.Access with { TextSize = textSize };
+                Platform.Access.AccessState.TextSize = textSize;
             }
 
             Setup(Host.Settings);
@@ -43,7 +44,7 @@ public sealed class TextFitTests(ITestOutputHelper output) : ScreenTour
             PlayTour(lang);
 
             // Then the soak's random player, which reaches the moments a tour does not.
-            var soak = new SoakRun(40 + lang, onFrame: host =>
+            var soak = new SoakRun(40 + lang, 1.0 / 30, onFrame: host =>
             {
                 var top = FocusScope.Top(host.World);
                 fit.Check(host.World, "soak " + SoakWhere(host.World) + (top != null ? " +" + top.Name : ""));
@@ -51,13 +52,13 @@ public sealed class TextFitTests(ITestOutputHelper output) : ScreenTour
             {
                 host.System.Language = lang == 0 ? Platform.Services.SystemLanguage.ChineseTraditional : Platform.Services.SystemLanguage.English;
                 Setup(host.Settings);
-            });
+            }, keepsAccessChoices: true);
             var figures = soak.Play(0.75);
             Assert.Empty(figures.Faults);
         }
         finally
         {
-            TextFit.Scale = 1f;
+            Platform.Access.AccessState.ResetStatics();
         }
 
         output.WriteLine($"{fit.States.Count} states, {fit.Frames} frames, {fit.LabelsChecked} label layouts checked; {fit.FaultCount} faults");

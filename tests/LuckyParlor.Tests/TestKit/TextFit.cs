@@ -16,12 +16,6 @@ namespace LuckyParlor.Tests.TestKit;
 /// </summary>
 public sealed class TextFit
 {
-    /// <summary>
-    /// How much larger than its font size a label's text is drawn: the hook for a text-size setting,
-    /// which a walk sets to each size it checks (1 is the size every text is laid out at today).
-    /// </summary>
-    public static float Scale { get; set; } = 1f;
-
     /// <summary>Design pixels a text may reach past its box, or into another, before it counts.</summary>
     public const float Slack = 2f;
 
@@ -154,7 +148,8 @@ public sealed class TextFit
 
     private void Measure(SceneObject obj, TextLabel label)
     {
-        var text = label.Text;
+        // What the window draws: the text as broken into lines and the size in force (a text-size setting).
+        var text = label.LaidOutChars.ToString();
         if (!widths.TryGetValue(text, out var w))
         {
             var ems = font.WidestLineInEms(text, out var lines);
@@ -162,7 +157,7 @@ public sealed class TextFit
         }
 
         var scale = Vector2.Abs(obj.WorldScale);
-        var em = label.FontSize * Scale;
+        var em = label.LaidOutSize;
         var width = w.Ems * em * scale.X;
         var height = em * (1 + ((w.Lines - 1) * font.LinePerEm)) * scale.Y;
         var box = obj.Size * scale;

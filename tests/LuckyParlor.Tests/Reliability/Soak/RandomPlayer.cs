@@ -19,6 +19,9 @@ public sealed class RandomPlayer
 
     public long Presses { get; private set; }
 
+    /// <summary>Leaves the accessibility page alone: never presses its button, and closes it when a key opened it.</summary>
+    public bool KeepsAccessChoices { get; init; }
+
     public long Backgrounds { get; private set; }
 
     /// <summary>Keys and gamepad buttons sent (a move of the focus or a press).</summary>
@@ -74,6 +77,12 @@ public sealed class RandomPlayer
         }
 
         nextAt = now + Delay(adShowing);
+        if (KeepsAccessChoices && host.Find("AccessSettings") != null)
+        {
+            host.PressKey(Key.Escape);
+            return;
+        }
+
         var roll = random.NextDouble();
         if (roll < 0.004)
         {
@@ -100,6 +109,11 @@ public sealed class RandomPlayer
         }
 
         var buttons = InputRouter.ReachableButtons(world);
+        if (KeepsAccessChoices)
+        {
+            buttons.RemoveAll(b => b.Owner.Name == "BTN_Access");
+        }
+
         if (buttons.Count == 0)
         {
             return;

@@ -30,7 +30,14 @@ public sealed class SoakRun
     /// <param name="onFrame">Another check run after every frame (a screen check riding along).</param>
     /// <param name="setUp">Sets each new process's host up (its language, the player's settings) before its first scene.</param>
     public SoakRun(int seed, double frameTime = 1.0 / 30, Action<HeadlessHost>? onFrame = null, Action<HeadlessHost>? setUp = null)
+        : this(seed, frameTime, onFrame, setUp, keepsAccessChoices: false)
     {
+    }
+
+    /// <summary>As above; with <paramref name="keepsAccessChoices"/> the player leaves the accessibility page alone, so a walk stays at the text size it set.</summary>
+    public SoakRun(int seed, double frameTime, Action<HeadlessHost>? onFrame, Action<HeadlessHost>? setUp, bool keepsAccessChoices)
+    {
+        this.keepsAccessChoices = keepsAccessChoices;
         this.seed = seed;
         this.frameTime = frameTime;
         this.onFrame = onFrame;
@@ -38,12 +45,14 @@ public sealed class SoakRun
         fate = new Random(seed * 31 + 7);
     }
 
+    private readonly bool keepsAccessChoices;
+
     public SoakFigures Play(double hours)
     {
         var log = new CapturingLog();
         var store = new WatchedStore(new MemoryPreferenceStore(log));
         var checker = new SoakChecker(store);
-        var player = new RandomPlayer(seed);
+        var player = new RandomPlayer(seed) { KeepsAccessChoices = keepsAccessChoices };
         var end = hours * 3600;
         double played = 0;
         long frames = 0, ads = 0;
