@@ -172,50 +172,39 @@ internal sealed unsafe class StartPictures : IDisposable
     public void Save(string folder, string build)
     {
         var path = Path.Combine(folder, FileName);
-        var temp = $"{path}.{Environment.ProcessId}.tmp";
-        try
+        // Another copy of the game may be writing its own at this moment; only old leftovers go.
+        SafeFile.DeleteStaleTemps(path, TimeSpan.FromMinutes(10));
+        SafeFile.Replace(path, stream =>
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.ReadWrite, FileShare.None, 1 << 16))
-            using (var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
+            using var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
+            writer.Write(Magic);
+            writer.Write(build);
+            writer.Write(Renderer);
+            writer.Write(Math.Min(pictures.Count, MaxPictures));
+            foreach (var (key, p) in pictures.Take(MaxPictures))
             {
-                writer.Write(Magic);
-                writer.Write(build);
-                writer.Write(Renderer);
-                writer.Write(Math.Min(pictures.Count, MaxPictures));
-                foreach (var (key, p) in pictures.Take(MaxPictures))
+                var pixels = new ReadOnlySpan<byte>(p.Pixels, 4 * p.Width * p.Height);
+                writer.Write(key);
+                writer.Write(p.Width);
+                writer.Write(p.Height);
+                writer.Write(p.Opaque);
+                writer.Write(Checksum(pixels));
+                writer.Flush();
+                var lengthAt = stream.Position;
+                writer.Write(0L);
+                writer.Flush();
+                using (var zip = new ZLibStream(stream, CompressionLevel.Fastest, leaveOpen: true))
                 {
-                    var pixels = new ReadOnlySpan<byte>(p.Pixels, 4 * p.Width * p.Height);
-                    writer.Write(key);
-                    writer.Write(p.Width);
-                    writer.Write(p.Height);
-                    writer.Write(p.Opaque);
-                    writer.Write(Checksum(pixels));
-                    writer.Flush();
-                    var lengthAt = stream.Position;
-                    writer.Write(0L);
-                    writer.Flush();
-                    using (var zip = new ZLibStream(stream, CompressionLevel.Fastest, leaveOpen: true))
-                    {
-                        zip.Write(pixels);
-                    }
-
-                    var end = stream.Position;
-                    stream.Position = lengthAt;
-                    writer.Write(end - lengthAt - sizeof(long));
-                    writer.Flush();
-                    stream.Position = end;
+                    zip.Write(pixels);
                 }
-            }
 
-            File.Move(temp, path, overwrite: true);
-        }
-        finally
-        {
-            if (File.Exists(temp))
-            {
-                File.Delete(temp);
+                var end = stream.Position;
+                stream.Position = lengthAt;
+                writer.Write(end - lengthAt - sizeof(long));
+                writer.Flush();
+                stream.Position = end;
             }
-        }
+        });
     }
 
     public void Dispose()
