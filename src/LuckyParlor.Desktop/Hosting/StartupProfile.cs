@@ -34,7 +34,8 @@ internal static class StartupProfile
 
     internal static void Start(string? folder)
     {
-        if (folder == null || !System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeCompiled)
+        // A native build compiles nothing at run time, so it has no profile to keep.
+        if (folder == null || System.Runtime.JitInfo.GetCompiledMethodCount() == 0)
         {
             return;
         }
