@@ -43,6 +43,7 @@ public static class DesktopApp
         }
 
         // Only a good command line on a folder of its own gets here, so neither leaves a trace.
+        var notes = XdgEnvironment.DropRelative();
         StartupProfile.Start();
 
         // The data folder is read on a worker while the window opens here: the two are the longest
@@ -63,7 +64,7 @@ public static class DesktopApp
             HostExit.Register(storage.Dispose);
             var log = storage.Host;
             HostExit.Register(() => KeepProfile(log));
-            foreach (var note in new[] { UserCache.Problem, StartupProfile.Note })
+            foreach (var note in notes.Append(UserCache.Problem).Append(StartupProfile.Note))
             {
                 if (note != null)
                 {
