@@ -34,6 +34,7 @@ internal static class StartupProfile
 
     internal static void Start(string? folder)
     {
+        Note = null;
         // A native build compiles nothing at run time, so it has no profile to keep.
         if (folder == null || System.Runtime.JitInfo.GetCompiledMethodCount() == 0)
         {
@@ -104,18 +105,23 @@ internal static class StartupProfile
             // Stopping writes the recorded profile, into the private folder.
             ProfileOptimization.StartProfile(null);
             var written = Path.Combine(own, FileName);
-            if (SafeFile.KindOf(written, out _) == FileKind.Regular)
+            var kept = Path.Combine(cacheFolder, FileName);
+            if (SafeFile.KindOf(written, out _) != FileKind.Regular)
             {
-                var kept = Path.Combine(cacheFolder, FileName);
-                if (SafeFile.KindOf(kept, out _) == FileKind.Directory)
+                // Nothing recorded (a short run): a link or FIFO under the name still goes, the name only.
+                if (SafeFile.KindOf(kept, out _) is FileKind.Link or FileKind.Special)
                 {
-                    problem = $"the JIT profile {kept} is a folder; the new profile is not kept";
+                    SafeFile.TryDelete(kept);
                 }
-                else
-                {
-                    // A rename replaces the name: a link or FIFO there goes, what it pointed at stays.
-                    File.Move(written, kept, overwrite: true);
-                }
+            }
+            else if (SafeFile.KindOf(kept, out _) == FileKind.Directory)
+            {
+                problem = $"the JIT profile {kept} is a folder; the new profile is not kept";
+            }
+            else
+            {
+                // A rename replaces the name: a link or FIFO there goes, what it pointed at stays.
+                File.Move(written, kept, overwrite: true);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
