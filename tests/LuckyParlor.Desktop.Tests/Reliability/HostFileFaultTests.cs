@@ -155,6 +155,22 @@ public sealed class HostFileFaultTests : IDisposable
         Assert.True(first.WaitForExit(Limit));
     }
 
+    [FaultFact(FaultMeans.OtherUser)]
+    public void A_folder_the_game_may_write_in_but_cannot_lock_is_refused_with_exit_3_and_nothing_written()
+    {
+        // Write and enter, but no read: the folder cannot be opened to lock it, yet files could be made in it.
+        var data = OpenFolder("data");
+        File.SetUnixFileMode(data, (UnixFileMode)0b011_011_011);
+        using var game = GameProcess.Start(["--data-dir", data, "--script", Script("quit.txt", "quit")], asNobody: true, Environment(OpenFolder("cache"), asNobody: true));
+        Assert.True(game.WaitForExit(Limit));
+        File.SetUnixFileMode(data, (UnixFileMode)0b111_111_111);
+        Figure("a folder that can be written but not locked", "runs started without the lock", game.ExitCode == 3 ? 0 : 1);
+
+        Assert.Equal(3, game.ExitCode);
+        Assert.Contains("cannot lock the data folder", game.Error, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFileSystemEntries(data));
+    }
+
     /// <summary>Something not the game's own in the place of a file it writes, outside the data folder.</summary>
     public static TheoryData<string> ForeignInPlace =>
     [
