@@ -81,7 +81,8 @@ internal sealed unsafe class StartPictures : IDisposable
                 throw new InvalidDataException($"larger than {MaxFileBytes} bytes");
             }
 
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16, FileOptions.SequentialScan);
+            // Looked at again on what is opened: a FIFO put in its place meanwhile is refused, never waited on.
+            using var stream = SafeFile.OpenRegular(path, 1 << 16) ?? throw new InvalidDataException("not a plain file");
             using var reader = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true);
             if (reader.ReadUInt64() != Magic)
             {

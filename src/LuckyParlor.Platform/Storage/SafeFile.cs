@@ -79,7 +79,13 @@ public static partial class SafeFile
                 return ReadOutcome.NotAFile;
             }
 
-            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.None);
+            using var fs = OpenRegular(path, 1);
+            if (fs == null)
+            {
+                error = "not a regular file (a FIFO, a device or a link to one)";
+                return ReadOutcome.NotAFile;
+            }
+
             // Sized by the file, grown while a device or a growing file keeps giving, up to one byte past the limit.
             var buffer = new byte[(int)Math.Min(size, maxBytes) + 1];
             var total = 0;
@@ -111,6 +117,50 @@ public static partial class SafeFile
         {
             error = e.Message;
             return ReadOutcome.Unreadable;
+        }
+    }
+
+    /// <summary>
+    /// Opens a file for reading only if what is opened is a regular file (a link is followed to it),
+    /// else null. On Linux the open never waits (a FIFO put in the file's place after it was looked
+    /// at opens at once, and is then refused), and the check is made on what was opened, not on the name.
+    /// </summary>
+    public static FileStream? OpenRegular(string path, int bufferSize = 4096)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return KindOf(path, out _) is FileKind.Regular or FileKind.Link ? new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize) : null;
+        }
+
+        // O_RDONLY | O_NONBLOCK | O_CLOEXEC, the same on every Linux.
+        var fd = Open(path, 0x800 | 0x80000);
+        if (fd < 0)
+        {
+            var errno = Marshal.GetLastPInvokeError();
+            var message = $"{Marshal.GetPInvokeErrorMessage(errno)} : '{path}'";
+            throw errno switch
+            {
+                2 or 20 => new FileNotFoundException(message, path),
+                1 or 13 => new UnauthorizedAccessException(message),
+                _ => new IOException(message, errno),
+            };
+        }
+
+        var handle = new Microsoft.Win32.SafeHandles.SafeFileHandle(fd, ownsHandle: true);
+        try
+        {
+            if (!TryStatx(fd, "", EmptyPath, out var mode, out _) || FromMode(mode) != FileKind.Regular)
+            {
+                handle.Dispose();
+                return null;
+            }
+
+            return new FileStream(handle, FileAccess.Read, bufferSize);
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
         }
     }
 
@@ -297,17 +347,22 @@ public static partial class SafeFile
         return (info.Attributes & FileAttributes.Device) != 0 ? FileKind.Special : FileKind.Regular;
     }
 
-    private static bool TryStatx(string path, bool follow, out int mode, out long size)
+    private const int AtFdCwd = -100;
+    private const int AtSymlinkNoFollow = 0x100;
+    private const int EmptyPath = 0x1000;
+
+    private static bool TryStatx(string path, bool follow, out int mode, out long size) =>
+        TryStatx(AtFdCwd, path, follow ? 0 : AtSymlinkNoFollow, out mode, out size);
+
+    private static bool TryStatx(int dirfd, string path, int flags, out int mode, out long size)
     {
         mode = 0;
         size = 0;
         var buffer = new byte[256];
         try
         {
-            const int AtFdCwd = -100;
-            const int AtSymlinkNoFollow = 0x100;
             const uint TypeAndSize = 0x1 | 0x200;
-            if (Statx(AtFdCwd, path, follow ? 0 : AtSymlinkNoFollow, TypeAndSize, buffer) != 0)
+            if (Statx(dirfd, path, flags, TypeAndSize, buffer) != 0)
             {
                 // ENOENT and ENOTDIR: nothing there.
                 var errno = Marshal.GetLastPInvokeError();
