@@ -61,22 +61,18 @@ internal static class UserCache
         var root = DataFolder.Xdg("XDG_CACHE_HOME");
         if (root == null)
         {
-            if (OperatingSystem.IsLinux())
+            if (!OperatingSystem.IsWindows() && !DataFolder.TryHome(out _, out var why))
             {
-                if (!DataFolder.TryHome(out var home, out var why))
-                {
-                    return (null, $"no cache folder ({why}); the start is only slower");
-                }
-
-                root = Path.Combine(home, ".cache");
+                // Never a folder made under a home that is not there, nor the current folder.
+                return (null, $"no cache folder ({why}); the start is only slower");
             }
-            else
+
+            root = OperatingSystem.IsLinux() && DataFolder.TryHome(out var home, out _)
+                ? Path.Combine(home, ".cache")
+                : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+            if (!Path.IsPathFullyQualified(root))
             {
-                root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-                if (!Path.IsPathFullyQualified(root))
-                {
-                    return (null, null);
-                }
+                return (null, null);
             }
         }
 

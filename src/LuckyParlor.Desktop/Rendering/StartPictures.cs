@@ -69,8 +69,8 @@ internal sealed unsafe class StartPictures : IDisposable
         var kind = SafeFile.KindOf(path, out var size);
         if (kind != FileKind.Regular)
         {
-            // None yet (or not a plain file, which is left alone).
-            return new StartPictures("") { Problem = kind == FileKind.Missing ? null : "not a plain file" };
+            // None yet, or not a plain file: never opened, and the next save replaces the name (a folder stays).
+            return new StartPictures("") { Problem = kind == FileKind.Missing ? null : $"{path} is not a plain file (a link, a FIFO, a device or a folder); it is not read, and is replaced, never followed" };
         }
 
         StartPictures? read = null;
