@@ -118,8 +118,8 @@ public sealed partial class DataFolderLock : IDisposable
         }
 
         // The older builds' lock file, held too where it can be.
-        var file = TryHoldFile(folder, out var held2, out var note);
-        if (held2)
+        var file = TryHoldFile(folder, out var olderBuildRuns, out var note);
+        if (olderBuildRuns)
         {
             _ = Close(fd);
             problem = Path.Combine(folder, FileName) + " is held by another copy of the game";
