@@ -4,12 +4,16 @@
 #   tools/reliability/run.sh store                 damaged-store corpus, loaded and booted
 #   tools/reliability/run.sh folders               bad command line, unreadable and read-only data folders (real program)
 #   tools/reliability/run.sh files [SECONDS]       full disk, read-only remount in play, links, FIFOs, device links (real program)
+#   tools/reliability/run.sh hostfiles             the lock file tampered with, links and FIFOs in the cache and screenshots, bad scripts, no home (real program)
 #   tools/reliability/run.sh random                chi-square checks of the dice, the shuffle, the wheel and the slot
 #   tools/reliability/run.sh ads                   every ad failure and every "no ad" road, the game going on
 #   tools/reliability/run.sh soak [HOURS] [SEED]   seeded random play on the headless host (48 simulated hours)
 #   tools/reliability/run.sh crash [KILLS] [SEED]  the real program killed with SIGKILL at random moments (300 kills)
 #
-# "folders", "files" and "crash" open the game window: without a display they start an Xvfb server
+# LP_PROGRAM=path/to/LuckyParlor.Desktop.dll runs the real-program checks against another build
+# (an older one, to show the faults it had).
+#
+# "folders", "files", "hostfiles" and "crash" open the game window: without a display they start an Xvfb server
 # of their own when it is installed (Debian: xvfb, libgl1-mesa-dri). The full-disk and read-only rows
 # of "files" mount a small tmpfs, so they need root with the right to mount; elsewhere they are
 # skipped with the reason.
@@ -29,10 +33,11 @@ case "$what" in
   folders) project=tests/LuckyParlor.Desktop.Tests; filter="FullyQualifiedName~LuckyParlor.Desktop.Tests.Reliability.DataFolderFaultTests"; needs_window=1 ;;
   files)   project=tests/LuckyParlor.Desktop.Tests; filter="FullyQualifiedName~LuckyParlor.Desktop.Tests.Reliability.DataFileFaultTests"; needs_window=1
            export LP_FILES_SECONDS="${1:-20}" ;;
+  hostfiles) project=tests/LuckyParlor.Desktop.Tests; filter="FullyQualifiedName~LuckyParlor.Desktop.Tests.Reliability.HostFileFaultTests"; needs_window=1 ;;
   crash)   project=tests/LuckyParlor.Desktop.Tests; filter="FullyQualifiedName~LuckyParlor.Desktop.Tests.Reliability.CrashTests"; needs_window=1
            export LP_CRASH_KILLS="${1:-300}" LP_CRASH_SEED="${2:-4242}" ;;
   *)
-    sed -n '2,15p' "$0" | sed 's/^# \{0,1\}//'
+    sed -n '2,19p' "$0" | sed 's/^# \{0,1\}//'
     exit 2 ;;
 esac
 
@@ -66,6 +71,10 @@ case "$what" in
     lost=$(echo "$rows" | grep -oE 'coins lost [0-9]+' | awk '{s+=$3} END {print s+0}')
     touched=$(echo "$rows" | grep -oE 'foreign files touched [0-9]+' | awk '{s+=$4} END {print s+0}')
     echo "[reliability] files: $(echo "$rows" | grep -c .) rows, $faults faults produced, $lost coins lost, $touched foreign files touched; $(grep -cE '^\s+Skipped ' "$log") rows could not be produced here (reason above)" ;;
+  hostfiles)
+    rows=$(grep -o '\[reliability\] host files: .*' "$log" | awk '!seen[$0]++')
+    faults=$(echo "$rows" | grep -oE '[0-9]+ of [0-9]+$' | awk '{f+=$1; n+=$3} END {print f+0 " of " n+0}')
+    echo "[reliability] host files: $(echo "$rows" | grep -c .) checks, faults in $faults runs" ;;
   folders)
     echo "[reliability] data folders: $(grep -cE '^\s+Passed ' "$log") faults produced and passed, $(grep -cE '^\s+Skipped ' "$log") could not be produced here (reason above)" ;;
 esac

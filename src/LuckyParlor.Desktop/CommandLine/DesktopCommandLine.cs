@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 using System.Globalization;
 using System.CommandLine.Parsing;
 using LuckyParlor.Ads;
@@ -16,11 +17,15 @@ public sealed class DesktopCommandLine
     /// <summary>Exit code for a command line that did not parse.</summary>
     public const int BadOptions = 2;
 
+    /// <summary>Exit code when no data folder was given and there is no home folder to hold the default one.</summary>
+    public const int NoDataFolder = 1;
+
     private readonly Option<string> dataDir = new("--data-dir")
     {
         Description = "Portable data folder for preferences, settings and logs",
         HelpName = "DIR",
-        DefaultValueFactory = _ => DataFolder.Default(),
+        // No home folder: no default, and never the current folder; the run then says so (exit 1).
+        DefaultValueFactory = r => DataFolder.TryDefault(out var folder, out var _) ? folder : "",
     };
 
     private readonly Option<string> language = new("--lang")
@@ -84,19 +89,17 @@ public sealed class DesktopCommandLine
         Hidden = true,
     };
 
+    /// <summary>The most a script may hold: far beyond any hand-written one, and a device or a runaway file is refused whole.</summary>
+    public const int MaxScriptBytes = SafeFile.MaxBytes;
+
+    // Each script is read once, while parsing, so that what was checked is what runs.
+    private readonly Dictionary<string, IReadOnlyList<string>> scriptLines = new(StringComparer.Ordinal);
+
     /// <summary>Builds the options and their checks.</summary>
     public DesktopCommandLine()
     {
         language.AcceptOnlyFromAmong("zh-TW", "en");
-        script.AcceptExistingOnly();
-        script.Validators.Add(r =>
-        {
-            // A folder passes the check for an existing file; it is no script.
-            if (r.Tokens.Count > 0 && Directory.Exists(r.Tokens[0].Value))
-            {
-                r.AddError($"--script needs a script file; '{r.Tokens[0].Value}' is a folder");
-            }
-        });
+        script.Validators.Add(ReadScript);
         dataDir.Validators.Add(r =>
         {
             if (r.Tokens.Count > 0 && string.IsNullOrWhiteSpace(r.Tokens[0].Value))
@@ -151,10 +154,11 @@ public sealed class DesktopCommandLine
 
         return new DesktopOptions
         {
-            DataDir = Path.GetFullPath(result.GetValue(dataDir) ?? DataFolder.Default()),
+            DataDir = result.GetValue(dataDir) is { Length: > 0 } folder ? Path.GetFullPath(folder) : "",
             Language = result.GetValue(language),
             FullScreen = result.GetValue(fullScreen),
             Script = result.GetValue(script)?.FullName,
+            ScriptLines = result.GetValue(script) is { } file && scriptLines.TryGetValue(file.FullName, out var lines) ? lines : null,
             AdSettings = pairs,
             BenchFrames = result.GetValue(benchFrames),
             Fps = result.GetValue(fps),
@@ -172,9 +176,10 @@ public sealed class DesktopCommandLine
     public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<DesktopOptions, int> game)
     {
         var result = Parse(args);
-        if (result.Errors.Count > 0)
+        var errors = result.Errors.Count > 0 ? result.Errors : ErrorsBesideHelp(args);
+        if (errors.Count > 0)
         {
-            foreach (var e in result.Errors)
+            foreach (var e in errors)
             {
                 error.WriteLine("error: " + e.Message);
             }
@@ -184,13 +189,95 @@ public sealed class DesktopCommandLine
             return BadOptions;
         }
 
-        Command.SetAction(r => game(ToOptions(r)));
+        Command.SetAction(r =>
+        {
+            var options = ToOptions(r);
+            if (options.DataDir.Length == 0)
+            {
+                DataFolder.TryDefault(out _, out var why);
+                error.WriteLine($"Lucky Parlor has no place for its data: {why}. Give it a data folder with --data-dir DIR (or set HOME to your home folder).");
+                return NoDataFolder;
+            }
+
+            return game(options);
+        });
         return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    /// <summary>
+    /// The parser checks nothing else once --help or --version is given, so "--help --bogus" would
+    /// print the help and succeed; the rest of the command line is checked on its own instead.
+    /// </summary>
+    private IReadOnlyList<ParseError> ErrorsBesideHelp(IReadOnlyList<string> args)
+    {
+        var names = Command.Options.Where(o => o is HelpOption or VersionOption).SelectMany(o => o.Aliases.Append(o.Name)).ToHashSet(StringComparer.Ordinal);
+        var rest = args.Where(a => !names.Contains(a)).ToList();
+        return rest.Count == args.Count ? [] : Parse(rest).Errors;
     }
 
     /// <summary>The usage text, as --help prints it.</summary>
     public void WriteUsage(TextWriter writer) =>
         Command.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = writer, Error = writer });
+
+    /// <summary>
+    /// Reads the script now, as a regular file (or a link to one) of at most <see cref="MaxScriptBytes"/>:
+    /// a FIFO would hang the game, a device would flood it, and a dangling or looping link names nothing.
+    /// </summary>
+    private void ReadScript(OptionResult r)
+    {
+        if (r.Tokens.Count == 0)
+        {
+            return;
+        }
+
+        var name = r.Tokens[0].Value;
+        string full;
+        try
+        {
+            full = Path.GetFullPath(name);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            r.AddError($"--script needs a script file; '{name}' is not a file name ({e.Message})");
+            return;
+        }
+
+        var kind = SafeFile.KindOf(full, out _);
+        switch (SafeFile.TryRead(full, MaxScriptBytes, out var bytes, out var why))
+        {
+            case ReadOutcome.Read:
+                using (var reader = new StringReader(new System.Text.UTF8Encoding(false, false).GetString(bytes)))
+                {
+                    var lines = new List<string>();
+                    for (var line = reader.ReadLine(); line != null; line = reader.ReadLine())
+                    {
+                        lines.Add(line);
+                    }
+
+                    scriptLines[full] = lines;
+                }
+
+                return;
+            case ReadOutcome.Missing when kind == FileKind.Directory:
+                r.AddError($"--script needs a script file; '{name}' is a folder");
+                return;
+            case ReadOutcome.Missing:
+                r.AddError($"--script needs a script file; '{name}' does not exist");
+                return;
+            case ReadOutcome.NotAFile when kind == FileKind.Special && SafeFile.IsLink(full):
+                r.AddError($"--script needs a script file; '{name}' is a link that leads to no file (dangling, looping, or to a FIFO or device)");
+                return;
+            case ReadOutcome.NotAFile when why.StartsWith("larger", StringComparison.Ordinal):
+                r.AddError($"--script needs a script of at most {MaxScriptBytes} bytes; '{name}' is {why}");
+                return;
+            case ReadOutcome.NotAFile:
+                r.AddError($"--script needs a plain script file; '{name}' is {why}");
+                return;
+            default:
+                r.AddError($"--script {name} cannot be read: {why}");
+                return;
+        }
+    }
 
     private static void RequirePositive(OptionResult r, string name)
     {

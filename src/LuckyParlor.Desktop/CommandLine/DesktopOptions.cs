@@ -3,7 +3,7 @@ namespace LuckyParlor.Desktop.CommandLine;
 /// <summary>What the command line asked for, checked and ready to use.</summary>
 public sealed record DesktopOptions
 {
-    /// <summary>The data folder (preferences, settings, logs).</summary>
+    /// <summary>The data folder (preferences, settings, logs); empty when none was given and there is no home folder for the default.</summary>
     public required string DataDir { get; init; }
 
     /// <summary>"zh-TW" or "en" to override the system language; null to follow the system.</summary>
@@ -14,6 +14,9 @@ public sealed record DesktopOptions
 
     /// <summary>Full path of the automation script, or null.</summary>
     public string? Script { get; init; }
+
+    /// <summary>The script's lines as read while the command line was checked (the file is not read again), or null.</summary>
+    public IReadOnlyList<string>? ScriptLines { get; init; }
 
     /// <summary>Ad settings from the command line, in order; they override the settings file for this run.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> AdSettings { get; init; } = [];

@@ -1,6 +1,7 @@
 using System.Globalization;
 using LuckyParlor.Ads;
 using LuckyParlor.Desktop.CommandLine;
+using LuckyParlor.Desktop.Logging;
 using LuckyParlor.Desktop.Services;
 using LuckyParlor.Platform.Services;
 
@@ -12,7 +13,7 @@ public static class DesktopApp
     /// <summary>Exit code when no window could be opened, or the game stopped on an error.</summary>
     public const int ExitNoWindow = 1;
 
-    /// <summary>Exit code when another copy of the game runs on the same data folder.</summary>
+    /// <summary>Exit code when another copy of the game runs on the same data folder, or the folder cannot be locked against one.</summary>
     public const int ExitAlreadyRunning = 3;
 
     /// <summary>Exit code when the display went away during the run (after saving).</summary>
@@ -27,9 +28,6 @@ public static class DesktopApp
         }
 
         StartTrace.Mark("command line read");
-        // Only a good command line gets here, so a bad one still leaves no trace.
-        StartupProfile.Start();
-
         // Before anything is opened or written: a second copy must leave the first one's folder alone.
         var outcome = DataFolderLock.TryTake(options.DataDir, out var folderLock, out var lockProblem);
         if (outcome == LockOutcome.HeldElsewhere)
@@ -37,6 +35,16 @@ public static class DesktopApp
             Console.Error.WriteLine($"Lucky Parlor is already running with the data folder {options.DataDir}; switch to its window. (To run another copy, give it its own folder with --data-dir.)");
             return ExitAlreadyRunning;
         }
+
+        if (outcome == LockOutcome.Refused)
+        {
+            Console.Error.WriteLine($"Lucky Parlor cannot lock the data folder {options.DataDir} ({lockProblem}), so it does not start: two copies on one folder could lose coins. Fix the folder, or give the game another one with --data-dir.");
+            return ExitAlreadyRunning;
+        }
+
+        // Only a good command line on a folder of its own gets here, so neither leaves a trace.
+        var notes = XdgEnvironment.DropRelative();
+        StartupProfile.Start();
 
         // The data folder is read on a worker while the window opens here: the two are the longest
         // steps of the start and need nothing of each other.
@@ -55,15 +63,30 @@ public static class DesktopApp
         {
             HostExit.Register(storage.Dispose);
             var log = storage.Host;
+            HostExit.Register(() => KeepProfile(log));
+            foreach (var note in notes.Append(UserCache.Problem).Append(StartupProfile.Note))
+            {
+                if (note != null)
+                {
+                    log.Info(note);
+                }
+            }
+
             if (outcome == LockOutcome.Unavailable)
             {
-                log.Warn($"the data folder cannot be locked against a second copy ({lockProblem}); going on without the lock");
+                log.Warn($"the data folder cannot be locked against a second copy ({lockProblem}); nothing can be saved in it, so going on without the lock");
+            }
+            else if (folderLock?.FileNote is { } note)
+            {
+                log.Info($"the data folder itself is locked; {note}, so copies of older builds are not kept out");
             }
 
             try
             {
                 var (ads, language) = settling.GetAwaiter().GetResult();
-                return host.Run(storage, ads, language);
+                var code = host.Run(storage, ads, language);
+                KeepProfile(log);
+                return code;
             }
             catch (Exception e)
             {
@@ -74,6 +97,14 @@ public static class DesktopApp
             {
                 HostExit.Unregister();
             }
+        }
+    }
+
+    private static void KeepProfile(HostLog log)
+    {
+        if (StartupProfile.Finish() is { } problem)
+        {
+            log.Info(problem);
         }
     }
 

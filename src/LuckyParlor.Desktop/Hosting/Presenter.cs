@@ -4,6 +4,7 @@ using LuckyParlor.Desktop.Logging;
 using LuckyParlor.Desktop.Rendering;
 using LuckyParlor.Desktop.Services;
 using LuckyParlor.Platform.Scene;
+using LuckyParlor.Platform.Storage;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -251,18 +252,40 @@ internal sealed class Presenter : IDisposable
                     Directory.CreateDirectory(folder);
                 }
 
+                var kind = SafeFile.KindOf(full, out _);
+                if (kind is not (FileKind.Missing or FileKind.Regular))
+                {
+                    // A link, FIFO, device or folder in the way is not the game's to replace or open.
+                    log.Error($"screenshot {full} not saved: the name is taken by {(kind == FileKind.Directory ? "a folder" : "something that is not a plain file (a link, a FIFO or a device)")}");
+                    continue;
+                }
+
                 var image = Raylib.LoadImageFromTexture(shot.Texture);
                 Raylib.ImageFlipVertical(&image);
-                var ok = Raylib.ExportImage(image, full);
-                Raylib.UnloadImage(image);
-                if (ok)
+                var size = 0;
+                byte* png;
+                fixed (byte* type = ".png\0"u8)
                 {
-                    log.Info("screenshot saved: " + full);
+                    png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
                 }
-                else
+
+                Raylib.UnloadImage(image);
+                if (png == null || size <= 0)
                 {
                     log.Error("screenshot could not be saved: " + full);
+                    continue;
                 }
+
+                try
+                {
+                    SafeFile.Replace(full, new ReadOnlySpan<byte>(png, size));
+                }
+                finally
+                {
+                    Raylib.MemFree(png);
+                }
+
+                log.Info("screenshot saved: " + full);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {

@@ -361,17 +361,15 @@ internal sealed class RaylibHost : IScriptHost
             return null;
         }
 
-        try
+        if (options.ScriptLines == null)
         {
-            var commands = ScriptParser.Parse(File.ReadAllLines(options.Script), storage.Host);
-            storage.Host.Info($"script {options.Script}: {commands.Count} commands");
-            return new ScriptRunner(commands, world, this, storage.Host);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            storage.Host.Error($"script {options.Script} cannot be read ({e.Message}); running without it");
+            storage.Host.Error($"script {options.Script} was not read; running without it");
             return null;
         }
+
+        var commands = ScriptParser.Parse(options.ScriptLines, storage.Host);
+        storage.Host.Info($"script {options.Script}: {commands.Count} commands");
+        return new ScriptRunner(commands, world, this, storage.Host);
     }
 
     /// <summary>

@@ -69,8 +69,8 @@ internal sealed unsafe class StartPictures : IDisposable
         var kind = SafeFile.KindOf(path, out var size);
         if (kind != FileKind.Regular)
         {
-            // None yet (or not a plain file, which is left alone).
-            return new StartPictures("") { Problem = kind == FileKind.Missing ? null : "not a plain file" };
+            // None yet, or not a plain file: never opened, and the next save replaces the name (a folder stays).
+            return new StartPictures("") { Problem = kind == FileKind.Missing ? null : $"{path} is not a plain file (a link, a FIFO, a device or a folder); it is not read, and is replaced, never followed" };
         }
 
         StartPictures? read = null;
@@ -81,7 +81,8 @@ internal sealed unsafe class StartPictures : IDisposable
                 throw new InvalidDataException($"larger than {MaxFileBytes} bytes");
             }
 
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16, FileOptions.SequentialScan);
+            // Looked at again on what is opened: a FIFO put in its place meanwhile is refused, never waited on.
+            using var stream = SafeFile.OpenRegular(path, 1 << 16) ?? throw new InvalidDataException("not a plain file");
             using var reader = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true);
             if (reader.ReadUInt64() != Magic)
             {
@@ -172,50 +173,39 @@ internal sealed unsafe class StartPictures : IDisposable
     public void Save(string folder, string build)
     {
         var path = Path.Combine(folder, FileName);
-        var temp = $"{path}.{Environment.ProcessId}.tmp";
-        try
+        // Another copy of the game may be writing its own at this moment; only old leftovers go.
+        SafeFile.DeleteStaleTemps(path, TimeSpan.FromMinutes(10));
+        SafeFile.Replace(path, stream =>
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.ReadWrite, FileShare.None, 1 << 16))
-            using (var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
+            using var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
+            writer.Write(Magic);
+            writer.Write(build);
+            writer.Write(Renderer);
+            writer.Write(Math.Min(pictures.Count, MaxPictures));
+            foreach (var (key, p) in pictures.Take(MaxPictures))
             {
-                writer.Write(Magic);
-                writer.Write(build);
-                writer.Write(Renderer);
-                writer.Write(Math.Min(pictures.Count, MaxPictures));
-                foreach (var (key, p) in pictures.Take(MaxPictures))
+                var pixels = new ReadOnlySpan<byte>(p.Pixels, 4 * p.Width * p.Height);
+                writer.Write(key);
+                writer.Write(p.Width);
+                writer.Write(p.Height);
+                writer.Write(p.Opaque);
+                writer.Write(Checksum(pixels));
+                writer.Flush();
+                var lengthAt = stream.Position;
+                writer.Write(0L);
+                writer.Flush();
+                using (var zip = new ZLibStream(stream, CompressionLevel.Fastest, leaveOpen: true))
                 {
-                    var pixels = new ReadOnlySpan<byte>(p.Pixels, 4 * p.Width * p.Height);
-                    writer.Write(key);
-                    writer.Write(p.Width);
-                    writer.Write(p.Height);
-                    writer.Write(p.Opaque);
-                    writer.Write(Checksum(pixels));
-                    writer.Flush();
-                    var lengthAt = stream.Position;
-                    writer.Write(0L);
-                    writer.Flush();
-                    using (var zip = new ZLibStream(stream, CompressionLevel.Fastest, leaveOpen: true))
-                    {
-                        zip.Write(pixels);
-                    }
-
-                    var end = stream.Position;
-                    stream.Position = lengthAt;
-                    writer.Write(end - lengthAt - sizeof(long));
-                    writer.Flush();
-                    stream.Position = end;
+                    zip.Write(pixels);
                 }
-            }
 
-            File.Move(temp, path, overwrite: true);
-        }
-        finally
-        {
-            if (File.Exists(temp))
-            {
-                File.Delete(temp);
+                var end = stream.Position;
+                stream.Position = lengthAt;
+                writer.Write(end - lengthAt - sizeof(long));
+                writer.Flush();
+                stream.Position = end;
             }
-        }
+        });
     }
 
     public void Dispose()

@@ -131,4 +131,94 @@ public sealed class DesktopCommandLineTests : IDisposable
         Assert.Contains("Usage:", run.Error);
         Assert.False(Directory.Exists(DataDir));
     }
+
+    public static TheoryData<string[], string> HelpWithMore => new()
+    {
+        { ["--help", "--bogus"], "--bogus" },
+        { ["--bogus", "--help"], "--bogus" },
+        { ["-h", "stray"], "stray" },
+        { ["--help", "--lang", "tlh"], "tlh" },
+        { ["--version", "--fps", "0"], "--fps" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HelpWithMore))]
+    public void Help_or_version_beside_a_bad_option_is_still_a_bad_command_line(string[] args, string named)
+    {
+        var (code, _, error, ran) = Run(["--data-dir", DataDir, .. args]);
+
+        Assert.Equal(DesktopCommandLine.BadOptions, code);
+        Assert.Null(ran);
+        Assert.Contains("error:", error);
+        Assert.Contains(named, error);
+    }
+
+    /// <summary>Names a script can take that are no script: each is refused before the game starts, and none is opened (a FIFO would block the parse).</summary>
+    public static TheoryData<string, string> NotScripts => new()
+    {
+        { "fifo", "not a regular file" },
+        { "dangling", "leads to no file" },
+        { "looping", "leads to no file" },
+        { "to-fifo", "leads to no file" },
+        { "device", "not a regular file" },
+        { "big", "at most 1048576 bytes" },
+        { "folder", "is a folder" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotScripts))]
+    public void A_script_that_is_not_a_plain_file_of_at_most_1_MiB_is_refused_unread(string name, string said)
+    {
+        var folder = temp.Sub("scripts");
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, name);
+        switch (name)
+        {
+            case "fifo":
+                Command.Run("mkfifo", path);
+                break;
+            case "dangling":
+                File.CreateSymbolicLink(path, Path.Combine(folder, "nothing"));
+                break;
+            case "looping":
+                File.CreateSymbolicLink(path, Path.Combine(folder, "looping-back"));
+                File.CreateSymbolicLink(Path.Combine(folder, "looping-back"), path);
+                break;
+            case "to-fifo":
+                Command.Run("mkfifo", Path.Combine(folder, "pipe"));
+                File.CreateSymbolicLink(path, Path.Combine(folder, "pipe"));
+                break;
+            case "device":
+                path = "/dev/zero";
+                break;
+            case "big":
+                File.WriteAllText(path, string.Concat(Enumerable.Repeat("wait 1\n", (DesktopCommandLine.MaxScriptBytes / 7) + 1)));
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+        }
+
+        var (code, _, error, ran) = Run("--data-dir", DataDir, "--script", path);
+
+        Assert.Equal(DesktopCommandLine.BadOptions, code);
+        Assert.Null(ran);
+        Assert.Contains(said, error);
+        Assert.False(Directory.Exists(DataDir));
+    }
+
+    [Fact]
+    public void A_script_is_read_while_the_command_line_is_checked_and_reaches_the_game_as_lines()
+    {
+        var script = temp.Sub("run.txt");
+        File.WriteAllText(script, "wait 1\r\nclick BTN_PlayFPC\nquit");
+        var link = temp.Sub("link.txt");
+        File.CreateSymbolicLink(link, script);
+
+        var (code, _, _, ran) = Run("--data-dir", DataDir, "--script", link);
+        File.Delete(script);
+
+        Assert.Equal(0, code);
+        Assert.Equal(["wait 1", "click BTN_PlayFPC", "quit"], ran!.ScriptLines);
+    }
 }

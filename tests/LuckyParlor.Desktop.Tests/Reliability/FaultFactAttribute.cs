@@ -5,6 +5,15 @@ public sealed class FaultFactAttribute : FactAttribute
 {
     public FaultFactAttribute(FaultMeans means, bool needsWindow = false)
     {
+        if (WhyNot(means, needsWindow) is { } why)
+        {
+            Skip = why;
+        }
+    }
+
+    /// <summary>Why such a test cannot run here, or null when it can.</summary>
+    public static string? WhyNot(FaultMeans means, bool needsWindow)
+    {
         var why = means switch
         {
             FaultMeans.ReadOnlyMount => ReadOnlyMount.Unavailable,
@@ -16,9 +25,6 @@ public sealed class FaultFactAttribute : FactAttribute
             why = "no display (DISPLAY is not set): run under xvfb-run -a, or with tools/reliability/run.sh, to open the game window";
         }
 
-        if (why != null)
-        {
-            Skip = why;
-        }
+        return why;
     }
 }

@@ -141,7 +141,7 @@ public sealed partial class GameProcess : IDisposable
         }
     }
 
-    public static GameProcess Start(IEnumerable<string> args, bool asNobody = false, IReadOnlyDictionary<string, string?>? environment = null)
+    public static GameProcess Start(IEnumerable<string> args, bool asNobody = false, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null)
     {
         var dropping = asNobody && IsRoot;
         var info = new ProcessStartInfo(dropping ? "/usr/bin/setpriv" : "dotnet")
@@ -150,6 +150,7 @@ public sealed partial class GameProcess : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             RedirectStandardInput = true,
+            WorkingDirectory = workingDirectory ?? "",
         };
         if (dropping)
         {

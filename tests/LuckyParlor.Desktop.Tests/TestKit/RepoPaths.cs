@@ -17,9 +17,15 @@ public static class RepoPaths
         throw new InvalidOperationException("cannot find LuckyParlor.slnx above " + AppContext.BaseDirectory);
     }
 
-    /// <summary>LuckyParlor.Desktop.dll with its runtime config: beside the tests, or in the project's own output.</summary>
+    /// <summary>LuckyParlor.Desktop.dll with its runtime config: LP_PROGRAM's, beside the tests, or in the project's own output.</summary>
     public static string DesktopProgram()
     {
+        // Another build to check (an older one, to show a fault it had): LP_PROGRAM names its LuckyParlor.Desktop.dll.
+        if (Environment.GetEnvironmentVariable("LP_PROGRAM") is { Length: > 0 } other)
+        {
+            return File.Exists(other) ? Path.GetFullPath(other) : throw new FileNotFoundException("LP_PROGRAM names no program", other);
+        }
+
         const string dll = "LuckyParlor.Desktop.dll";
         var beside = Path.Combine(AppContext.BaseDirectory, dll);
         if (File.Exists(beside) && File.Exists(Path.ChangeExtension(beside, ".runtimeconfig.json")))
