@@ -18,6 +18,7 @@ public static class FirstScene
         ads.AddComponent<AdmobOpenAdController>();
         ads.AddComponent(new Shell.Ads { Vexa = settings.Vexa });
         world.Spawn(ads);
+        Centre.AwardToast.Install();
         Centre.PlayerCentre.Install();
         world.Spawn(LoadingTemplate.Build());
         world.Spawn(SaveNotice.Build(), asOverlay: true);

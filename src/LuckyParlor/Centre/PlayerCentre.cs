@@ -67,6 +67,7 @@ public static class PlayerCentre
         feed?.Detach();
         feed = new RoundFeed(Record);
         feed.Attach();
+        RoundHistory.Install();
     }
 
     /// <summary>Puts the stored volumes and mute on the engine's audio.</summary>

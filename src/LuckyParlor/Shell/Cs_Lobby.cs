@@ -31,11 +31,19 @@ public sealed class Cs_Lobby : Component
 
     protected override void OnStart()
     {
+        // The first lobby of a day grants the daily bonus (saved with the balance) before showing it.
+        var daily = Centre.DailyBonus.TryGrant();
         ShowCredit();
         if (GsData.IsShowBonusGameUI)
         {
             GsData.IsShowBonusGameUI = false;
             BTN_LuckyBonusGame();
+        }
+
+        if (daily is int streak)
+        {
+            Centre.Cs_DailyBonus.Open(streak);
+            Centre.RoundHistory.Refresh();
         }
     }
 

@@ -40,6 +40,8 @@ public static class StaticState
         (typeof(S97_Data), S97_Data.ResetSoundStatics),
         (typeof(Centre.PlayerCentre), Centre.PlayerCentre.ResetStatics),
         (typeof(Centre.Reminder), Centre.Reminder.ResetStatics),
+        (typeof(Centre.DailyBonus), Centre.DailyBonus.ResetStatics),
+        (typeof(Centre.RoundHistory), Centre.RoundHistory.ResetStatics),
     ];
 
     /// <summary>Mutable statics that a reset leaves alone on purpose, and why.</summary>
