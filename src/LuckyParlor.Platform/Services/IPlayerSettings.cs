@@ -41,4 +41,7 @@ public interface IPlayerSettings
 
     /// <summary>The wall-clock time, for the time of a recalled round.</summary>
     DateTimeOffset Now { get; }
+
+    /// <summary>The folder the player's exports go to and imports are looked for in (the documents folder); "" when there is none.</summary>
+    string ExportFolder => Environment.GetFolderPath(Environment.SpecialFolder.MyDocuments);
 }

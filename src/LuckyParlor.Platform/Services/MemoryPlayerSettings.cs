@@ -28,6 +28,9 @@ public sealed class MemoryPlayerSettings : IPlayerSettings
 
     public DateTimeOffset Now { get; set; } = new(2026, 1, 1, 12, 0, 0, TimeSpan.Zero);
 
+    /// <summary>None unless a test gives one, so headless play never writes outside its own folders.</summary>
+    public string ExportFolder { get; set; } = "";
+
     public void Save() => Saves++;
 
     /// <summary>Hands out the store given for a name, or a new memory store.</summary>

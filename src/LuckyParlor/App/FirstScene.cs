@@ -19,6 +19,7 @@ public static class FirstScene
         ads.AddComponent(new Shell.Ads { Vexa = settings.Vexa });
         world.Spawn(ads);
         Centre.AwardToast.Install();
+        Centre.ProgressArchive.FinishPending();
         Centre.PlayerCentre.Install();
         world.Spawn(LoadingTemplate.Build());
         world.Spawn(SaveNotice.Build(), asOverlay: true);

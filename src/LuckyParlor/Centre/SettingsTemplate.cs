@@ -59,6 +59,7 @@ public static class SettingsTemplate
 
         var close = root.Add(Ui.Button("BTN_Close", Texts.CentreClose[lang], 0, -525, 240, 72, ButtonStyle.Gold, cs.BTN_Close, 28));
         Ui.ButtonOf(close).IsBack = true;
+        root.Add(Ui.Button("BTN_Backup", Texts.BackupButton[lang], -225, -525, 180, 72, ButtonStyle.Blue, () => Platform.Engine.Instantiate(Cs_Backup.Path), lang == 1 ? 26 : 24));
         root.Add(KeyOnly("KEY_Up", Key.Up, cs.BTN_Up));
         root.Add(KeyOnly("KEY_Down", Key.Down, cs.BTN_Down));
         root.Add(KeyOnly("KEY_Left", Key.Left, cs.BTN_Left));
