@@ -61,7 +61,7 @@ public static class DailyBonus
     /// </summary>
     public static int? TryGrant()
     {
-        if (!Armed)
+        if (!Armed || !Engine.Settings.GrantsDailyBonus)
         {
             return null;
         }
