@@ -8,8 +8,9 @@
 #   tools/reliability/run.sh ads                   every ad failure and every "no ad" road, the game going on
 #   tools/reliability/run.sh soak [HOURS] [SEED]   seeded random play on the headless host (48 simulated hours)
 #   tools/reliability/run.sh crash [KILLS] [SEED]  the real program killed with SIGKILL at random moments (300 kills)
+#   tools/reliability/run.sh rewards [KILLS] [SEED] the same, checking the history and the achievements after each kill (40 kills)
 #
-# "folders", "files" and "crash" open the game window: without a display they start an Xvfb server
+# "folders", "files", "crash" and "rewards" open the game window: without a display they start an Xvfb server
 # of their own when it is installed (Debian: xvfb, libgl1-mesa-dri). The full-disk and read-only rows
 # of "files" mount a small tmpfs, so they need root with the right to mount; elsewhere they are
 # skipped with the reason.
@@ -31,8 +32,10 @@ case "$what" in
            export LP_FILES_SECONDS="${1:-20}" ;;
   crash)   project=tests/LuckyParlor.Desktop.Tests; filter="FullyQualifiedName~LuckyParlor.Desktop.Tests.Reliability.CrashTests"; needs_window=1
            export LP_CRASH_KILLS="${1:-300}" LP_CRASH_SEED="${2:-4242}" ;;
+  rewards) project=tests/LuckyParlor.Desktop.Tests; filter="FullyQualifiedName~LuckyParlor.Desktop.Tests.Reliability.RewardsCrashTests"; needs_window=1
+           export LP_REWARDS_KILLS="${1:-40}" LP_REWARDS_SEED="${2:-2727}" ;;
   *)
-    sed -n '2,15p' "$0" | sed 's/^# \{0,1\}//'
+    sed -n '2,16p' "$0" | sed 's/^# \{0,1\}//'
     exit 2 ;;
 esac
 

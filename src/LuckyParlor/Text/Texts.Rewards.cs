@@ -7,8 +7,8 @@ public static partial class Texts
 
     /// <summary>{0}: day of the streak; {1}: coins; {2}: the new balance.</summary>
     public static readonly Txt DailyBody = new(
-        "連續登入第 {0} 天\n\n+ {1} 金幣\n\n$：{2}",
-        "Day {0} in a row\n\n+ {1} coins\n\n$: {2}");
+        "連續登入第 {0} 天\n+ {1} 金幣\n$：{2}",
+        "Day {0} in a row\n+ {1} coins\n$: {2}");
 
     public static readonly Txt DailyNext = new("明天再來，獎勵更多！", "Come back tomorrow for more!");
     public static readonly Txt DailyTop = new("已達最高獎勵，每天都有！", "Top bonus reached: every day!");
