@@ -44,7 +44,9 @@ public static class PlayerCentre
             for (var i = 0; i < RecallSize; i++)
             {
                 var key = RecallKey((GameKind)g, i);
-                if (!store.HasKey(key))
+
+                // A slot not filled yet is saved empty.
+                if (!store.HasKey(key) || store.GetString(key).Length == 0)
                 {
                     continue;
                 }

@@ -66,8 +66,8 @@ public static partial class Texts
 
     /// <summary>{0}: file name; {1}: balance; {2}: achievements; {3}: rounds.</summary>
     public static readonly Txt BackupConfirm = new(
-        "要匯入 {0} 嗎？\n金幣 {1}，成就 {2} 個，紀錄 {3} 局。\n目前的進度會被取代。",
-        "Import {0}?\nCoins {1}, {2} achievements, {3} rounds.\nYour progress now will be replaced.");
+        "要匯入這個進度檔嗎？\n{0}\n金幣 {1}，成就 {2} 個，紀錄 {3} 局。\n目前的進度會被取代。",
+        "Import this progress file?\n{0}\nCoins {1}, {2} achievements, {3} rounds.\nYour progress now will be replaced.");
 
     public static readonly Txt BackupImported = new("匯入完成！", "Progress imported!");
     public static readonly Txt BackupDamaged = new("這個檔案已損壞，\n沒有做任何變更。", "This file is damaged.\nNothing was changed.");
