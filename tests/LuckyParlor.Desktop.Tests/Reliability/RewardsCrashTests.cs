@@ -36,7 +36,8 @@ public sealed partial class RewardsCrashTests : IDisposable
     /// </summary>
     private static readonly string[] SlotRuns =
     [
-        "wait-for GameLobby 60", "wait 0.5", "key escape", "wait 0.5", "click BTN_PlayS97", "wait 1.5",
+        // The day's bonus dialog (when there is one) and the wheel the first lobby opens are closed first.
+        "wait-for GameLobby 60", "wait 0.5", "click Btn_OK", "wait 0.3", "key escape", "wait 0.5", "click BTN_PlayS97", "wait 1.5",
         .. Enumerable.Repeat<string[]>(["click Btn_Auto", "wait 0.3", "click Btn_AutoRounds", "click Btn_AutoRounds", "click Btn_AutoRounds", "click Btn_AutoStart", "wait 150"], 8).SelectMany(x => x),
     ];
 
@@ -60,7 +61,7 @@ public sealed partial class RewardsCrashTests : IDisposable
             var script = temp.Sub($"play-{kill}.txt");
             File.WriteAllLines(script, kill % 2 == 1 ? [$"random-play 3600 {Seed + kill}"] : SlotRuns);
             using (var game = GameProcess.Start(
-                ["--data-dir", data, "--script", script, "--ad-setting", "primary.appOpen.fill=0", "--ad-setting", "primary.interstitial.fill=0"],
+                ["--data-dir", data, "--script", script, "--ad-setting", "primary.appOpen.fill=0", "--ad-setting", "primary.interstitial.fill=0", "--ad-setting", "secondary.video.fill=0"],
                 environment: new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = temp.Sub("cache") }))
             {
                 // Most kills land in play, some in the start-up.

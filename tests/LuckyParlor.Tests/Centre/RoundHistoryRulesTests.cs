@@ -2,12 +2,17 @@ using LuckyParlor.Centre;
 using LuckyParlor.Games.Star97;
 using LuckyParlor.Platform.Storage;
 using LuckyParlor.Tests.TestKit;
+using Xunit.Abstractions;
 
 namespace LuckyParlor.Tests.Centre;
 
 /// <summary>How the history lines up with the recall, how the counters read rounds, the size cap, and the achievement table itself.</summary>
 public sealed class RoundHistoryRulesTests : GameTest
 {
+    private readonly ITestOutputHelper output;
+
+    public RoundHistoryRulesTests(ITestOutputHelper output) => this.output = output;
+
     private static HistoryEntry Dice(long t, long balance, int d = 0) => new(GameKind.Dice, t, 100, 0, balance, [d, 1, 2, 0]);
 
     private static List<HistoryEntry> Run(params int[] times) => [.. times.Select(t => Dice(t, 10000 - t))];
@@ -100,6 +105,7 @@ public sealed class RoundHistoryRulesTests : GameTest
         Assert.Equal(4 * (RoundHistory.Size + 5), RoundHistory.Facts.TotalRounds);
         var history = FilePreferenceStore.Encode(((PreferenceTable)Host.Settings.OpenStore(RoundHistory.FileName)).Snapshot());
         var export = FilePreferenceStore.Encode(ProgressArchive.Collect());
+        output.WriteLine($"a full history of the largest rounds: {history.Length} bytes; the export with it: {export.Length} bytes; the cap {SafeFile.MaxBytes}");
         Assert.True(export.Length < SafeFile.MaxBytes, $"an export of {export.Length} bytes (the history alone {history.Length})");
     }
 }
