@@ -13,8 +13,9 @@ namespace LuckyParlor.Desktop.Tests.Reliability;
 /// checked after every kill for the history and the achievements: both files whole, every recalled
 /// round in the history exactly once (after the start's own filling in from the recall), the
 /// lifetime counters equal to the kept rounds counted again (none counted twice), no round and no
-/// achievement an earlier kill had left ever gone, every achievement earned met by the counters, and
-/// no achievement announced twice over all the runs. LP_REWARDS_KILLS sets the number of kills (3 by
+/// achievement an earlier kill had left ever gone or earned a second time, every achievement earned
+/// met by the counters, and no achievement announced twice in the runs' logs (lines a kill cut off
+/// are not there to count). LP_REWARDS_KILLS sets the number of kills (3 by
 /// default here; tools/reliability/run.sh rewards runs 40).
 /// </summary>
 public sealed partial class RewardsCrashTests : IDisposable
@@ -53,7 +54,7 @@ public sealed partial class RewardsCrashTests : IDisposable
         var problems = new List<string>();
         var announced = new Dictionary<string, int>(StringComparer.Ordinal);
         var rounds = new long[4];
-        var earned = new HashSet<string>(StringComparer.Ordinal);
+        var earned = new Dictionary<string, string>(StringComparer.Ordinal);
         var filled = 0;
         var kills = 0;
         for (var kill = 1; kill <= Kills && problems.Count == 0; kill++)
@@ -97,7 +98,7 @@ public sealed partial class RewardsCrashTests : IDisposable
     }
 
     /// <summary>Checks the folder after one kill, as the next start will read it; the rounds that start will take from the recall.</summary>
-    private static int Check(string data, int kill, long[] rounds, HashSet<string> earned, List<string> problems)
+    private static int Check(string data, int kill, long[] rounds, Dictionary<string, string> earned, List<string> problems)
     {
         foreach (var name in new[] { PlayerCentre.FileName, RoundHistory.FileName })
         {
@@ -171,8 +172,10 @@ public sealed partial class RewardsCrashTests : IDisposable
             }
 
             facts.DailyBest = Math.Max(prefs.GetInt(PrefKeys.DailyBest, 0), prefs.GetInt(PrefKeys.DailyStreak, 0));
-            var now = history.GetString("earned").Split(';', StringSplitOptions.RemoveEmptyEntries).Select(p => p[..p.IndexOf('=')]).ToHashSet(StringComparer.Ordinal);
-            foreach (var id in now)
+            // Each achievement with the time it was earned: earned again later, it would have a new one.
+            var now = history.GetString("earned").Split(';', StringSplitOptions.RemoveEmptyEntries)
+                .ToDictionary(p => p[..p.IndexOf('=')], p => p[(p.IndexOf('=') + 1)..], StringComparer.Ordinal);
+            foreach (var id in now.Keys)
             {
                 if (Achievements.Find(id) is not { } a || !a.IsMet(facts))
                 {
@@ -180,12 +183,22 @@ public sealed partial class RewardsCrashTests : IDisposable
                 }
             }
 
-            foreach (var id in earned.Where(id => !now.Contains(id)))
+            foreach (var (id, when) in earned)
             {
-                problems.Add($"kill {kill}: achievement {id}, earned before, is gone");
+                if (!now.TryGetValue(id, out var again))
+                {
+                    problems.Add($"kill {kill}: achievement {id}, earned before, is gone");
+                }
+                else if (again != when)
+                {
+                    problems.Add($"kill {kill}: achievement {id} was earned again (at {again}, first at {when})");
+                }
             }
 
-            earned.UnionWith(now);
+            foreach (var (id, when) in now)
+            {
+                earned[id] = when;
+            }
         }
 
         return taken;
