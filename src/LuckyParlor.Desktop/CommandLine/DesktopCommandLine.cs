@@ -34,6 +34,11 @@ public sealed class DesktopCommandLine
         Description = "Start full screen (F11 or Alt+Enter toggles)",
     };
 
+    private readonly Option<bool> dailyBonus = new("--daily-bonus")
+    {
+        Description = "Grant the daily bonus in a --script or --bench run too (a player's run always does)",
+    };
+
     private readonly Option<FileInfo> script = new("--script")
     {
         Description = "Drive the window from a script (wait, wait-for, click, tap, key, screenshot, quit)",
@@ -115,7 +120,7 @@ public sealed class DesktopCommandLine
 
         Command = new RootCommand("Lucky Parlor: casino-style mini-games for play coins (no cash value).")
         {
-            dataDir, language, fullScreen, script, adSetting, benchFrames, fps, benchScreen, benchWarmup, benchFloor,
+            dataDir, language, fullScreen, script, dailyBonus, adSetting, benchFrames, fps, benchScreen, benchWarmup, benchFloor,
         };
         Command.Validators.Add(r =>
         {
@@ -150,6 +155,7 @@ public sealed class DesktopCommandLine
             Language = result.GetValue(language),
             FullScreen = result.GetValue(fullScreen),
             Script = result.GetValue(script)?.FullName,
+            DailyBonus = result.GetValue(dailyBonus),
             AdSettings = pairs,
             BenchFrames = result.GetValue(benchFrames),
             Fps = result.GetValue(fps),

@@ -82,6 +82,8 @@ internal sealed class DesktopPlayerSettings : IPlayerSettings
 
     public DateTimeOffset Now => DateTimeOffset.Now;
 
+    public bool GrantsDailyBonus { get; init; } = true;
+
     /// <summary>The documents folder; on Linux, where .NET answers the home folder for it, the XDG one or ~/Documents when it exists.</summary>
     public string ExportFolder
     {

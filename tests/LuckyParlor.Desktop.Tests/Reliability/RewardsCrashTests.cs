@@ -62,7 +62,7 @@ public sealed partial class RewardsCrashTests : IDisposable
             var script = temp.Sub($"play-{kill}.txt");
             File.WriteAllLines(script, kill % 2 == 1 ? [$"random-play 3600 {Seed + kill}"] : SlotRuns);
             using (var game = GameProcess.Start(
-                ["--data-dir", data, "--script", script, "--ad-setting", "primary.appOpen.fill=0", "--ad-setting", "primary.interstitial.fill=0", "--ad-setting", "secondary.video.fill=0"],
+                ["--data-dir", data, "--script", script, "--daily-bonus", "--ad-setting", "primary.appOpen.fill=0", "--ad-setting", "primary.interstitial.fill=0", "--ad-setting", "secondary.video.fill=0"],
                 environment: new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = temp.Sub("cache") }))
             {
                 // Most kills land in play, some in the start-up.
