@@ -27,6 +27,9 @@ public static class RoundHistory
     private static readonly List<HistoryEntry>[] Lists = [[], [], [], []];
     private static readonly Dictionary<string, long> EarnedAt = new(StringComparer.Ordinal);
 
+    // Each game's list as written, made again only when that game has a new round.
+    private static readonly string?[] Encoded = new string?[4];
+
     /// <summary>The lifetime counters.</summary>
     public static AchievementFacts Facts { get; private set; } = new();
 
@@ -157,6 +160,7 @@ public static class RoundHistory
     {
         var list = Lists[(int)e.Game];
         list.Add(e);
+        Encoded[(int)e.Game] = null;
         if (list.Count > Size)
         {
             list.RemoveRange(0, list.Count - Size);
@@ -209,7 +213,7 @@ public static class RoundHistory
     {
         for (var g = 0; g < Lists.Length; g++)
         {
-            target.SetString(ListKey((GameKind)g), string.Join(';', Lists[g].Select(e => e.Encode())));
+            target.SetString(ListKey((GameKind)g), Encoded[g] ??= string.Join(';', Lists[g].Select(e => e.Encode())));
         }
 
         target.SetString(FactsKey, Facts.Encode());
@@ -223,6 +227,7 @@ public static class RoundHistory
         {
             var game = (GameKind)g;
             Lists[g].Clear();
+            Encoded[g] = null;
             var bad = 0;
             foreach (var part in s.GetString(ListKey(game)).Split(';', StringSplitOptions.RemoveEmptyEntries))
             {
@@ -284,6 +289,7 @@ public static class RoundHistory
             l.Clear();
         }
 
+        Array.Clear(Encoded);
         EarnedAt.Clear();
         Facts = new AchievementFacts();
         Version = 0;
