@@ -24,6 +24,9 @@ public static class DailyBonus
 
     private static bool loggedEarly;
 
+    // The local day the bonus was last looked at, so a lobby's tick asks the store only when the date changes.
+    private static int lookedAt = int.MinValue;
+
     /// <summary>The bonus of the <paramref name="streak"/>-th day in a row.</summary>
     public static long Amount(int streak) => Step * Math.Clamp(streak, 1, TopDay);
 
@@ -67,6 +70,7 @@ public static class DailyBonus
         }
 
         var today = Today;
+        lookedAt = today;
         var last = LastDay;
         var next = NextStreak(last, Streak, today);
         if (next is not int streak)
@@ -89,6 +93,9 @@ public static class DailyBonus
         return streak;
     }
 
+    /// <summary>For a lobby left open: grants the bonus once the local date has changed since it was last looked at.</summary>
+    public static int? TryGrantOnNewDay() => Armed && Engine.Settings.GrantsDailyBonus && Today != lookedAt ? TryGrant() : null;
+
     /// <summary>A day number as yyyy-MM-dd.</summary>
     public static string Day(int dayNumber) => DateOnly.FromDayNumber(dayNumber).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
@@ -96,5 +103,6 @@ public static class DailyBonus
     {
         Armed = false;
         loggedEarly = false;
+        lookedAt = int.MinValue;
     }
 }

@@ -40,6 +40,11 @@ public sealed class Cs_Lobby : Component
             BTN_LuckyBonusGame();
         }
 
+        ShowDailyBonus(daily);
+    }
+
+    private void ShowDailyBonus(int? daily)
+    {
         if (daily is int streak)
         {
             Centre.Cs_DailyBonus.Open(streak);
@@ -49,6 +54,13 @@ public sealed class Cs_Lobby : Component
 
     protected override void OnTick()
     {
+        // A lobby left open past midnight is the first lobby of the new day.
+        if (Centre.DailyBonus.TryGrantOnNewDay() is int streak)
+        {
+            ShowCredit();
+            ShowDailyBonus(streak);
+        }
+
         RewardCheck();
         if (GsData.ReShowCoins)
         {

@@ -77,6 +77,27 @@ public sealed class DailyBonusTests : GameTest
     }
 
     [Fact]
+    public void A_lobby_left_open_past_midnight_grants_the_new_days_bonus_once()
+    {
+        Host.Settings.Now = DateTimeOffset.Parse("2026-03-01T23:59:58+08:00", CultureInfo.InvariantCulture);
+        var lobby = Spawn(Cs_Loading.LobbyPath).GetComponent<Cs_Lobby>()!;
+        Host.Step();
+        Host.Press("Btn_OK");
+        Host.RunFor(1);
+        Assert.Equal(11000, GsData.MyCoins);
+
+        Host.Settings.Now = DateTimeOffset.Parse("2026-03-02T00:00:01+08:00", CultureInfo.InvariantCulture);
+        Host.RunFor(1);
+        Assert.Equal(13000, GsData.MyCoins);
+        Assert.Equal("13000", lobby.Txt_MyCredit.Text);
+        Assert.NotNull(Live<Cs_DailyBonus>());
+        Host.Press("Btn_OK");
+        Host.RunFor(2);
+        Assert.Null(Live<Cs_DailyBonus>());
+        Assert.Equal("13000", Prefs.SavedString(PrefKeys.Credit));
+    }
+
+    [Fact]
     public void A_clock_before_the_last_day_granted_logs_one_line_however_many_lobbies_open()
     {
         LobbyAt("2026-03-05T10:00+08:00");
