@@ -9,11 +9,12 @@
 #   tools/reliability/run.sh ads                   every ad failure and every "no ad" road, the game going on
 #   tools/reliability/run.sh soak [HOURS] [SEED]   seeded random play on the headless host (48 simulated hours)
 #   tools/reliability/run.sh crash [KILLS] [SEED]  the real program killed with SIGKILL at random moments (300 kills)
+#   tools/reliability/run.sh rewards [KILLS] [SEED] the same, checking the history and the achievements after each kill (40 kills)
 #
 # LP_PROGRAM=path/to/LuckyParlor.Desktop.dll runs the real-program checks against another build
 # (an older one, to show the faults it had).
 #
-# "folders", "files", "hostfiles" and "crash" open the game window: without a display they start an Xvfb server
+# "folders", "files", "hostfiles", "crash" and "rewards" open the game window: without a display they start an Xvfb server
 # of their own when it is installed (Debian: xvfb, libgl1-mesa-dri). The full-disk and read-only rows
 # of "files" mount a small tmpfs, so they need root with the right to mount; elsewhere they are
 # skipped with the reason.
@@ -36,8 +37,10 @@ case "$what" in
   hostfiles) project=tests/LuckyParlor.Desktop.Tests; filter="FullyQualifiedName~LuckyParlor.Desktop.Tests.Reliability.HostFileFaultTests"; needs_window=1 ;;
   crash)   project=tests/LuckyParlor.Desktop.Tests; filter="FullyQualifiedName~LuckyParlor.Desktop.Tests.Reliability.CrashTests"; needs_window=1
            export LP_CRASH_KILLS="${1:-300}" LP_CRASH_SEED="${2:-4242}" ;;
+  rewards) project=tests/LuckyParlor.Desktop.Tests; filter="FullyQualifiedName~LuckyParlor.Desktop.Tests.Reliability.RewardsCrashTests"; needs_window=1
+           export LP_REWARDS_KILLS="${1:-40}" LP_REWARDS_SEED="${2:-2727}" ;;
   *)
-    sed -n '2,19p' "$0" | sed 's/^# \{0,1\}//'
+    sed -n '2,20p' "$0" | sed 's/^# \{0,1\}//'
     exit 2 ;;
 esac
 

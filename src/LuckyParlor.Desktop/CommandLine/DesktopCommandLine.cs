@@ -39,6 +39,11 @@ public sealed class DesktopCommandLine
         Description = "Start full screen (F11 or Alt+Enter toggles)",
     };
 
+    private readonly Option<bool> dailyBonus = new("--daily-bonus")
+    {
+        Description = "Grant the daily bonus in a --script or --bench run too (a player's run always does)",
+    };
+
     private readonly Option<FileInfo> script = new("--script")
     {
         Description = "Drive the window from a script (wait, wait-for, click, tap, key, screenshot, quit)",
@@ -123,7 +128,7 @@ public sealed class DesktopCommandLine
 
         Command = new RootCommand("Lucky Parlor: casino-style mini-games for play coins (no cash value).")
         {
-            dataDir, language, fullScreen, script, adSetting, benchFrames, fps, benchScreen, benchWarmup, benchFloor, noMusic,
+            dataDir, language, fullScreen, script, dailyBonus, adSetting, benchFrames, fps, benchScreen, benchWarmup, benchFloor, noMusic,
         };
         Command.Validators.Add(r =>
         {
@@ -159,6 +164,7 @@ public sealed class DesktopCommandLine
             FullScreen = result.GetValue(fullScreen),
             Script = result.GetValue(script)?.FullName,
             ScriptLines = result.GetValue(script) is { } file && scriptLines.TryGetValue(file.FullName, out var lines) ? lines : null,
+            DailyBonus = result.GetValue(dailyBonus),
             AdSettings = pairs,
             BenchFrames = result.GetValue(benchFrames),
             Fps = result.GetValue(fps),

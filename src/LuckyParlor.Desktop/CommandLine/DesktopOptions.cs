@@ -18,6 +18,9 @@ public sealed record DesktopOptions
     /// <summary>The script's lines as read while the command line was checked (the file is not read again), or null.</summary>
     public IReadOnlyList<string>? ScriptLines { get; init; }
 
+    /// <summary>Grant the daily bonus even in a scripted or bench run.</summary>
+    public bool DailyBonus { get; init; }
+
     /// <summary>Ad settings from the command line, in order; they override the settings file for this run.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> AdSettings { get; init; } = [];
 
@@ -35,6 +38,12 @@ public sealed record DesktopOptions
 
     /// <summary>Frames of the open screen run before the bench measures.</summary>
     public int BenchWarmup { get; init; } = 300;
+
+    /// <summary>
+    /// Whether the first lobby of a day grants the daily bonus: in a player's run, and in an automated
+    /// one (a script, a bench) only when asked, so that automation plays the same whatever the date.
+    /// </summary>
+    public bool GrantsDailyBonus => DailyBonus || (Script == null && BenchFrames <= 0 && BenchScreen == null);
 
     /// <summary>"bare" or "canvas": run the bench's reference window instead of the game; null for the game.</summary>
     public string? BenchFloor { get; init; }

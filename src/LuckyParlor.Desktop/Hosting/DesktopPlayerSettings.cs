@@ -112,6 +112,31 @@ internal sealed class DesktopPlayerSettings : IPlayerSettings
 
     public DateTimeOffset Now => DateTimeOffset.Now;
 
+    public bool GrantsDailyBonus { get; init; } = true;
+
+    /// <summary>The documents folder; on Linux, where .NET answers the home folder for it, the XDG one or ~/Documents when it exists.</summary>
+    public string ExportFolder
+    {
+        get
+        {
+            var docs = Environment.GetFolderPath(Environment.SpecialFolder.MyDocuments);
+            if (!OperatingSystem.IsLinux())
+            {
+                return docs;
+            }
+
+            var xdg = Environment.GetEnvironmentVariable("XDG_DOCUMENTS_DIR");
+            if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
+            {
+                return xdg;
+            }
+
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            var under = Path.Combine(home, "Documents");
+            return Directory.Exists(under) ? under : docs;
+        }
+    }
+
     public void Save()
     {
         settings.Volume = MasterVolume / 100f;

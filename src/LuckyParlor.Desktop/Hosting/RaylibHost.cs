@@ -134,7 +134,10 @@ internal sealed class RaylibHost : IScriptHost
         using var sound = new DeferredAudioDevice(OpenAudio);
         var system = new DesktopSystem(language, storage.Game);
         using var speech = new Services.SystemSpeech(storage.Game);
-        var player = new DesktopPlayerSettings(storage.Settings, storage.Folder, storage.Game, () => GameWindow.IsFullScreen, () => window.ToggleFullScreen());
+        var player = new DesktopPlayerSettings(storage.Settings, storage.Folder, storage.Game, () => GameWindow.IsFullScreen, () => window.ToggleFullScreen())
+        {
+            GrantsDailyBonus = options.GrantsDailyBonus,
+        };
         if (player.StoredFullScreen && !GameWindow.IsFullScreen)
         {
             window.ToggleFullScreen();

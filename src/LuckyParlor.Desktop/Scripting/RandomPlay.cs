@@ -74,8 +74,9 @@ public sealed class RandomPlay
         {
             var pick = buttons[random.Next(buttons.Count)];
 
-            // Quitting would end the run it is meant to keep going.
-            if (pick.Owner.Name != "BTN_QUIT")
+            // Quitting would end the run it is meant to keep going; the backup page writes and reads
+            // the player's documents folder, outside the data folder a run is given.
+            if (pick.Owner.Name != "BTN_QUIT" && !pick.Owner.Name.StartsWith("BTN_Backup", StringComparison.Ordinal))
             {
                 pick.Click();
             }

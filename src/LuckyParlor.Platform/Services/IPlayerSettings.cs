@@ -50,4 +50,10 @@ public interface IPlayerSettings
 
     /// <summary>The wall-clock time, for the time of a recalled round.</summary>
     DateTimeOffset Now { get; }
+
+    /// <summary>Whether the first lobby of a day grants the daily bonus.</summary>
+    bool GrantsDailyBonus => true;
+
+    /// <summary>The folder the player's exports go to and imports are looked for in (the documents folder); "" when there is none.</summary>
+    string ExportFolder => Environment.GetFolderPath(Environment.SpecialFolder.MyDocuments);
 }

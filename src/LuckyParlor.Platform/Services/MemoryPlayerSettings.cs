@@ -33,6 +33,12 @@ public sealed class MemoryPlayerSettings : IPlayerSettings
 
     public DateTimeOffset Now { get; set; } = new(2026, 1, 1, 12, 0, 0, TimeSpan.Zero);
 
+    /// <summary>Off unless a test turns it on: a headless run's fixed clock is no player's calendar.</summary>
+    public bool GrantsDailyBonus { get; set; }
+
+    /// <summary>None unless a test gives one, so headless play never writes outside its own folders.</summary>
+    public string ExportFolder { get; set; } = "";
+
     public void Save() => Saves++;
 
     /// <summary>Hands out the store given for a name, or a new memory store.</summary>

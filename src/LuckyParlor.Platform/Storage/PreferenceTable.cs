@@ -62,6 +62,13 @@ public abstract class PreferenceTable : IPreferenceStore
         HasUnsavedChanges = true;
     }
 
+    /// <summary>Takes every key away (a whole store read back from a backup replaces it); a save writes the empty store.</summary>
+    public void Clear()
+    {
+        values.Clear();
+        HasUnsavedChanges = true;
+    }
+
     public abstract void Save();
 
     /// <summary>Saves; true only when the store is now on the disk.</summary>

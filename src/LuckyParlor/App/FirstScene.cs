@@ -18,6 +18,8 @@ public static class FirstScene
         ads.AddComponent<AdmobOpenAdController>();
         ads.AddComponent(new Shell.Ads { Vexa = settings.Vexa });
         world.Spawn(ads);
+        Centre.AwardToast.Install();
+        Centre.ProgressArchive.FinishPending();
         Centre.PlayerCentre.Install();
         MusicDirector.Install(world);
         world.Spawn(LoadingTemplate.Build());

@@ -31,13 +31,15 @@ public static class CentreTemplate
             games[g] = Ui.ButtonOf(b);
         }
 
-        Txt[] viewNames = [Texts.CentreRulesTab, Texts.CentreRecallTab, Texts.CentreStatsTab];
-        var views = new Button[3];
-        for (var v = 0; v < 3; v++)
+        Txt[] viewNames = [Texts.CentreRulesTab, Texts.CentreRecallTab, Texts.CentreStatsTab, Texts.CentreAwardsTab, Texts.CentreChartsTab];
+        var views = new Button[viewNames.Length];
+        for (var v = 0; v < views.Length; v++)
         {
             var i = v;
-            var b = root.Add(Ui.Button("BTN_View" + v, viewNames[v][lang], -210 + (v * 210), 420, 196, 58, ButtonStyle.Dark, () => cs.BTN_View(i), 26));
-            Ui.ButtonAtLargeText(b, -214 + (v * 214), 378, 206, 56);
+            var b = root.Add(Ui.Button("BTN_View" + v, viewNames[v][lang], -256 + (v * 128), 420, 122, 58, ButtonStyle.Dark, () => cs.BTN_View(i), lang == 1 ? 21 : 26));
+
+            // One row still at the larger text sizes, under the games' two rows.
+            Ui.ButtonAtLargeText(b, -268 + (v * 134), 378, 132, 56);
             views[v] = Ui.ButtonOf(b);
         }
 

@@ -6,4 +6,6 @@ public enum CentreView
     Rules,
     Recall,
     Stats,
+    Awards,
+    Charts,
 }

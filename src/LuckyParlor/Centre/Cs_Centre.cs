@@ -60,6 +60,9 @@ public sealed class Cs_Centre : Component
         for (var i = 0; i < Btn_Game.Length; i++)
         {
             CentreButtons.Select(Btn_Game[i], i == (int)game);
+
+            // The achievements are of every game at once.
+            Btn_Game[i].Owner.SetActive(view != CentreView.Awards);
         }
 
         for (var i = 0; i < Btn_View.Length; i++)
@@ -86,6 +89,16 @@ public sealed class Cs_Centre : Component
                 Txt_Title.Text = Texts.CentreRecallTitle[lang] + " · " + CentreButtons.GameName(game)[lang];
                 Txt_Body.Text = "";
                 recallPages = RecallRows.Fill(Rows, game, lang);
+                break;
+            case CentreView.Awards:
+                Txt_Title.Text = AwardsPage.Title(lang);
+                Txt_Body.Text = "";
+                AwardsPage.Fill(Rows, lang);
+                break;
+            case CentreView.Charts:
+                Txt_Title.Text = Texts.CentreChartsTab[lang] + " · " + CentreButtons.GameName(game)[lang];
+                Txt_Body.Text = "";
+                ChartsPage.Fill(Rows, game, lang);
                 break;
             default:
                 Txt_Title.Text = Texts.CentreStatsTitle[lang] + " · " + CentreButtons.GameName(game)[lang];

@@ -44,7 +44,9 @@ public static class PlayerCentre
             for (var i = 0; i < RecallSize; i++)
             {
                 var key = RecallKey((GameKind)g, i);
-                if (!store.HasKey(key))
+
+                // A slot not filled yet is saved empty.
+                if (!store.HasKey(key) || store.GetString(key).Length == 0)
                 {
                     continue;
                 }
@@ -68,6 +70,7 @@ public static class PlayerCentre
         feed = new RoundFeed(Record);
         feed.Attach();
         Access.AccessFeatures.Install();
+        RoundHistory.Install();
     }
 
     /// <summary>Puts the stored volumes and mute on the engine's audio.</summary>

@@ -14,4 +14,7 @@ public enum CoinGrant
 
     /// <summary>A prize of the lucky wheel.</summary>
     WheelPrize,
+
+    /// <summary>The daily bonus of the first lobby of a day.</summary>
+    DailyBonus,
 }

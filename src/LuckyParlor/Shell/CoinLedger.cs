@@ -17,6 +17,7 @@ public static class CoinLedger
     public const string RedBlack = "RB";
     public const string RedBlackMission = "RB mission";
     public const string Star97 = "S97";
+    public const string DailyBonus = "Daily bonus";
 
     /// <summary>The sum of all balance changes recorded since the start of the run.</summary>
     public static long Net { get; private set; }

@@ -28,6 +28,7 @@ public sealed class Cs_Loading : Component
         Engine.Screen.KeepAwake();
         RestoreBalance();
         RestoreTickets();
+        Centre.DailyBonus.Armed = true;
         GsData.LanguageMode = Engine.System.Language is SystemLanguage.ChineseTraditional or SystemLanguage.Chinese ? 0 : 1;
         NowTimer = Engine.Time;
     }

@@ -32,16 +32,36 @@ public sealed class Cs_Lobby : Component
 
     protected override void OnStart()
     {
+        // The first lobby of a day grants the daily bonus (saved with the balance) before showing it.
+        var daily = Centre.DailyBonus.TryGrant();
         ShowCredit();
         if (GsData.IsShowBonusGameUI)
         {
             GsData.IsShowBonusGameUI = false;
             BTN_LuckyBonusGame();
         }
+
+        ShowDailyBonus(daily);
+    }
+
+    private void ShowDailyBonus(int? daily)
+    {
+        if (daily is int streak)
+        {
+            Centre.Cs_DailyBonus.Open(streak);
+            Centre.RoundHistory.Refresh();
+        }
     }
 
     protected override void OnTick()
     {
+        // A lobby left open past midnight is the first lobby of the new day.
+        if (Centre.DailyBonus.TryGrantOnNewDay() is int streak)
+        {
+            ShowCredit();
+            ShowDailyBonus(streak);
+        }
+
         RewardCheck();
         if (GsData.ReShowCoins)
         {

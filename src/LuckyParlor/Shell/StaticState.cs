@@ -44,6 +44,8 @@ public static class StaticState
         (typeof(Platform.Access.AccessState), Platform.Access.AccessState.ResetStatics),
         (typeof(Access.Narrator), Access.Narrator.ResetStatics),
         (typeof(Access.AccessFeatures), Access.AccessFeatures.ResetStatics),
+        (typeof(Centre.DailyBonus), Centre.DailyBonus.ResetStatics),
+        (typeof(Centre.RoundHistory), Centre.RoundHistory.ResetStatics),
     ];
 
     /// <summary>Mutable statics that a reset leaves alone on purpose, and why.</summary>

@@ -137,6 +137,7 @@ public static class Wallet
     {
         (_, CoinGrant.StartFloor) => CoinLedger.Boot,
         (_, CoinGrant.WheelPrize) => CoinLedger.WheelPrize,
+        (_, CoinGrant.DailyBonus) => CoinLedger.DailyBonus,
         (CoinGame.FishPrawnCrab, CoinGrant.Video) => CoinLedger.FishPrawnCrabVideo,
         (CoinGame.FishPrawnCrab, CoinGrant.Mission) => CoinLedger.FishPrawnCrabMission,
         (CoinGame.RedBlack, CoinGrant.Mission) => CoinLedger.RedBlackMission,

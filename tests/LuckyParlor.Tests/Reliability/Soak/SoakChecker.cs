@@ -367,6 +367,13 @@ public sealed class SoakChecker
             case CoinLedger.WheelPrize:
                 TakeOwed(m);
                 break;
+            case CoinLedger.DailyBonus:
+                if (m.Amount % DailyBonus.Step != 0 || m.Amount < DailyBonus.Step || m.Amount > DailyBonus.Amount(DailyBonus.TopDay))
+                {
+                    Fault($"a daily bonus of no day's size: {m}");
+                }
+
+                break;
             case CoinLedger.Boot:
                 if (m.Amount < 10000 - 999)
                 {

@@ -100,6 +100,10 @@ public sealed class SoakRun
         var saved = SavedBalance(store);
         using var host = new HeadlessHost(store, new SeededRandomSource(seed + (run * 7919)), frameTime);
         var settings = Settings(run);
+
+        // A new day every other run, so the daily bonus is granted (and checked) along the way.
+        host.Settings.GrantsDailyBonus = true;
+        host.Settings.Now = host.Settings.Now.AddDays(run / 2);
         setUp?.Invoke(host);
         FirstScene.Create(host.World, settings);
         var primary = PrimaryAdNetwork.Of(host.World)!;
