@@ -126,7 +126,10 @@ public static class Ui
     {
         if (layer?.World is { } world && !layer.IsDestroyed)
         {
-            world.Spawn(Toast(text), layer);
+            var toast = world.Spawn(Toast(text), layer);
+
+            // Stacked at once, not at its first tick, so toasts made in one frame never share a place.
+            toast.GetComponent<Ani_MsgTip>()?.PlaceNow();
             Access.Narrator.Say(text);
         }
     }

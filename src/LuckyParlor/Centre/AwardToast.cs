@@ -35,5 +35,8 @@ public static class AwardToast
         toast.LocalPosition = new Vector3(0, -120, 0);
         toast.Children[0].Add(Ui.Image("Medal", -200, 0, 56, 56, AchievementArt.Medal(a, earned: true, 56)));
         world.Spawn(toast, layer);
+
+        // Stacked at once: two earned by one round must not share a place until their first tick.
+        toast.GetComponent<Ani_MsgTip>()?.PlaceNow();
     }
 }

@@ -78,7 +78,7 @@ public sealed class Cs_Centre : Component
         // Close keeps its place on every page; Reset beside it is there for the statistics only.
         Btn_Reset.Owner.SetActive(view == CentreView.Stats);
         var large = AccessState.MinimumTextSize > 0;
-        Txt_Note?.Owner.SetActive(view != CentreView.Rules && !large);
+        Txt_Note?.Owner.SetActive(view is CentreView.Recall or CentreView.Stats && !large);
         switch (view)
         {
             case CentreView.Rules:

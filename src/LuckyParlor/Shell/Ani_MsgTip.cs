@@ -31,7 +31,13 @@ public sealed class Ani_MsgTip : Component
     protected override void OnStart()
     {
         NowTimer = Engine.Time;
-        PlaceNow();
+
+        // Placed once per showing: placed again at its start, it would leap over the toasts that
+        // were stacked on it in the meantime, and a burst would climb off the table.
+        if (!stacked)
+        {
+            PlaceNow();
+        }
     }
 
     /// <summary>
@@ -109,7 +115,9 @@ public sealed class Ani_MsgTip : Component
 
     private void StackAboveOthers(SceneObject parent)
     {
-        var highest = float.MinValue;
+        // The lowest free place at or above its own: a gap left by a toast that has gone is taken
+        // again, so a steady run of toasts never climbs off the screen.
+        var taken = new List<float>();
         var siblings = parent.Children;
         for (var i = 0; i < siblings.Count; i++)
         {
@@ -117,16 +125,24 @@ public sealed class Ani_MsgTip : Component
             if (sibling != Owner && !sibling.IsDestroyed && sibling.ActiveSelf
                 && sibling.GetComponent<Ani_MsgTip>() is { StackStep: < 0 } other)
             {
-                highest = Math.Max(highest, other.PictureY);
+                taken.Add(other.PictureY);
             }
         }
 
+        taken.Sort();
         var own = Owner.LocalPosition.Y;
         var picture = Owner.Children[0];
         var p = picture.LocalPosition;
-        if (highest > own + p.Y + StackStep)
+        var step = -StackStep;
+        var place = own + p.Y;
+        foreach (var y in taken)
         {
-            picture.LocalPosition = new Vector3(p.X, highest - StackStep - own, p.Z);
+            if (MathF.Abs(place - y) < step)
+            {
+                place = y + step;
+            }
         }
+
+        picture.LocalPosition = new Vector3(p.X, place - own, p.Z);
     }
 }

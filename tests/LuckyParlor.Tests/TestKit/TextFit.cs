@@ -42,7 +42,9 @@ public sealed class TextFit
     // One fault per label (and pair), with the first text and state it was seen with.
     private void Fault(string where, string key, string example) => faults.TryAdd(key, example + "; " + where);
 
-    private readonly record struct Item(SceneObject Obj, Vector2 Min, Vector2 Max, bool IsLabel, bool Turned, string Text);
+    private readonly record struct Item(SceneObject Obj, Vector2 Min, Vector2 Max, bool IsLabel, bool Turned, string Text, bool Notice = false);
+
+    private bool inNotice;
 
     // Set while the walk is inside an object on its way somewhere (a payout chip in flight, a card
     // being dealt): what passes over the table is not laid out on it.
@@ -79,7 +81,7 @@ public sealed class TextFit
             for (var j = 0; j < items.Count; j++)
             {
                 var b = items[j];
-                if (j == i || a.Turned || b.Turned || Related(a.Obj, b.Obj) || !Overlap(a, b))
+                if (j == i || a.Turned || b.Turned || a.Notice != b.Notice || Related(a.Obj, b.Obj) || !Overlap(a, b))
                 {
                     continue;
                 }
@@ -103,6 +105,10 @@ public sealed class TextFit
             return;
         }
 
+        // The achievement notices pass above every screen for two seconds, as a system's notices do:
+        // they are checked against each other, not against the screen beneath them.
+        var outerNotice = inNotice;
+        inNotice |= obj.Name == LuckyParlor.Centre.AwardToast.LayerName && obj.Parent == null;
         if (Covers(obj))
         {
             // Everything drawn so far lies beneath a screen, a dialog or an ad.
@@ -114,7 +120,7 @@ public sealed class TextFit
         if (obj.GetComponent<Button>() is { CanClick: true } && obj.Size.X > 0 && obj.Size.Y > 0)
         {
             var (min, max) = DrawWalk.Box(obj);
-            items.Add(new Item(obj, min, max, false, inFlight, ""));
+            items.Add(new Item(obj, min, max, false, inFlight, "", inNotice));
         }
 
         if (obj.GetComponent<TextLabel>() is { Enabled: true } label && label.Chars.Length > 0 && label.Color.A > 0)
@@ -128,6 +134,7 @@ public sealed class TextFit
         }
 
         inFlight = outer;
+        inNotice = outerNotice;
     }
 
     private static bool Covers(SceneObject obj)
@@ -171,7 +178,7 @@ public sealed class TextFit
         var min = new Vector2(left, p.Y - (height / 2));
         var max = new Vector2(left + width, p.Y + (height / 2));
         var turned = inFlight || MathF.Abs(obj.WorldRotation % 360) > 0.5f;
-        items.Add(new Item(obj, min, max, true, turned, text));
+        items.Add(new Item(obj, min, max, true, turned, text, inNotice));
         if (box.X > 0 && width > box.X + Slack)
         {
             Fault(currentWhere, obj.Path + " is too wide", string.Create(CultureInfo.InvariantCulture, $"\"{Show(text)}\" is {width:0} wide in a box {box.X:0} wide"));
