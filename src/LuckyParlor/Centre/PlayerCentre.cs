@@ -20,6 +20,7 @@ public static class PlayerCentre
     public const int RecallSize = 10;
 
     private static IPreferenceStore? store;
+    private static BalanceJournal? journal;
     private static readonly List<RoundRecord>[] Recall = [[], [], [], []];
     private static RoundFeed? feed;
 
@@ -44,8 +45,9 @@ public static class PlayerCentre
             for (var i = 0; i < RecallSize; i++)
             {
                 var key = RecallKey((GameKind)g, i);
-                if (!store.HasKey(key))
+                if (!store.HasKey(key) || store.GetString(key).Length == 0)
                 {
+                    // A slot the recall has not filled yet.
                     continue;
                 }
 
@@ -64,9 +66,28 @@ public static class PlayerCentre
         SessionStart = Engine.Time;
         SessionNet = 0;
         ApplySettings();
+        journal = BalanceJournal.Read(store);
+        journal?.Reconcile(store.LoadResult);
         feed?.Detach();
         feed = new RoundFeed(Record);
         feed.Attach();
+        Wallet.Writing -= OnBalanceWriting;
+        Wallet.Writing += OnBalanceWriting;
+    }
+
+    // Every balance about to reach the store is journalled here first, unless the round that made
+    // it already was: the records are never behind the store, and the next start can tell a store
+    // that missed its last write.
+    private static void OnBalanceWriting(long? before, long after)
+    {
+        if (store == null || (journal is { } j && j.After == after && j.Tickets == GsData.MyTickets))
+        {
+            return;
+        }
+
+        journal = new BalanceJournal(before, after, GsData.MyTickets);
+        journal.Write(store);
+        store.Save();
     }
 
     /// <summary>Puts the stored volumes and mute on the engine's audio.</summary>
@@ -106,6 +127,10 @@ public static class PlayerCentre
             }
 
             Stats.Write(store, r.Game);
+
+            // The round's balance goes to the store right after this file: journalled with it.
+            journal = new BalanceJournal(Wallet.StoredBalance(), r.BalanceAfter, GsData.MyTickets);
+            journal.Write(store);
             store.Save();
         }
 
@@ -150,6 +175,7 @@ public static class PlayerCentre
         feed?.Detach();
         feed = null;
         store = null;
+        journal = null;
         foreach (var l in Recall)
         {
             l.Clear();

@@ -192,11 +192,20 @@ public sealed partial class Play_RedBlack
         Play(Sound_Audio, WinCardType[Winner == 0 ? 6 : 7]);
     }
 
-    /// <summary>Pays the round into the balance.</summary>
+    /// <summary>
+    /// Pays the round into the balance. A round with stakes is settled here: the balance and the
+    /// round's record reach the disk before its win text and coin fly show it.
+    /// </summary>
     public void Cul_WinScore()
     {
         WinScore = RB_Data.WinScoreOf(MyBet[0], MyBet[1], MyBet[2], Winner, RB_Result[Winner].RB_Type);
         Wallet.Payout(CoinGame.RedBlack, WinScore);
+        roundPaid = true;
+        if (MyBet[0] + MyBet[1] + MyBet[2] > 0)
+        {
+            Wallet.Store(CoinGame.RedBlack);
+        }
+
         ReShow_MyCredit();
     }
 
