@@ -56,6 +56,8 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
     public Button[] BTN_DoBet = [];
     public TextLabel[] Txt_MyBet = [];
     public List<SceneObject> MyBetCoin = [];
+
+    private FeltPiles? piles;
     public Image[] Fly_Chips = [];
     public long AllWin;
     public long NeedAddCoin;
@@ -361,19 +363,12 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
         PlaySound(Clip_Bet);
     }
 
-    // One chip of chip index chip on symbol i: on the felt, in the stakes and out of the balance.
+    // One chip on symbol i: on the felt, in the stakes and out of the balance.
     private void LayStake(int i, int chipIndex)
     {
         var value = FPC_Data.BtnCoin[chipIndex];
-        var chip = ObjectCopy.Clone(SmallBet[chipIndex]);
-        chip.SetActive(true);
-        chip.SetParent(BTN_DoBet[i].Owner, keepWorldPlacement: false);
-        var z = chip.LocalPosition.Z;
-        var x = Engine.Random.Range(-30, 30);
-        var y = Engine.Random.Range(-20, 20);
-        chip.LocalPosition = new Vector3(x, y, z);
-        MyBetCoin.Add(chip);
-        PlacedChips.Add((i, chipIndex));
+        PlacedChips.Add(i, chipIndex);
+        ShowPile(i);
 
         FPC_Data.MyBet[i] += value;
         TotelBet += value;
@@ -381,6 +376,23 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
         Wallet.Stake(CoinGame.FishPrawnCrab, value);
         ShowCoins();
         Set_Button(Btn_Open, true);
+    }
+
+    private void ShowPile(int i) => Piles.Show(PlacedChips, i);
+
+    private FeltPiles Piles => piles ??= new FeltPiles(FPC_Data.SymbolCount, MyBetCoin, MakeChip);
+
+    // A chip object of a kind on symbol i, scattered a little on its area.
+    private SceneObject MakeChip(int i, int chipIndex)
+    {
+        var chip = ObjectCopy.Clone(SmallBet[chipIndex]);
+        chip.SetActive(true);
+        chip.SetParent(BTN_DoBet[i].Owner, keepWorldPlacement: false);
+        var z = chip.LocalPosition.Z;
+        var x = Engine.Random.Range(-30, 30);
+        var y = Engine.Random.Range(-20, 20);
+        chip.LocalPosition = new Vector3(x, y, z);
+        return chip;
     }
 
     /// <summary>Clears the stakes and the chips on the felt.</summary>
@@ -401,6 +413,7 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
         }
 
         MyBetCoin.Clear();
+        piles?.Forget();
     }
 
     /// <summary>Shows each symbol's stake on its area.</summary>

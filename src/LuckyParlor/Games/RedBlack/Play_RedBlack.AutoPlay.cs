@@ -101,11 +101,7 @@ public sealed partial class Play_RedBlack
             return;
         }
 
-        long cost = 0;
-        foreach (var c in LastRoundChips)
-        {
-            cost += ChipValues[c.Chip];
-        }
+        var cost = ValueOf(LastRoundChips);
 
         if (RB_Data.MyCredit < cost)
         {

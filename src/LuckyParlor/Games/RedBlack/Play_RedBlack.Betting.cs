@@ -130,17 +130,28 @@ public sealed partial class Play_RedBlack
         Txt_MyBet[area].Text = MyBet[area].ToString(CultureInfo.InvariantCulture);
         LayChip(chip, area);
         BetCoin.Add(new RB_Bet { _inx = chip, _mode = area, _coin = value });
+        handRecords++;
         IsBet = true;
     }
 
-    // A chip object on the felt: inside the area, at the marker's depth, scattered a little.
-    private void LayChip(int chip, int area)
+    // Chips on the felt, and in the area's pile as far as it shows them.
+    private void LayChip(int chip, int area, long count = 1)
+    {
+        FeltChips.Add(area, chip, count);
+        ShowPile(area);
+    }
+
+    private void ShowPile(int area) => Piles.Show(FeltChips, area);
+
+    private FeltPiles Piles => piles ??= new FeltPiles(3, BetCoinList, MakeChip);
+
+    // A chip object inside the area, at the marker's depth, scattered a little.
+    private SceneObject? MakeChip(int area, int chip)
     {
         var obj = Engine.Instantiate(RedBlackSetup.ChipPath(chip));
-        FeltChips.Add(new FeltChip(chip, area, obj));
         if (obj == null)
         {
-            return;
+            return null;
         }
 
         obj.SetParent(BTN_DoBet[area].Owner, keepWorldPlacement: true);
@@ -148,7 +159,7 @@ public sealed partial class Play_RedBlack
         at.X = Engine.Random.Range(-30, 30);
         at.Y = Engine.Random.Range(-20, 20);
         obj.LocalPosition = at;
-        BetCoinList.Add(obj);
+        return obj;
     }
 
     /// <summary>Steps the auto-bet count through its cycle; the count applies from the next round start.</summary>
@@ -178,7 +189,7 @@ public sealed partial class Play_RedBlack
         {
             MyBet[bet._mode] += bet._coin;
             Txt_MyBet[bet._mode].Text = MyBet[bet._mode].ToString(CultureInfo.InvariantCulture);
-            LayChip(bet._inx, bet._mode);
+            LayChip(bet._inx, bet._mode, Math.Max(1, bet._coin / ChipValues[bet._inx]));
         }
     }
 
@@ -327,6 +338,7 @@ public sealed partial class Play_RedBlack
 
         BetCoinList.Clear();
         FeltChips.Clear();
+        piles?.Forget();
     }
 
     /// <summary>Switches all sound off or back on (the flag is shared with the slot screen).</summary>

@@ -325,6 +325,7 @@ public sealed partial class Play_RedBlack : Component
 
         DelayTime_Zero();
         roundPaid = false;
+        handRecords = 0;
         if (RB_Data.MyCredit < TotalBet || AutoBetCnt == 0)
         {
             // Auto-bet ends (or was off); the label must not keep showing rounds that will not run.
