@@ -1,6 +1,6 @@
 using LuckyParlor.Centre;
-using LuckyParlor.Platform.Storage;
 using LuckyParlor.Shell;
+using LuckyParlor.Tests.TestKit;
 using LuckyParlor.Tests.FishPrawnCrab;
 
 namespace LuckyParlor.Tests.Centre;
@@ -11,13 +11,11 @@ namespace LuckyParlor.Tests.Centre;
 /// </summary>
 public sealed class BalanceJournalTests : FpcTableTest
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "lp-journal-" + Guid.NewGuid().ToString("N"));
+    private readonly RecordsFolder records;
 
     public BalanceJournalTests()
     {
-        Directory.CreateDirectory(folder);
-        Host.Settings.UseStore(PlayerCentre.FileName, OpenRecords());
-        PlayerCentre.Install();
+        records = new RecordsFolder(Host);
         Prefs.SetInt(PrefKeys.AdsCount, 1000);
         MyTools.SetLong(PrefKeys.Credit, 10000);
         Prefs.Save();
@@ -26,21 +24,7 @@ public sealed class BalanceJournalTests : FpcTableTest
     public override void Dispose()
     {
         base.Dispose();
-        Directory.Delete(folder, true);
-    }
-
-    private FilePreferenceStore OpenRecords()
-    {
-        var s = new FilePreferenceStore(folder, Host.Log, PlayerCentre.FileName);
-        s.Load();
-        return s;
-    }
-
-    private void Restart()
-    {
-        PlayerCentre.ResetStatics();
-        Host.Settings.UseStore(PlayerCentre.FileName, OpenRecords());
-        PlayerCentre.Install();
+        records.Dispose();
     }
 
     public static TheoryData<string, string, string> Kills => new()
@@ -70,7 +54,7 @@ public sealed class BalanceJournalTests : FpcTableTest
         // The store as the kill left it on the disk.
         Prefs.SetString(PrefKeys.Credit, storeHeld);
         Prefs.Save();
-        Restart();
+        records.Restart();
 
         Assert.True(after == Prefs.SavedString(PrefKeys.Credit), what);
         Assert.Equal(10600, Assert.Single(PlayerCentre.RecallOf(GameKind.Dice)).BalanceAfter);
@@ -84,7 +68,7 @@ public sealed class BalanceJournalTests : FpcTableTest
         ShakeTo(2, 2, 5);
         Stake(2);
         OpenAndPay();
-        Restart();
+        records.Restart();
         Assert.Empty(Host.Log.Errors);
         Assert.Single(PlayerCentre.RecallOf(GameKind.Dice));
     }
@@ -107,7 +91,7 @@ public sealed class BalanceJournalTests : FpcTableTest
         Prefs.SetString(PrefKeys.Credit, "10000");
         Prefs.SetInt(PrefKeys.Tickets, 3);
         Prefs.Save();
-        Restart();
+        records.Restart();
         Assert.Equal("11000", Prefs.SavedString(PrefKeys.Credit));
         Assert.Equal(2, Prefs.SavedInt(PrefKeys.Tickets));
         Assert.Equal(Games.LuckyWheel.WheelFlow.Pa_Roll, Games.LuckyWheel.Cs_LuckyBonusGame.Play_PA);

@@ -1,8 +1,8 @@
 using System.Globalization;
 using LuckyParlor.Centre;
 using LuckyParlor.Platform;
-using LuckyParlor.Platform.Storage;
 using LuckyParlor.Shell;
+using LuckyParlor.Tests.TestKit;
 
 namespace LuckyParlor.Tests.RedBlack;
 
@@ -15,13 +15,11 @@ public sealed class RedBlackSettleTests : RedBlackTableTest
 {
     private const string RedHigh = "KS 7H 2C";
     private const string BlackHigh = "QD 9S 4H";
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "lp-rbsettle-" + Guid.NewGuid().ToString("N"));
+    private readonly RecordsFolder records;
 
     public RedBlackSettleTests()
     {
-        Directory.CreateDirectory(folder);
-        Host.Settings.UseStore(PlayerCentre.FileName, OpenRecords());
-        PlayerCentre.Install();
+        records = new RecordsFolder(Host);
         Prefs.SetInt(PrefKeys.AdsCount, 1000);
         MyTools.SetLong(PrefKeys.Credit, 10000);
         Prefs.Save();
@@ -31,14 +29,7 @@ public sealed class RedBlackSettleTests : RedBlackTableTest
     public override void Dispose()
     {
         base.Dispose();
-        Directory.Delete(folder, true);
-    }
-
-    private FilePreferenceStore OpenRecords()
-    {
-        var s = new FilePreferenceStore(folder, Host.Log, PlayerCentre.FileName);
-        s.Load();
-        return s;
+        records.Dispose();
     }
 
     public static TheoryData<string, string, long, bool> QuitMoments => new()
