@@ -25,7 +25,20 @@ public sealed record BalanceJournal(long? Before, long After, int Tickets)
             return null;
         }
 
-        var p = records.GetString(Key).Split('|');
+        if (TryParse(records.GetString(Key), out var journal))
+        {
+            return journal;
+        }
+
+        Engine.Log.Error($"{PlayerCentre.FileName}: the balance journal is not readable; left alone");
+        return null;
+    }
+
+    /// <summary>Reads the text <see cref="Write"/> stores; false for anything else.</summary>
+    public static bool TryParse(string text, out BalanceJournal? journal)
+    {
+        journal = null;
+        var p = text.Split('|');
         var inv = CultureInfo.InvariantCulture;
         if (p.Length == 3
             && (p[0].Length == 0 || long.TryParse(p[0], NumberStyles.AllowLeadingSign, inv, out _))
@@ -33,11 +46,11 @@ public sealed record BalanceJournal(long? Before, long After, int Tickets)
             && int.TryParse(p[2], NumberStyles.AllowLeadingSign, inv, out var tickets))
         {
             long? before = p[0].Length == 0 ? null : long.Parse(p[0], NumberStyles.AllowLeadingSign, inv);
-            return new BalanceJournal(before, after, tickets);
+            journal = new BalanceJournal(before, after, tickets);
+            return true;
         }
 
-        Engine.Log.Error($"{PlayerCentre.FileName}: the balance journal is not readable; left alone");
-        return null;
+        return false;
     }
 
     /// <summary>Puts the journal into the records file (the caller saves).</summary>

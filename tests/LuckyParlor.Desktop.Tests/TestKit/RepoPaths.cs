@@ -17,10 +17,18 @@ public static class RepoPaths
         throw new InvalidOperationException("cannot find LuckyParlor.slnx above " + AppContext.BaseDirectory);
     }
 
-    /// <summary>LuckyParlor.Desktop.dll with its runtime config: beside the tests, or in the project's own output.</summary>
+    /// <summary>
+    /// LuckyParlor.Desktop.dll with its runtime config: LP_PROGRAM when it names one (another build,
+    /// for example an older commit's, to compare a fault), else beside the tests, or in the project's own output.
+    /// </summary>
     public static string DesktopProgram()
     {
         const string dll = "LuckyParlor.Desktop.dll";
+        if (Environment.GetEnvironmentVariable("LP_PROGRAM") is { Length: > 0 } other && File.Exists(other))
+        {
+            return other;
+        }
+
         var beside = Path.Combine(AppContext.BaseDirectory, dll);
         if (File.Exists(beside) && File.Exists(Path.ChangeExtension(beside, ".runtimeconfig.json")))
         {
