@@ -19,6 +19,8 @@ namespace LuckyParlor.Desktop.Tests.Reliability;
 public sealed class KillLoopTests : IDisposable
 {
     private static readonly string[] Scenarios = ["fpc", "redblack", "wheel", "star97", "redblack-auto", "star97-auto"];
+    // No app-open or interstitial ad comes over the screens the script opens (rewarded videos still do).
+    private static readonly string[] NoFullScreenAds = ["--ad-setting", "primary.appOpen.fill=0", "--ad-setting", "primary.interstitial.fill=0", "--ad-setting", "secondary.video.fill=0"];
     private readonly TempFolder temp = new();
     private readonly ITestOutputHelper output;
 
@@ -90,7 +92,7 @@ public sealed class KillLoopTests : IDisposable
             File.WriteAllText(script, Script(scenario, seed + kill));
             var before = Directory.Exists(logs) ? Directory.GetFiles(logs, "game-*.log").ToHashSet() : [];
             var env = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = Path.Combine(folder, "cache") };
-            using (var game = GameProcess.Start(["--data-dir", data, "--script", script], environment: env))
+            using (var game = GameProcess.Start(["--data-dir", data, "--script", script, .. NoFullScreenAds], environment: env))
             {
                 // Wait for play to begin (the random player's first line), then kill at a random moment of it.
                 var log = WaitForLog(logs, before, TimeSpan.FromSeconds(60), game);
@@ -212,7 +214,7 @@ public sealed class KillLoopTests : IDisposable
 
         private static string Script(string scenario, int seed)
         {
-            var toLobby = "wait-for GameLobby 60\nwait-for LuckBonusGame 10\nwait 0.5\nkey escape\nwait 0.5\n";
+            var toLobby = "wait-for GameLobby 60\nwait-for LuckBonusGame 10\nwait 1\nclick MyBTN_Exit\nwait 0.5\n";
             var play = $"random-play 3600 {seed}\n";
             return scenario switch
             {

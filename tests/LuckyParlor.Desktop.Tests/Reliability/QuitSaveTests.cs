@@ -16,7 +16,9 @@ namespace LuckyParlor.Desktop.Tests.Reliability;
 /// </summary>
 public sealed class QuitSaveTests : IDisposable
 {
-    private const string ToLobby = "wait-for GameLobby 60\nwait-for LuckBonusGame 10\nwait 0.5\nkey escape\nwait 0.5\n";
+    private const string ToLobby = "wait-for GameLobby 60\nwait-for LuckBonusGame 10\nwait 1\nclick MyBTN_Exit\nwait 0.5\n";
+    // No app-open or interstitial ad comes over the screens the script opens (rewarded videos still do).
+    private static readonly string[] NoFullScreenAds = ["--ad-setting", "primary.appOpen.fill=0", "--ad-setting", "primary.interstitial.fill=0", "--ad-setting", "secondary.video.fill=0"];
     private readonly TempFolder temp = new();
     private readonly ITestOutputHelper output;
 
@@ -27,8 +29,8 @@ public sealed class QuitSaveTests : IDisposable
     // table, the moment, the script's moves up to it
     private static readonly (string Table, GameKind Game, string Moment, string Moves)[] Moments =
     [
-        ("fish-prawn-crab", GameKind.Dice, "after a round", ToLobby + "click BTN_PlayFPC\nwait 4\nclick BTN_Bet1w\nclick Btn_Bet0\nclick Btn_Bet1\nclick Btn_Bet2\nclick Btn_Bet3\nclick Btn_Bet4\nclick Btn_Bet5\nclick Btn_Open\nwait 6\n"),
-        ("fish-prawn-crab", GameKind.Dice, "while the payout chips fly", ToLobby + "click BTN_PlayFPC\nwait 4\nclick BTN_Bet1w\nclick Btn_Bet0\nclick Btn_Bet1\nclick Btn_Bet2\nclick Btn_Bet3\nclick Btn_Bet4\nclick Btn_Bet5\nclick Btn_Open\nwait 1.6\n"),
+        ("fish-prawn-crab", GameKind.Dice, "after a round", ToLobby + "click BTN_PlayFPC\nwait 4\nclick BTN_Bet1w\nclick Btn_Bet0\nclick Btn_Open\nwait 6\n"),
+        ("fish-prawn-crab", GameKind.Dice, "while the payout chips fly", ToLobby + "click BTN_PlayFPC\nwait 4\nclick BTN_Bet1w\nclick Btn_Bet0\nclick Btn_Open\nwait 1.6\n"),
         ("red-black", GameKind.Cards, "after a round", ToLobby + "click BTN_PlayRBK\nwait 1\nclick BTN_Bet3\nclick BTN_DoBet0\nclick BTN_DoBet2\nwait 22\n"),
         ("red-black", GameKind.Cards, "while the result shows", ToLobby + "click BTN_PlayRBK\nwait 1\nclick BTN_Bet3\nclick BTN_DoBet0\nclick BTN_DoBet2\nwait 16.5\n"),
         ("wheel", GameKind.Wheel, "after a spin", "wait-for GameLobby 60\nwait-for LuckBonusGame 10\nwait 0.5\nclick MyBTN_Spin\nwait 8\n"),
@@ -86,7 +88,7 @@ public sealed class QuitSaveTests : IDisposable
         var script = temp.Sub($"case-{i}.txt");
         File.WriteAllText(script, moves + end);
         var env = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = temp.Sub("cache" + i.ToString(CultureInfo.InvariantCulture)) };
-        using var run = GameProcess.Start(["--data-dir", data, "--script", script, "--lang", "en"], environment: env);
+        using var run = GameProcess.Start(["--data-dir", data, "--script", script, .. NoFullScreenAds, "--lang", "en"], environment: env);
         if (way != "script quit")
         {
             var until = DateTime.UtcNow.AddSeconds(120);
