@@ -10,7 +10,7 @@
 #   tools/reliability/run.sh crash [KILLS] [SEED]  the real program killed with SIGKILL at random moments (300 kills)
 #   tools/reliability/run.sh killloop [KILLS] [LANES]  SIGKILLs during play at every game and in auto-play (200 kills, 4 lanes)
 #   tools/reliability/run.sh quit                  quits, window closes and lost displays at each table after a round and mid-show
-#   tools/reliability/run.sh crafted               out-of-range store values (tickets, jackpots) and the big Double (headless)
+#   tools/reliability/run.sh crafted               stores edited to hold tickets out of range, and thirty doubles on 10^12 (real program)
 #
 # "folders", "files" and "crash" open the game window: without a display they start an Xvfb server
 # of their own when it is installed (Debian: xvfb, libgl1-mesa-dri). The full-disk and read-only rows
@@ -38,7 +38,8 @@ case "$what" in
            export LP_KILLLOOP_KILLS="${1:-200}" LP_KILLLOOP_LANES="${2:-4}" ;;
   quit)    project=tests/LuckyParlor.Desktop.Tests; filter="FullyQualifiedName~LuckyParlor.Desktop.Tests.Reliability.QuitSaveTests"; needs_window=1
            export LP_QUIT_CASES=1 ;;
-  crafted) project=tests/LuckyParlor.Tests;         filter="FullyQualifiedName~TicketRangeTests|FullyQualifiedName~CraftedStoreTests|FullyQualifiedName~Thirty_doubles" ;;
+  crafted) project=tests/LuckyParlor.Desktop.Tests; filter="FullyQualifiedName~LuckyParlor.Desktop.Tests.Reliability.CraftedStoreTests"; needs_window=1
+           export LP_CRAFTED_CASES=1 ;;
   *)
     sed -n '2,18p' "$0" | sed 's/^# \{0,1\}//'
     exit 2 ;;
