@@ -75,17 +75,20 @@ public static class PlayerCentre
         Wallet.Writing += OnBalanceWriting;
     }
 
+    // The tickets the store's next save will hold (the boot may not have read them yet).
+    private static int StoredTickets => Engine.Prefs.HasKey(PrefKeys.Tickets) ? Engine.Prefs.GetInt(PrefKeys.Tickets, GsData.MyTickets) : GsData.MyTickets;
+
     // Every balance about to reach the store is journalled here first, unless the round that made
     // it already was: the records are never behind the store, and the next start can tell a store
     // that missed its last write.
     private static void OnBalanceWriting(long? before, long after)
     {
-        if (store == null || (journal is { } j && j.After == after && j.Tickets == GsData.MyTickets))
+        if (store == null || (journal is { } j && j.After == after && j.Tickets == StoredTickets))
         {
             return;
         }
 
-        journal = new BalanceJournal(before, after, GsData.MyTickets);
+        journal = new BalanceJournal(before, after, StoredTickets);
         journal.Write(store);
         store.Save();
     }
@@ -129,7 +132,7 @@ public static class PlayerCentre
             Stats.Write(store, r.Game);
 
             // The round's balance goes to the store right after this file: journalled with it.
-            journal = new BalanceJournal(Wallet.StoredBalance(), r.BalanceAfter, GsData.MyTickets);
+            journal = new BalanceJournal(Wallet.StoredBalance(), r.BalanceAfter, StoredTickets);
             journal.Write(store);
             store.Save();
         }

@@ -259,11 +259,11 @@ public sealed class Cs_LuckyBonusGame : Component
         // the round's record; the turning wheel and the count-up only show it.
         GsData.MyTickets -= 1;
         ShowTickets();
+        Engine.Prefs.SetInt(PrefKeys.Tickets, GsData.MyTickets);
         var prize = Bonus_Score[Roll_Type];
         Wallet.Owe(CoinGame.LuckyWheel, prize);
         Wallet.Grant(CoinGame.LuckyWheel, CoinGrant.WheelPrize, prize);
         uncounted = prize;
-        Engine.Prefs.SetInt(PrefKeys.Tickets, GsData.MyTickets);
         Wallet.Write(CoinGame.LuckyWheel);
         Engine.Prefs.Save();
         ChangePlayFlow(WheelFlow.Pa_Roll);
