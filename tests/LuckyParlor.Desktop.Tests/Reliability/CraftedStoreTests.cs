@@ -48,7 +48,7 @@ public sealed partial class CraftedStoreTests : IDisposable
         {
             var one = Bench(table, 0);
             var thirty = Bench(table, 30);
-            output.WriteLine($"[reliability] big double: {table}: one chip p99 {one.P99} ms, peak {one.PeakMiB} MiB; 30 doubles p99 {thirty.P99} ms, peak {thirty.PeakMiB} MiB{(thirty.Ended ? "" : " (did not finish in 120 s)")}");
+            output.WriteLine($"[reliability] big double: {table}: one chip p99 {one.P99} ms, peak {one.PeakMiB} MiB; 30 doubles " + (thirty.Ended ? $"p99 {thirty.P99} ms, peak {thirty.PeakMiB} MiB" : "did not finish its 120 frames in 120 s"));
             if (!thirty.Ended || thirty.PeakMiB > one.PeakMiB + 64)
             {
                 failures.Add($"{table}: 30 doubles {(thirty.Ended ? $"peaked at {thirty.PeakMiB} MiB against {one.PeakMiB} MiB" : "did not finish")}");
