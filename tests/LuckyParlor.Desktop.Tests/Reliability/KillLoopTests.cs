@@ -53,7 +53,7 @@ public sealed class KillLoopTests : IDisposable
         }
 
         var problems = results.SelectMany(r => r.Problems).ToList();
-        output.WriteLine($"[reliability] kill loop: {all.Kills} SIGKILLs in {lanes} lanes ({string.Join(", ", Scenarios.Select(s => s + " " + all.ByScenario.GetValueOrDefault(s)))}); {all.InPlay} in play, {all.InAuto} while an auto-play ran; {all.Shown} results shown, {all.ShownUnsaved} shown before they were saved ({all.CoinsShownUnsaved} coins); {all.Saves} saves; {all.Between} kills between the records and the store, put right by the next start; coins lost against the last shown balance {all.CoinsLost}; unearned {all.Unearned}; recall and balance disagreeing {all.Disagree}; damaged files {all.Damaged}");
+        output.WriteLine($"[reliability] kill loop: {all.Kills} SIGKILLs in {lanes} lanes ({string.Join(", ", Scenarios.Select(s => s + " " + all.ByScenario.GetValueOrDefault(s)))}); {all.InPlay} in play, {all.InAuto} while an auto-play ran; {all.Shown} results shown, {all.ShownUnsaved} shown before they were saved ({all.CoinsShownUnsaved} coins); {all.Saves} saves; {all.Between} kills between the records and the store, put right by the next start; against the last result shown: coins lost {all.CoinsLost}, coins unearned {all.CoinsUnearned}; next starts holding no save of the run {all.Unearned}; recall and balance disagreeing {all.Disagree}; damaged files {all.Damaged}");
         foreach (var p in problems.Take(20))
         {
             output.WriteLine("[reliability] kill loop: " + p);
@@ -130,12 +130,14 @@ public sealed class KillLoopTests : IDisposable
             // Every result shown must have been on the disk already: the last finished save holds it.
             string? lastDone = expected;
             string? pending = null;
-            string? lastShown = null;
+            string? lastShown = expected;
+            var savedSinceShown = new HashSet<string>();
             foreach (var line in log.Split('\n'))
             {
                 if (line.Contains(RandomPlay.SavingLine, StringComparison.Ordinal))
                 {
                     pending = line[(line.IndexOf(RandomPlay.SavingLine, StringComparison.Ordinal) + RandomPlay.SavingLine.Length)..].Trim();
+                    savedSinceShown.Add(pending);
                 }
                 else if (line.Contains(RandomPlay.SavedLine, StringComparison.Ordinal) && pending != null)
                 {
@@ -147,6 +149,7 @@ public sealed class KillLoopTests : IDisposable
                 {
                     var at = line.IndexOf(RandomPlay.ShownLine, StringComparison.Ordinal) + RandomPlay.ShownLine.Length;
                     lastShown = line[at..].Split(' ')[0];
+                    savedSinceShown.Clear();
                     Counts.Shown++;
                     if (lastShown != lastDone)
                     {
@@ -202,9 +205,13 @@ public sealed class KillLoopTests : IDisposable
                 Problems.Add($"{where}: the next start holds {next}; the last save was {lastDone}, the one under way {pending ?? "none"}");
             }
 
-            if (lastShown != null && next != null && Long(next) < Long(lastShown) && next != lastDone && next != pending)
+            // Against the last result shown: the next start holds it, or a balance saved (or journalled) since.
+            if (lastShown != null && next != null && next != lastShown && !savedSinceShown.Contains(next) && next != journal?.After.ToString(CultureInfo.InvariantCulture))
             {
-                Counts.CoinsLost += Long(lastShown) - Long(next);
+                var off = Long(next) - Long(lastShown);
+                Counts.CoinsLost += Math.Max(0, -off);
+                Counts.CoinsUnearned += Math.Max(0, off);
+                Problems.Add($"{where}: the next start holds {next}, the last result shown {lastShown}");
             }
 
             expected = next;
@@ -272,6 +279,8 @@ public sealed class KillLoopTests : IDisposable
 
             public long CoinsLost { get; set; }
 
+            public long CoinsUnearned { get; set; }
+
             public int Unearned { get; set; }
 
             public int Disagree { get; set; }
@@ -294,6 +303,7 @@ public sealed class KillLoopTests : IDisposable
                 Saves += o.Saves;
                 Between += o.Between;
                 CoinsLost += o.CoinsLost;
+                CoinsUnearned += o.CoinsUnearned;
                 Unearned += o.Unearned;
                 Disagree += o.Disagree;
                 Damaged += o.Damaged;
