@@ -1,9 +1,7 @@
 using System.Globalization;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Services;
-using LuckyParlor.Platform.Storage;
 using LuckyParlor.Platform.Widgets;
-using LuckyParlor.Shell;
 
 namespace LuckyParlor.Desktop.Scripting;
 
