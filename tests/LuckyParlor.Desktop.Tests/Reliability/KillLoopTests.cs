@@ -53,7 +53,7 @@ public sealed class KillLoopTests : IDisposable
         }
 
         var problems = results.SelectMany(r => r.Problems).ToList();
-        output.WriteLine($"[reliability] kill loop: {all.Kills} SIGKILLs in {lanes} lanes ({string.Join(", ", Scenarios.Select(s => s + " " + all.ByScenario.GetValueOrDefault(s)))}); {all.InPlay} in play, {all.InAuto} while an auto-play ran; {all.Shown} results shown, {all.ShownUnsaved} shown before they were saved ({all.CoinsShownUnsaved} coins); {all.Saves} saves; {all.Between} kills between the records and the store, put right by the next start; against the last result shown: coins lost {all.CoinsLost}, coins unearned {all.CoinsUnearned}; next starts holding no save of the run {all.Unearned}; recall and balance disagreeing {all.Disagree}; damaged files {all.Damaged}");
+        output.WriteLine($"[reliability] kill loop: {all.Kills} SIGKILLs in {lanes} lanes ({string.Join(", ", Scenarios.Select(s => s + " " + all.ByScenario.GetValueOrDefault(s)))}); {all.InPlay} in play, {all.InAuto} in the auto-play runs; {all.Shown} results shown, {all.ShownUnsaved} shown before they were saved ({all.CoinsShownUnsaved} coins); {all.Saves} saves; {all.Between} kills between the records and the store, put right by the next start; against the last result shown: coins lost {all.CoinsLost}, coins unearned {all.CoinsUnearned}; next starts holding no save of the run {all.Unearned}; recall and balance disagreeing {all.Disagree}; damaged files {all.Damaged}");
         foreach (var p in problems.Take(20))
         {
             output.WriteLine("[reliability] kill loop: " + p);
@@ -116,7 +116,7 @@ public sealed class KillLoopTests : IDisposable
         private void Check(int kill, string scenario, string data, string log)
         {
             var where = $"kill {kill} ({scenario})";
-            Counts.InAuto += log.Contains("auto-play", StringComparison.OrdinalIgnoreCase) || log.Contains("AutoStart", StringComparison.Ordinal) ? 1 : 0;
+            Counts.InAuto += scenario.EndsWith("-auto", StringComparison.Ordinal) ? 1 : 0;
             foreach (var copy in new[] { FilePreferenceStore.FileName, FilePreferenceStore.FileName + ".bak", PlayerCentre.FileName, PlayerCentre.FileName + ".bak" })
             {
                 var path = Path.Combine(data, copy);
