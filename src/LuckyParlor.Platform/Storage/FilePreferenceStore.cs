@@ -323,7 +323,7 @@ public sealed class FilePreferenceStore : PreferenceTable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log?.Error($"preferences cannot be saved to {MainPath}: {e.Message}");
+            Log?.Error($"preferences could not be saved to {MainPath}: {e.Message} (a trial write at the start)");
             LastSaveError = e.Message;
             LastSaveFailure = Classify(e);
             HasUnsavedChanges = true;
