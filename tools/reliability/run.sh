@@ -10,6 +10,9 @@
 #   tools/reliability/run.sh soak [HOURS] [SEED]   seeded random play on the headless host (48 simulated hours)
 #   tools/reliability/run.sh crash [KILLS] [SEED]  the real program killed with SIGKILL at random moments (300 kills)
 #   tools/reliability/run.sh rewards [KILLS] [SEED] the same, checking the history and the achievements after each kill (40 kills)
+#   tools/reliability/run.sh killloop [KILLS] [LANES]  SIGKILLs during play at every game and in auto-play (200 kills, 4 lanes)
+#   tools/reliability/run.sh quit                  quits, window closes and lost displays at each table after a round and mid-show
+#   tools/reliability/run.sh crafted               stores edited to hold tickets out of range, and thirty doubles on 10^12 (real program)
 #
 # LP_PROGRAM=path/to/LuckyParlor.Desktop.dll runs the real-program checks against another build
 # (an older one, to show the faults it had).
@@ -37,10 +40,16 @@ case "$what" in
   hostfiles) project=tests/LuckyParlor.Desktop.Tests; filter="FullyQualifiedName~LuckyParlor.Desktop.Tests.Reliability.HostFileFaultTests"; needs_window=1 ;;
   crash)   project=tests/LuckyParlor.Desktop.Tests; filter="FullyQualifiedName~LuckyParlor.Desktop.Tests.Reliability.CrashTests"; needs_window=1
            export LP_CRASH_KILLS="${1:-300}" LP_CRASH_SEED="${2:-4242}" ;;
+  killloop) project=tests/LuckyParlor.Desktop.Tests; filter="FullyQualifiedName~LuckyParlor.Desktop.Tests.Reliability.KillLoopTests"; needs_window=1
+           export LP_KILLLOOP_KILLS="${1:-200}" LP_KILLLOOP_LANES="${2:-4}" ;;
+  quit)    project=tests/LuckyParlor.Desktop.Tests; filter="FullyQualifiedName~LuckyParlor.Desktop.Tests.Reliability.QuitSaveTests"; needs_window=1
+           export LP_QUIT_CASES=1 ;;
+  crafted) project=tests/LuckyParlor.Desktop.Tests; filter="FullyQualifiedName~LuckyParlor.Desktop.Tests.Reliability.CraftedStoreTests"; needs_window=1
+           export LP_CRAFTED_CASES=1 ;;
   rewards) project=tests/LuckyParlor.Desktop.Tests; filter="FullyQualifiedName~LuckyParlor.Desktop.Tests.Reliability.RewardsCrashTests"; needs_window=1
            export LP_REWARDS_KILLS="${1:-40}" LP_REWARDS_SEED="${2:-2727}" ;;
   *)
-    sed -n '2,20p' "$0" | sed 's/^# \{0,1\}//'
+    sed -n '2,23p' "$0" | sed 's/^# \{0,1\}//'
     exit 2 ;;
 esac
 

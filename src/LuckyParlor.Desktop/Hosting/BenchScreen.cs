@@ -17,7 +17,8 @@ namespace LuckyParlor.Desktop.Hosting;
 /// player sits in are reached by pressing the screen's buttons after it has settled (as long as the
 /// warm-up of a screen), and count as open from the first frame after the step that starts them: a
 /// Fish-Prawn-Crab win counting in, a Red-Black deal, a Star-97 spin, the wheel turning, the
-/// centre's pages and the settings.
+/// centre's pages and the settings; and one chip on a balance of 10^12 doubled once a frame (the
+/// double states, LP_BENCH_DOUBLES doubles, 30 unless set, 0 for the one chip alone).
 /// </summary>
 internal sealed class BenchScreen
 {
@@ -27,7 +28,15 @@ internal sealed class BenchScreen
         "lobby", "wheel", "fpc", "redblack", "star97", "paytable",
         "ad-app-open", "ad-interstitial", "ad-rewarded", "ad-video", "ad-rewarded-video", "ad-landing",
         "fpc-result", "redblack-deal", "star97-spin", "wheel-spin", "centre", "settings",
+        "fpc-double", "redblack-double",
     ];
+
+    /// <summary>The balance the double states play on.</summary>
+    public const long DoubleBalance = 1_000_000_000_000;
+
+    // Doubles the double states press, one a frame once the state has begun (LP_BENCH_DOUBLES, 30 unless set).
+    private static readonly int Doubles = int.TryParse(Environment.GetEnvironmentVariable("LP_BENCH_DOUBLES"), out var n) && n >= 0 ? n : 30;
+    private int doubled;
 
     /// <summary>Frames a state's screen settles before its buttons are pressed (the screens' own warm-up).</summary>
     public const int SettleFrames = 300;
@@ -48,11 +57,17 @@ internal sealed class BenchScreen
     public bool Failed { get; private set; }
 
     /// <summary>Whether <paramref name="name"/> is a state reached in play, measured from its start (no warm-up of its own).</summary>
-    public static bool IsState(string? name) => name is "fpc-result" or "redblack-deal" or "star97-spin" or "wheel-spin" or "centre" or "settings";
+    public static bool IsState(string? name) => name is "fpc-result" or "redblack-deal" or "star97-spin" or "wheel-spin" or "centre" or "settings" or "fpc-double" or "redblack-double";
 
     /// <summary>One step of opening; runs before the world's frame.</summary>
     public void Step(World world)
     {
+        if (Open && name is "fpc-double" or "redblack-double" && doubled < Doubles)
+        {
+            // One chip on a balance of 10^12, doubled once a frame while the frames are measured.
+            doubled += InputRouter.PressNamed(world, "Btn_Double").Done ? 1 : 0;
+        }
+
         if (Open || Failed)
         {
             return;
@@ -120,7 +135,10 @@ internal sealed class BenchScreen
 
                 return InputRouter.PressNamed(world, "Btn_Open").Done;
             case "redblack-deal":
+            case "redblack-double":
                 return Play_RedBlack.PlayFlow_A == "PA_Bet" && InputRouter.PressNamed(world, "BTN_DoBet0").Done;
+            case "fpc-double":
+                return Cs_FishPrawnCrabUI.Pa_Play == "Pa_Bet" && InputRouter.PressNamed(world, "Btn_Bet0").Done;
             case "star97-spin":
                 return InputRouter.PressNamed(world, "Btn_Spin").Done;
             case "wheel-spin":
@@ -152,8 +170,16 @@ internal sealed class BenchScreen
             case "fpc-result":
                 lobby.BTN_PlayFPC();
                 break;
+            case "fpc-double":
+                GsData.MyCoins = DoubleBalance;
+                lobby.BTN_PlayFPC();
+                break;
             case "redblack":
             case "redblack-deal":
+                lobby.BTN_PlayRBK();
+                break;
+            case "redblack-double":
+                GsData.MyCoins = DoubleBalance;
                 lobby.BTN_PlayRBK();
                 break;
             case "star97":
@@ -207,8 +233,8 @@ internal sealed class BenchScreen
 
     private bool StateScreenUp(World world) => name switch
     {
-        "fpc-result" => Find<Cs_FishPrawnCrabUI>(world) != null,
-        "redblack-deal" => Find<Play_RedBlack>(world) != null,
+        "fpc-result" or "fpc-double" => Find<Cs_FishPrawnCrabUI>(world) != null,
+        "redblack-deal" or "redblack-double" => Find<Play_RedBlack>(world) != null,
         "star97-spin" => Find<Cs_PlayS97>(world) != null,
         "wheel-spin" => Find<Cs_LuckyBonusGame>(world) != null,
         _ => Find<Cs_Lobby>(world) != null,

@@ -121,8 +121,22 @@ internal sealed class RaylibHost : IScriptHost
     {
         window.Keep();
         storage.Settings.Save();
+        SaveTheGame();
         storage.Prefs.Save();
         storage.Host.Error($"the display went away ({why}); the game and its window settings were saved; quitting");
+    }
+
+    // The balance of the table the player sits at, as its round stands; never in the way of quitting.
+    private void SaveTheGame()
+    {
+        try
+        {
+            QuitSave.Run();
+        }
+        catch (Exception e)
+        {
+            storage.Host.Error($"the game could not be saved on the way out: {e.Message}");
+        }
     }
 
     private int Loop(bool benchMode, AdSettings ads)
@@ -175,6 +189,7 @@ internal sealed class RaylibHost : IScriptHost
             else
             {
                 Play(driver, system);
+                SaveTheGame();
             }
 
             return 0;

@@ -1,29 +1,30 @@
 using System.Globalization;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Services;
-using LuckyParlor.Platform.Storage;
 using LuckyParlor.Platform.Widgets;
-using LuckyParlor.Shell;
 
 namespace LuckyParlor.Desktop.Scripting;
 
 /// <summary>
 /// The script command "random-play SECONDS SEED": a seeded player who, at random moments, presses
-/// any button a pointer could reach (ads included), now and then Escape. While it plays, every save
-/// of the game's store is journalled in the log ("random-play: saving balance N" as it begins,
-/// "random-play: saved" once the file is in place), so a run killed at any moment can be checked
-/// against what it last saved.
+/// any button a pointer could reach (ads included), now and then Escape, and watches while an
+/// auto-play runs. A script holding it journals the run from its start (<see cref="PlayJournal"/>):
+/// every save of the game's store ("random-play: saving balance N" as it begins, "random-play:
+/// saved" once the file is in place) and each round's result as it is shown ("random-play: shown
+/// balance N"), so a run killed at any moment can be checked against what it last saved and showed.
 /// </summary>
 public sealed class RandomPlay
 {
     public const string SavingLine = "random-play: saving balance ";
     public const string SavedLine = "random-play: saved";
 
+    /// <summary>A round's result is on the screen with the balance it settled to.</summary>
+    public const string ShownLine = "random-play: shown balance ";
+
     private readonly World world;
     private readonly Random random;
     private readonly double until;
     private readonly IGameLog log;
-    private readonly FilePreferenceStore? store;
     private double nextAt;
 
     public RandomPlay(World world, int seed, double until, IGameLog log)
@@ -32,13 +33,6 @@ public sealed class RandomPlay
         this.until = until;
         this.log = log;
         random = new Random(seed);
-        store = world.Services.Prefs as FilePreferenceStore;
-        if (store != null)
-        {
-            store.SaveStarting += Starting;
-            store.SaveCompleted += Completed;
-        }
-
         log.Info(string.Create(CultureInfo.InvariantCulture, $"random-play: seed {seed} until {until:0.#} s"));
     }
 
@@ -48,16 +42,16 @@ public sealed class RandomPlay
         var now = world.Time;
         if (now >= until)
         {
-            if (store != null)
-            {
-                store.SaveStarting -= Starting;
-                store.SaveCompleted -= Completed;
-            }
-
             return true;
         }
 
         if (now < nextAt)
+        {
+            return false;
+        }
+
+        // While an auto-play runs the player only watches it (a press would most often stop it).
+        if (Find<Games.RedBlack.Play_RedBlack>() is { IsAutoPlaying: true } || Find<Games.Star97.Cs_PlayS97>() is { IsAuto: true })
         {
             return false;
         }
@@ -85,8 +79,18 @@ public sealed class RandomPlay
         return false;
     }
 
-    private void Starting() =>
-        log.Info(SavingLine + world.Services.Prefs.GetString(PrefKeys.Credit));
+    private T? Find<T>()
+        where T : Component
+    {
+        for (var i = 0; i < world.TopLevel.Count; i++)
+        {
+            var root = world.TopLevel[i];
+            if (!root.IsDestroyed && root.ActiveSelf && root.GetComponent<T>() is { } c)
+            {
+                return c;
+            }
+        }
 
-    private void Completed() => log.Info(SavedLine);
+        return null;
+    }
 }

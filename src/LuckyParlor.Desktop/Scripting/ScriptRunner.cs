@@ -18,6 +18,7 @@ public sealed class ScriptRunner
     private bool waiting;
     private double until;
     private RandomPlay? randomPlay;
+    private readonly PlayJournal? journal;
 
     /// <summary>A runner at the script's first command.</summary>
     public ScriptRunner(IReadOnlyList<ScriptCommand> commands, World world, IScriptHost host, IGameLog log)
@@ -26,6 +27,12 @@ public sealed class ScriptRunner
         this.world = world;
         this.host = host;
         this.log = log;
+
+        // A script that plays by itself is journalled from its first frame, scripted moves included.
+        if (commands.Any(c => c.Verb == ScriptVerb.RandomPlay))
+        {
+            journal = new PlayJournal(world, log);
+        }
     }
 
     /// <summary>Whether every command has run.</summary>
@@ -34,6 +41,7 @@ public sealed class ScriptRunner
     /// <summary>Runs commands until one has to wait for a later frame.</summary>
     public void Step()
     {
+        journal?.Step();
         while (next < commands.Count)
         {
             var c = commands[next];

@@ -306,6 +306,30 @@ public sealed class FilePreferenceStore : PreferenceTable
         }
     }
 
+    /// <summary>
+    /// Writes a whole temporary store file, as a save would, and deletes it: a folder that refuses
+    /// it is a failed save from the start, not only after the first round played in it.
+    /// </summary>
+    public override void CheckWritable()
+    {
+        if (LastSaveFailure != SaveFailure.None)
+        {
+            return;
+        }
+
+        try
+        {
+            SafeFile.TryDelete(SafeFile.WriteTemp(MainPath, Encode(Values)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log?.Error($"preferences could not be saved to {MainPath}: {e.Message} (a trial write at the start)");
+            LastSaveError = e.Message;
+            LastSaveFailure = Classify(e);
+            HasUnsavedChanges = true;
+        }
+    }
+
     /// <summary>A full disk, a read-only one, or something else, from the system's error.</summary>
     public static SaveFailure Classify(Exception e)
     {

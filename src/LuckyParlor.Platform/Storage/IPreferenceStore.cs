@@ -31,6 +31,14 @@ public interface IPreferenceStore
     /// <summary>Whether a set or a failed save left values that are not on the disk.</summary>
     bool HasUnsavedChanges => false;
 
+    /// <summary>
+    /// Tries a write beside the store without replacing it; a folder that would refuse a save
+    /// (read-only, full) sets <see cref="LastSaveFailure"/> as a failed save would.
+    /// </summary>
+    void CheckWritable()
+    {
+    }
+
     /// <summary>Why the last save failed; <see cref="SaveFailure.None"/> once a save succeeds.</summary>
     SaveFailure LastSaveFailure => SaveFailure.None;
 

@@ -46,6 +46,16 @@ public sealed class MemoryPreferenceStore : PreferenceTable
         Saving?.Invoke();
     }
 
+    /// <summary>A trial write fails as saves do while <see cref="FailSaves"/> is set; it is no save.</summary>
+    public override void CheckWritable()
+    {
+        if (FailSaves != SaveFailure.None)
+        {
+            LastSaveFailure = FailSaves;
+            HasUnsavedChanges = true;
+        }
+    }
+
     /// <summary>The saved string under a key, or null.</summary>
     public string? SavedString(string key) => Saved.TryGetValue(key, out var v) ? v.Str : null;
 

@@ -86,4 +86,9 @@ public abstract class PreferenceTable : IPreferenceStore
 
     /// <summary>How the store was loaded.</summary>
     public virtual StoreLoadResult LoadResult => StoreLoadResult.NotLoaded;
+
+    /// <summary>Tries a write beside the store without replacing it (a store with no disk has nothing to try).</summary>
+    public virtual void CheckWritable()
+    {
+    }
 }

@@ -20,6 +20,7 @@ public static class PlayerCentre
     public const int RecallSize = 10;
 
     private static IPreferenceStore? store;
+    private static BalanceJournal? journal;
     private static readonly List<RoundRecord>[] Recall = [[], [], [], []];
     private static RoundFeed? feed;
 
@@ -48,6 +49,7 @@ public static class PlayerCentre
                 // A slot not filled yet is saved empty.
                 if (!store.HasKey(key) || store.GetString(key).Length == 0)
                 {
+                    // A slot the recall has not filled yet.
                     continue;
                 }
 
@@ -66,11 +68,33 @@ public static class PlayerCentre
         SessionStart = Engine.Time;
         SessionNet = 0;
         ApplySettings();
+        journal = BalanceJournal.Read(store);
+        journal?.Reconcile(store.LoadResult);
         feed?.Detach();
         feed = new RoundFeed(Record);
         feed.Attach();
         Access.AccessFeatures.Install();
         RoundHistory.Install();
+        Wallet.Writing -= OnBalanceWriting;
+        Wallet.Writing += OnBalanceWriting;
+    }
+
+    // The tickets the store's next save will hold (the boot may not have read them yet).
+    private static int StoredTickets => Engine.Prefs.HasKey(PrefKeys.Tickets) ? Engine.Prefs.GetInt(PrefKeys.Tickets, GsData.MyTickets) : GsData.MyTickets;
+
+    // Every balance about to reach the store is journalled here first, unless the round that made
+    // it already was: the records are never behind the store, and the next start can tell a store
+    // that missed its last write.
+    private static void OnBalanceWriting(long? before, long after)
+    {
+        if (store == null || (journal is { } j && j.After == after && j.Tickets == StoredTickets))
+        {
+            return;
+        }
+
+        journal = new BalanceJournal(before, after, StoredTickets);
+        journal.Write(store);
+        store.Save();
     }
 
     /// <summary>Puts the stored volumes and mute on the engine's audio.</summary>
@@ -112,6 +136,10 @@ public static class PlayerCentre
             }
 
             Stats.Write(store, r.Game);
+
+            // The round's balance goes to the store right after this file: journalled with it.
+            journal = new BalanceJournal(Wallet.StoredBalance(), r.BalanceAfter, StoredTickets);
+            journal.Write(store);
             store.Save();
         }
 
@@ -156,6 +184,7 @@ public static class PlayerCentre
         feed?.Detach();
         feed = null;
         store = null;
+        journal = null;
         foreach (var l in Recall)
         {
             l.Clear();

@@ -58,6 +58,9 @@ public sealed class RoundFeed
             case (CoinGame.RedBlack, CoinMoveKind.Payout):
                 Cards(m.Amount, m.BalanceAfter);
                 break;
+            case (CoinGame.RedBlack, CoinMoveKind.Forfeit):
+                CardsLeft(m.BalanceAfter);
+                break;
             case (CoinGame.Star97, CoinMoveKind.Stake):
                 slotStake += m.Amount;
                 break;
@@ -107,6 +110,34 @@ public sealed class RoundFeed
         long[] stakes = [.. table.MyBet];
         Abandoned(GameKind.Cards, staked, stakes, balance - won);
         sink(new RoundRecord(GameKind.Cards, Now, stakes, outcome, won, balance));
+    }
+
+    // A round left before its result: recorded now, with its stakes by area, no outcome and no payout.
+    private void CardsLeft(long balance)
+    {
+        var staked = cardsStake;
+        cardsStake = 0;
+        if (staked <= 0)
+        {
+            return;
+        }
+
+        var table = FindTable();
+        long[] stakes = table != null ? [.. table.MyBet] : [staked, 0, 0];
+        long own = 0;
+        foreach (var s in stakes)
+        {
+            own += s;
+        }
+
+        if (own != staked)
+        {
+            stakes = [staked, 0, 0];
+        }
+
+        var outcome = new int[RoundRecord.OutcomeLength(GameKind.Cards)];
+        Array.Fill(outcome, -1);
+        sink(new RoundRecord(GameKind.Cards, Now, stakes, outcome, 0, balance));
     }
 
     private void Slot(long won, long balance)

@@ -17,4 +17,7 @@ public enum CoinMoveKind
 
     /// <summary>An amount a count-up will move in step by step; the balance does not change yet.</summary>
     Owed,
+
+    /// <summary>The stakes of a round left before its result, gone; the balance does not change (they left it when laid).</summary>
+    Forfeit,
 }

@@ -46,7 +46,15 @@ public sealed class Cs_Loading : Component
     {
         if (Engine.Prefs.HasKey(PrefKeys.Tickets))
         {
-            GsData.MyTickets = Engine.Prefs.GetInt(PrefKeys.Tickets, GsData.MyTickets);
+            var stored = Engine.Prefs.GetInt(PrefKeys.Tickets, GsData.MyTickets);
+            GsData.MyTickets = Tickets.Clamp(stored);
+            if (GsData.MyTickets != stored)
+            {
+                // An edited store: the count is damaged, not a gift; put right on the disk too.
+                Engine.Log.Error(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"stored ticket count {stored} is outside 0 to {Tickets.Max}; set to {GsData.MyTickets}"));
+                Engine.Prefs.SetInt(PrefKeys.Tickets, GsData.MyTickets);
+                Engine.Prefs.Save();
+            }
         }
         else
         {

@@ -46,6 +46,10 @@ public sealed class SaveNotice : Component
             _ => null,
         };
         loadNoticeLeft = loadNotice != null ? LoadNoticeTime : 0;
+
+        // A trial write finds a read-only or full folder before the first round is played in it,
+        // so the notice is up from the start instead of after the first lost save.
+        Engine.Prefs.CheckWritable();
         Refresh();
     }
 

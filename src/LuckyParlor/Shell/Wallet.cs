@@ -21,8 +21,18 @@ public static class Wallet
     /// <summary>A stored balance of this or less is raised to <see cref="StartBalance"/> at boot.</summary>
     public const long FloorLimit = 999;
 
+    /// <summary>Whether the boot has taken the stored balance (before it, the balance is no player's).</summary>
+    public static bool Restored { get; private set; }
+
     /// <summary>Raised after every move, once the balance and the ledger hold it.</summary>
     public static event Action<WalletMove>? Moved;
+
+    /// <summary>
+    /// Raised just before a balance is written under the coin key, with the balance the store holds
+    /// now (null when none) and the one about to be written: the round records journal it first, so
+    /// that a kill between the two files can be put right at the next start.
+    /// </summary>
+    public static event Action<long?, long>? Writing;
 
     /// <summary>The balance a screen of <paramref name="game"/> works on.</summary>
     public static long Balance(CoinGame game) => game switch
@@ -94,7 +104,30 @@ public static class Wallet
     }
 
     /// <summary>Writes the balance under the coin key without saving (a save of the same step follows).</summary>
-    public static void Write(CoinGame game) => MyTools.SetLong(PrefKeys.Credit, Balance(game));
+    public static void Write(CoinGame game)
+    {
+        var value = Balance(game);
+        Writing?.Invoke(StoredBalance(), value);
+        MyTools.SetLong(PrefKeys.Credit, value);
+    }
+
+    /// <summary>The balance under the coin key now, read quietly (null when absent or not a number).</summary>
+    public static long? StoredBalance() =>
+        Engine.Prefs.HasKey(PrefKeys.Credit) && long.TryParse(Engine.Prefs.GetString(PrefKeys.Credit), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var v)
+            ? v
+            : null;
+
+    /// <summary>
+    /// The stakes of a round left before its result are gone: nothing moves (they left the balance
+    /// when laid), but the round ends here and is recorded at once.
+    /// </summary>
+    public static void Forfeit(CoinGame game, long amount)
+    {
+        if (amount > 0)
+        {
+            Record(game, CoinMoveKind.Forfeit, SourceOf(game), amount);
+        }
+    }
 
     /// <summary>
     /// The boot: the shared balance from the store. A stored balance of <see cref="FloorLimit"/> or less
@@ -103,6 +136,7 @@ public static class Wallet
     /// </summary>
     public static void Restore()
     {
+        Restored = true;
         if (!MyTools.TryGetLong(PrefKeys.Credit, out var stored))
         {
             Store(CoinGame.Lobby);
@@ -184,6 +218,8 @@ public static class Wallet
     internal static void ResetStatics()
     {
         Moved = null;
+        Writing = null;
+        Restored = false;
         GsData.MyCoins = StartBalance;
         FPC_Data.MyCoins = StartBalance;
         S97_Data.MyCoins = StartBalance;

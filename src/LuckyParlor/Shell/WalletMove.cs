@@ -6,6 +6,6 @@ namespace LuckyParlor.Shell;
 /// </summary>
 public readonly record struct WalletMove(CoinGame Game, CoinMoveKind Kind, string Source, long Amount, long BalanceAfter)
 {
-    /// <summary>The change of the balance: minus the amount for a stake, nothing for an owed amount.</summary>
+    /// <summary>The change of the balance: minus the amount for a stake, nothing for an owed amount or a forfeit.</summary>
     public long Delta => new CoinMove(Kind, Source, Amount).Delta;
 }

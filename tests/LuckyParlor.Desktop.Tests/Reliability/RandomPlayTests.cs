@@ -67,5 +67,28 @@ public sealed class RandomPlayTests : IDisposable
         Assert.True(saving.Count >= 2, "no save was journalled");
         Assert.Equal(saving.Count, log.Infos.Count(l => l == RandomPlay.SavedLine));
         Assert.Equal(RandomPlay.SavingLine + store.GetString(PrefKeys.Credit), saving[^1]);
+
+        // Every result shown was on the disk already: the last finished save held its balance.
+        string? saved = null;
+        string? pending = null;
+        var shown = 0;
+        foreach (var line in log.Infos)
+        {
+            if (line.StartsWith(RandomPlay.SavingLine, StringComparison.Ordinal))
+            {
+                pending = line[RandomPlay.SavingLine.Length..];
+            }
+            else if (line == RandomPlay.SavedLine)
+            {
+                saved = pending;
+            }
+            else if (line.StartsWith(RandomPlay.ShownLine, StringComparison.Ordinal))
+            {
+                shown++;
+                Assert.Equal(saved, line[RandomPlay.ShownLine.Length..].Split(' ')[0]);
+            }
+        }
+
+        Assert.True(shown > 0, "no result was shown in two minutes of play");
     }
 }

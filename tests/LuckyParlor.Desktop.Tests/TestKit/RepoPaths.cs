@@ -17,7 +17,10 @@ public static class RepoPaths
         throw new InvalidOperationException("cannot find LuckyParlor.slnx above " + AppContext.BaseDirectory);
     }
 
-    /// <summary>LuckyParlor.Desktop.dll with its runtime config: LP_PROGRAM's, beside the tests, or in the project's own output.</summary>
+    /// <summary>
+    /// LuckyParlor.Desktop.dll with its runtime config: LP_PROGRAM when it names one (another build,
+    /// for example an older commit's, to compare a fault), else beside the tests, or in the project's own output.
+    /// </summary>
     public static string DesktopProgram()
     {
         // Another build to check (an older one, to show a fault it had): LP_PROGRAM names its LuckyParlor.Desktop.dll.
@@ -27,6 +30,7 @@ public static class RepoPaths
         }
 
         const string dll = "LuckyParlor.Desktop.dll";
+
         var beside = Path.Combine(AppContext.BaseDirectory, dll);
         if (File.Exists(beside) && File.Exists(Path.ChangeExtension(beside, ".runtimeconfig.json")))
         {

@@ -257,7 +257,17 @@ public sealed class FpcRandomPlayTests : FpcTableTest
             Assert.Equal(t.TotelBet, modelBet.Sum());
         }
 
-        Assert.Equal(FPC_Data.MyCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), t.Txt_MyCoins.Text);
+        if (State is "Pa_ShowWin" or "Pa_ShowWinOK")
+        {
+            // The round is settled in the balance; the label catches up as the count-up goes.
+            var shown = long.Parse(t.Txt_MyCoins.Text, System.Globalization.CultureInfo.InvariantCulture);
+            Assert.InRange(shown, FPC_Data.MyCoins - FPC_Data.MyBetWin.Where(w => w > 0).Sum(), FPC_Data.MyCoins);
+        }
+        else
+        {
+            Assert.Equal(FPC_Data.MyCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), t.Txt_MyCoins.Text);
+        }
+
         Assert.True(t.MyDiceList.Count <= 6);
         Assert.InRange(t.Ads_cnt, 0, t.Ads_NeedCnt);
     }

@@ -171,7 +171,7 @@ public sealed class FpcRoundTests : FpcTableTest
     }
 
     [Fact]
-    public void Payout_chips_fly_per_winning_symbol_and_the_balance_grows_only_after_they_land()
+    public void Payout_chips_fly_per_winning_symbol_and_the_balance_shown_grows_only_after_they_land()
     {
         var t = Open();
         ShakeTo(1, 1, 4);
@@ -190,15 +190,20 @@ public sealed class FpcRoundTests : FpcTableTest
         Assert.Equal("+ 200", t.Fly_Chips[4].Owner.GetComponentInChildren<TextLabel>()!.Text);
         Assert.Equal("You Win!! 500", Host.TextOf("Txt_WinTip"));
 
+        // Settled when the dice were seen: in the balance and on the disk before any chip flies.
+        Assert.Equal(10200, FPC_Data.MyCoins);
+        Assert.Equal("10200", StoredCredit);
+
         Host.RunFor(0.9);
-        Assert.Equal(9700, FPC_Data.MyCoins);
+        Assert.Equal("9700", t.Txt_MyCoins.Text);
         Assert.True(Host.RunUntil(() => t.flycnt == 0, 1));
         Assert.False(Visible("FlyChip1"));
         Assert.Equal(500, t.NeedAddCoin);
-        Assert.Equal(9700, FPC_Data.MyCoins);
+        Assert.Equal("9700", t.Txt_MyCoins.Text);
 
         Assert.True(Host.RunUntil(() => State == "Pa_WaitNext", 5));
         Assert.Equal(10200, FPC_Data.MyCoins);
+        Assert.Equal("10200", t.Txt_MyCoins.Text);
     }
 
     [Fact]

@@ -78,15 +78,17 @@ public sealed class WheelExitTests : WheelTest
         Host.Step(framesIn);
         Assert.Equal(state, State);
         var savesBefore = Prefs.SaveCount;
-        var coinsBefore = GsData.MyCoins;
-        Assert.True(state == "Pa_Add" ? coinsBefore > 10000 : coinsBefore == 10000);
+
+        // The prize has been on the disk since the spin started, whatever the wheel shows.
+        Assert.Equal(60000L, GsData.MyCoins);
+        Assert.Equal("60000", SavedCredit);
 
         Host.Press("MyBTN_Exit");
         Assert.Equal(60000L, GsData.MyCoins);
         Assert.Equal("60000", SavedCredit);
-        Assert.Equal(savesBefore + 1, Prefs.SaveCount);
+        Assert.Equal(savesBefore, Prefs.SaveCount);
         Assert.Equal(0, SavedTickets);
-        Assert.True(Host.Log.Contains("Lucky Bonus Game: left before the prize was counted in; credited " + (60000 - coinsBefore)));
+        Assert.True(Host.Log.Contains("Lucky Bonus Game: left before the prize was counted in; it was credited when the spin started"));
 
         Host.Step();
         Assert.Equal("60000", lobby.Txt_MyCredit.Text);

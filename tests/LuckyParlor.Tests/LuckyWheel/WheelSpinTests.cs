@@ -31,7 +31,12 @@ public sealed class WheelSpinTests : WheelTest
         Assert.Equal(stopAngle, wheel.rc.Rotation);
         Assert.Equal("+ " + prize, Label("Txt_WinScore").Text);
         Assert.True(Host.Log.Contains("Win Bonus:" + prize));
-        Assert.Equal(10000L, GsData.MyCoins);
+
+        // Settled as the spin started: the prize is in the balance and on the disk with the ticket,
+        // and the label shows it only as the count-up goes.
+        Assert.Equal(10000L + prize, GsData.MyCoins);
+        Assert.Equal((10000 + prize).ToString(CultureInfo.InvariantCulture), SavedCredit);
+        Assert.Equal("10000", Label("MyCoins").Text);
 
         var stoppedAt = World.Time;
         FramesIn("Pa_Roll_2");

@@ -135,7 +135,7 @@ public sealed class RedBlackExitTests : RedBlackTableTest
     }
 
     [Fact]
-    public void The_balance_is_stored_only_at_a_mission_and_on_the_way_back()
+    public void Every_round_with_stakes_is_stored_as_it_is_settled_and_a_round_left_as_it_is_left()
     {
         MyTools.SetLong(PrefKeys.Credit, 10000);
         Prefs.Save();
@@ -144,9 +144,12 @@ public sealed class RedBlackExitTests : RedBlackTableTest
         var saves = new List<string?>();
         Prefs.Saving += () => saves.Add(Prefs.SavedString(PrefKeys.Credit));
         Host.Press("BTN_DoBet0");
-        NextRound();
+        Assert.True(Host.RunUntil(() => Flow == "PA_ShowType", 30));
+
+        // On the disk in the step that paid it, before the win text and the coin fly show it.
         Assert.Equal(10097, Credit);
-        Assert.All(saves, s => Assert.Equal("10000", s));
+        Assert.Equal("10097", Prefs.SavedString(PrefKeys.Credit));
+        NextRound();
 
         Host.Press("BTN_DoBet0");
         NextRound();
@@ -158,9 +161,10 @@ public sealed class RedBlackExitTests : RedBlackTableTest
         Host.Press("BTN_DoBet0");
         Host.Press("Btn_Exit");
         Host.Press("Btn_GO");
+        Host.Step(2);
+        Assert.Equal((afterMission - 100).ToString(CultureInfo.InvariantCulture), Prefs.SavedString(PrefKeys.Credit));
         Assert.True(Host.RunUntil(() => LobbyOpen, 3));
         Assert.Equal(afterMission - 100, GsData.MyCoins);
         Assert.Equal((afterMission - 100).ToString(CultureInfo.InvariantCulture), Prefs.SavedString(PrefKeys.Credit));
-        Assert.Equal(3, saves.Distinct().Count());
     }
 }

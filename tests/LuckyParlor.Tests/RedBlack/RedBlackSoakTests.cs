@@ -14,7 +14,8 @@ public sealed class RedBlackSoakTests : RedBlackTableTest
     /// payouts and mission grants, and is stored and handed back exactly.
     /// </summary>
     [Theory]
-    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
     public void Random_play_keeps_exact_coin_accounting(int seed)
     {
         var rng = new Random(seed);

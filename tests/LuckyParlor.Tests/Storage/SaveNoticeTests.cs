@@ -63,6 +63,20 @@ public sealed class SaveNoticeTests : IDisposable
     }
 
     [Theory]
+    [InlineData(SaveFailure.ReadOnly, "Progress cannot be saved: the folder is read-only")]
+    [InlineData(SaveFailure.DiskFull, "Progress cannot be saved: the disk is full")]
+    public void A_folder_that_refuses_writes_is_told_from_the_first_frame_before_any_save(SaveFailure failure, string text)
+    {
+        GsData.LanguageMode = 1;
+        var refusing = new MemoryPreferenceStore { FailSaves = failure };
+        using var again = new HeadlessHost(refusing);
+        var shown = again.World.Spawn(SaveNotice.Build(), asOverlay: true).GetComponent<SaveNotice>()!;
+        again.Step();
+        Assert.Equal(text, shown.Shown);
+        Assert.Equal(0, refusing.SaveCount);
+    }
+
+    [Theory]
     [InlineData(StoreLoadResult.FromBackup, "The saved game was damaged; its backup was loaded")]
     [InlineData(StoreLoadResult.Reset, "The saved game was damaged; starting anew")]
     [InlineData(StoreLoadResult.Loaded, null)]

@@ -15,11 +15,11 @@ namespace LuckyParlor.Games.FishPrawnCrab;
 /// </summary>
 public sealed partial class Cs_FishPrawnCrabUI
 {
-    /// <summary>The chips on the felt this round, in the order laid: the symbol and the chip index.</summary>
-    public readonly List<(int Symbol, int Chip)> PlacedChips = [];
+    /// <summary>The chips on the felt this round, in the order laid (areas are the symbols).</summary>
+    public readonly FeltLays PlacedChips = new(FPC_Data.SymbolCount);
 
     /// <summary>The chips of the last round that was opened, for the repeat.</summary>
-    public List<(int Symbol, int Chip)> LastRoundChips = [];
+    public FeltLays LastRoundChips = new(FPC_Data.SymbolCount);
 
     public Button? Btn_Undo;
     public Button? Btn_Clear;
@@ -41,11 +41,8 @@ public sealed partial class Cs_FishPrawnCrabUI
             return;
         }
 
-        var (symbol, chipIndex) = PlacedChips[^1];
-        PlacedChips.RemoveAt(PlacedChips.Count - 1);
-        var chip = MyBetCoin[^1];
-        MyBetCoin.RemoveAt(MyBetCoin.Count - 1);
-        Engine.Destroy(chip);
+        var (symbol, chipIndex) = PlacedChips.TakeLast();
+        ShowPile(symbol);
         var value = FPC_Data.BtnCoin[chipIndex];
         FPC_Data.MyBet[symbol] -= value;
         Refund(value);
@@ -83,18 +80,9 @@ public sealed partial class Cs_FishPrawnCrabUI
             return;
         }
 
-        long cost = 0;
-        foreach (var (_, chip) in LastRoundChips)
+        if (TryCover(ValueOf(LastRoundChips)))
         {
-            cost += FPC_Data.BtnCoin[chip];
-        }
-
-        if (TryCover(cost))
-        {
-            foreach (var (symbol, chip) in LastRoundChips)
-            {
-                LayStake(symbol, chip);
-            }
+            LayAll(LastRoundChips);
 
             PlaySound(Clip_Bet);
         }
@@ -110,12 +98,7 @@ public sealed partial class Cs_FishPrawnCrabUI
 
         if (TryCover(TotelBet))
         {
-            var n = PlacedChips.Count;
-            for (var k = 0; k < n; k++)
-            {
-                var (symbol, chip) = PlacedChips[k];
-                LayStake(symbol, chip);
-            }
+            LayAll(PlacedChips);
 
             PlaySound(Clip_Bet);
         }
@@ -151,11 +134,54 @@ public sealed partial class Cs_FishPrawnCrabUI
         Set_Button(Btn_Open, TotelBet > 0);
     }
 
+    private static long ValueOf(FeltLays chips)
+    {
+        long total = 0;
+        for (var s = 0; s < FPC_Data.SymbolCount; s++)
+        {
+            for (var c = 0; c < FeltLays.Kinds; c++)
+            {
+                total = Wallet.Add(total, chips.CountOf(s, c) * FPC_Data.BtnCoin[c]);
+            }
+        }
+
+        return total;
+    }
+
+    // Every chip of a felt (this one, for a double) laid once more, staked kind by kind: a few
+    // moves and a few objects however many chips it holds.
+    private void LayAll(FeltLays chips)
+    {
+        for (var s = 0; s < FPC_Data.SymbolCount; s++)
+        {
+            for (var c = 0; c < FeltLays.Kinds; c++)
+            {
+                var value = chips.CountOf(s, c) * FPC_Data.BtnCoin[c];
+                if (value > 0)
+                {
+                    FPC_Data.MyBet[s] += value;
+                    TotelBet += value;
+                    Wallet.Stake(CoinGame.FishPrawnCrab, value);
+                }
+            }
+        }
+
+        PlacedChips.AddAll(chips);
+        for (var s = 0; s < FPC_Data.SymbolCount; s++)
+        {
+            ShowPile(s);
+        }
+
+        ReShowBet();
+        ShowCoins();
+        Set_Button(Btn_Open, true);
+    }
+
     private void KeepRoundForRepeat()
     {
         if (PlacedChips.Count > 0)
         {
-            LastRoundChips = [.. PlacedChips];
+            LastRoundChips = PlacedChips.Copy();
         }
     }
 }

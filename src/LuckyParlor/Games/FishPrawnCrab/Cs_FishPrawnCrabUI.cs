@@ -56,6 +56,8 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
     public Button[] BTN_DoBet = [];
     public TextLabel[] Txt_MyBet = [];
     public List<SceneObject> MyBetCoin = [];
+
+    private FeltPiles? piles;
     public Image[] Fly_Chips = [];
     public long AllWin;
     public long NeedAddCoin;
@@ -95,6 +97,9 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
 
     private bool coinsShown;
     private long shownCoins;
+
+    // Winnings already in the balance (and on the disk) that the count-up has not shown yet.
+    private long uncounted;
     private string? statusFor;
 
     /// <summary>Logs the change of flow state and stores the new one.</summary>
@@ -376,19 +381,12 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
         PlaySound(Clip_Bet);
     }
 
-    // One chip of chip index chip on symbol i: on the felt, in the stakes and out of the balance.
+    // One chip on symbol i: on the felt, in the stakes and out of the balance.
     private void LayStake(int i, int chipIndex)
     {
         var value = FPC_Data.BtnCoin[chipIndex];
-        var chip = ObjectCopy.Clone(SmallBet[chipIndex]);
-        chip.SetActive(true);
-        chip.SetParent(BTN_DoBet[i].Owner, keepWorldPlacement: false);
-        var z = chip.LocalPosition.Z;
-        var x = Engine.Random.Range(-30, 30);
-        var y = Engine.Random.Range(-20, 20);
-        chip.LocalPosition = new Vector3(x, y, z);
-        MyBetCoin.Add(chip);
-        PlacedChips.Add((i, chipIndex));
+        PlacedChips.Add(i, chipIndex);
+        ShowPile(i);
 
         FPC_Data.MyBet[i] += value;
         TotelBet += value;
@@ -396,6 +394,23 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
         Wallet.Stake(CoinGame.FishPrawnCrab, value);
         ShowCoins();
         Set_Button(Btn_Open, true);
+    }
+
+    private void ShowPile(int i) => Piles.Show(PlacedChips, i);
+
+    private FeltPiles Piles => piles ??= new FeltPiles(FPC_Data.SymbolCount, MyBetCoin, MakeChip);
+
+    // A chip object of a kind on symbol i, scattered a little on its area.
+    private SceneObject MakeChip(int i, int chipIndex)
+    {
+        var chip = ObjectCopy.Clone(SmallBet[chipIndex]);
+        chip.SetActive(true);
+        chip.SetParent(BTN_DoBet[i].Owner, keepWorldPlacement: false);
+        var z = chip.LocalPosition.Z;
+        var x = Engine.Random.Range(-30, 30);
+        var y = Engine.Random.Range(-20, 20);
+        chip.LocalPosition = new Vector3(x, y, z);
+        return chip;
     }
 
     /// <summary>Clears the stakes and the chips on the felt.</summary>
@@ -416,6 +431,7 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
         }
 
         MyBetCoin.Clear();
+        piles?.Forget();
     }
 
     /// <summary>Shows each symbol's stake on its area.</summary>
@@ -510,7 +526,6 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
             AllWin += win;
         }
 
-        Wallet.Owe(CoinGame.FishPrawnCrab, AllWin);
         ChangePlayFlow(FpcFlow.Pa_ShowWinOK);
         DelayTime_0();
         Show_WinTip(true);
@@ -530,8 +545,8 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
     }
 
     /// <summary>
-    /// One count-up step: moves at most one each of 10000, 1000, 100, 10 and 1 into the balance.
-    /// True when everything has been counted in (and the balance stored).
+    /// One count-up step: shows at most one each of 10000, 1000, 100, 10 and 1 more of the winnings,
+    /// which are in the balance and on the disk since the dice were seen. True when all are shown.
     /// </summary>
     public bool Proc_AddCoin()
     {
@@ -561,7 +576,6 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
         }
 
         Sound_Audio.Stop();
-        StoreCoins();
         return true;
     }
 
@@ -570,8 +584,54 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
         if (due)
         {
             NeedAddCoin -= amount;
-            Wallet.Payout(CoinGame.FishPrawnCrab, amount);
+            uncounted = Math.Max(0, uncounted - amount);
         }
+    }
+
+    // The round is settled the moment its dice are seen: the winnings join the balance and, with
+    // the round's record, reach the disk before any payout chip flies; the count-up only shows them.
+    private void SettleRound()
+    {
+        long won = 0;
+        foreach (var w in FPC_Data.MyBetWin)
+        {
+            won += Math.Max(0, w);
+        }
+
+        Wallet.Owe(CoinGame.FishPrawnCrab, won);
+        if (won > 0)
+        {
+            Wallet.Payout(CoinGame.FishPrawnCrab, won);
+        }
+
+        uncounted = won;
+        StoreCoins();
+    }
+
+    /// <summary>
+    /// The game is quitting (the window closed, a script's quit, the display lost): the table's
+    /// balance is stored. Stakes still open to Clear come back first; a round whose cover is being
+    /// lifted is settled now.
+    /// </summary>
+    public void SaveForQuit()
+    {
+        if (Pa_Play == FpcFlow.Pa_OpenDice)
+        {
+            Obj_DiceUP.SetActive(false);
+            ChangePlayFlow(FpcFlow.Pa_ShowWin);
+            FPC_Data.GetWinScore();
+            SettleRound();
+            return;
+        }
+
+        if (Pa_Play == FpcFlow.Pa_Bet && TotelBet > 0)
+        {
+            var total = TotelBet;
+            ClearBet();
+            Refund(total);
+        }
+
+        StoreCoins();
     }
 
     /// <summary>Adds the round's dice to the history, keeping the last six rows.</summary>
@@ -665,6 +725,7 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
             Obj_DiceUP.SetActive(false);
             ChangePlayFlow(FpcFlow.Pa_ShowWin);
             FPC_Data.GetWinScore();
+            SettleRound();
             SetBetWinEffect(true);
             Obj_Dice.Scale = new Vector3(1.3f, 1.3f, 1);
             AddRecList();
@@ -792,13 +853,13 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
 
     private void ShowCoins()
     {
-        if (coinsShown && shownCoins == FPC_Data.MyCoins)
+        if (coinsShown && shownCoins == FPC_Data.MyCoins - uncounted)
         {
             return;
         }
 
         coinsShown = true;
-        shownCoins = FPC_Data.MyCoins;
+        shownCoins = FPC_Data.MyCoins - uncounted;
         Txt_MyCoins.SetNumber(shownCoins);
     }
 

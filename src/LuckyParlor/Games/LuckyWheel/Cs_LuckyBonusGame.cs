@@ -53,8 +53,8 @@ public sealed class Cs_LuckyBonusGame : Component
     public int WicScore;
     public double NowTimer;
 
-    /// <summary>A ticket has been spent on a spin whose prize is not yet wholly in the balance.</summary>
-    private bool prizeOwed;
+    // The prize is in the balance (and on the disk) from the spin's start; this much of it is not shown yet.
+    private int uncounted;
 
     /// <summary>Logs the change of flow state and stores the new one.</summary>
     public static void ChangePlayFlow(string Go)
@@ -165,7 +165,7 @@ public sealed class Cs_LuckyBonusGame : Component
         rc.Rotation = z;
     }
 
-    /// <summary>Moves up to 1111 coins into the balance; true when the prize is wholly counted in and saved.</summary>
+    /// <summary>Shows up to 1111 more coins of the prize, which the balance already holds; true when all are shown.</summary>
     private bool CountUpStep()
     {
         if (NeedAddScore == WicScore && AddCoin != null)
@@ -200,15 +200,13 @@ public sealed class Cs_LuckyBonusGame : Component
             Move(1);
         }
 
-        MyCoins.SetNumber(GsData.MyCoins, "0,0", culture: CultureInfo.CurrentCulture);
+        MyCoins.SetNumber(GsData.MyCoins - uncounted, "0,0", culture: CultureInfo.CurrentCulture);
         Txt_WinScore.SetNumber(NeedAddScore, prefix: Texts.WheelPrizePrefix.Now);
         if (NeedAddScore > 0)
         {
             return false;
         }
 
-        SaveBalance();
-        prizeOwed = false;
         Roll_Audio.Stop();
         Roll_Audio.Loop = false;
         return true;
@@ -217,10 +215,8 @@ public sealed class Cs_LuckyBonusGame : Component
     private void Move(int coins)
     {
         NeedAddScore -= coins;
-        Wallet.Grant(CoinGame.LuckyWheel, CoinGrant.WheelPrize, coins);
+        uncounted = Math.Max(0, uncounted - coins);
     }
-
-    private static void SaveBalance() => Wallet.Store(CoinGame.LuckyWheel);
 
     private void ShowTickets() => MyTickets.Text = GsData.MyTickets.ToString(CultureInfo.InvariantCulture);
 
@@ -250,21 +246,26 @@ public sealed class Cs_LuckyBonusGame : Component
             return;
         }
 
-        if (GsData.MyTickets == 0)
+        if (GsData.MyTickets <= 0)
         {
             ShowMessage(Texts.WheelNoTicket.Now, Texts.WheelNo.Now, Texts.WheelYes.Now, "", "ShowAD");
             return;
         }
 
+        Roll01_cnt = 0;
+        Roll_Type = DrawSector();
+
+        // The spin is settled as it starts: the ticket goes and the prize comes in one save, after
+        // the round's record; the turning wheel and the count-up only show it.
         GsData.MyTickets -= 1;
         ShowTickets();
         Engine.Prefs.SetInt(PrefKeys.Tickets, GsData.MyTickets);
+        var prize = Bonus_Score[Roll_Type];
+        Wallet.Owe(CoinGame.LuckyWheel, prize);
+        Wallet.Grant(CoinGame.LuckyWheel, CoinGrant.WheelPrize, prize);
+        uncounted = prize;
+        Wallet.Write(CoinGame.LuckyWheel);
         Engine.Prefs.Save();
-
-        Roll01_cnt = 0;
-        Roll_Type = DrawSector();
-        Wallet.Owe(CoinGame.LuckyWheel, Bonus_Score[Roll_Type]);
-        prizeOwed = true;
         ChangePlayFlow(WheelFlow.Pa_Roll);
         MyBTN_Spin.Interactable = false;
         PlayOnce(RollRuning);
@@ -282,32 +283,21 @@ public sealed class Cs_LuckyBonusGame : Component
     }
 
     /// <summary>
-    /// Leaves the wheel for the lobby beneath. A spin already paid for is settled first: whatever of
-    /// its prize is not yet in the balance is credited and saved, so leaving never costs the prize.
+    /// Leaves the wheel for the lobby beneath. A spin under way was settled when it started, so
+    /// leaving never costs its prize.
     /// </summary>
     public void Fun_MyBTN_Exit()
     {
-        SettleOwedPrize();
+        if (uncounted > 0)
+        {
+            // The lobby tells the player what the wheel had not shown yet.
+            CreditedOnLeaving += uncounted;
+            Engine.Log.Info("Lucky Bonus Game: left before the prize was counted in; it was credited when the spin started");
+        }
+
         ChangePlayFlow(WheelFlow.Pa_Exit);
         GsData.ReShowCoins = true;
         Engine.Destroy(Owner);
-    }
-
-    private void SettleOwedPrize()
-    {
-        if (!prizeOwed)
-        {
-            return;
-        }
-
-        // Before the stop the prize is drawn but not yet moved into NeedAddScore.
-        var rest = Play_PA is WheelFlow.Pa_Roll or WheelFlow.Pa_Roll_1 ? Bonus_Score[Roll_Type] : NeedAddScore;
-        Wallet.Grant(CoinGame.LuckyWheel, CoinGrant.WheelPrize, rest);
-        CreditedOnLeaving += rest;
-        NeedAddScore = 0;
-        prizeOwed = false;
-        SaveBalance();
-        Engine.Log.Info("Lucky Bonus Game: left before the prize was counted in; credited " + rest.ToString(CultureInfo.InvariantCulture));
     }
 
     private void TicketRewardCheck()
@@ -317,7 +307,7 @@ public sealed class Cs_LuckyBonusGame : Component
             return;
         }
 
-        GsData.MyTickets += 2;
+        GsData.MyTickets = Tickets.Add(GsData.MyTickets, 2);
         ShowTickets();
         ShowMessage(Texts.WheelTicketsGranted.Now, "", "", Texts.Ok.Now, "Nothing");
         Engine.Prefs.SetInt(PrefKeys.Tickets, GsData.MyTickets);

@@ -60,7 +60,8 @@ public sealed partial class Play_RedBlack
     /// <summary>Starts a run; chips already on the felt in betting are this round's stakes.</summary>
     public void StartAuto(AutoPlaySettings settings)
     {
-        Auto = new AutoPlaySession(settings, RB_Data.MyCredit);
+        // The loss stop counts from the balance before the chips of the round under way.
+        Auto = new AutoPlaySession(settings, RB_Data.MyCredit + OpenStakes);
         autoLaidThisRound = FeltChips.Count > 0;
         ShowAutoPlay();
     }
@@ -174,11 +175,7 @@ public sealed partial class Play_RedBlack
             return;
         }
 
-        long cost = 0;
-        foreach (var c in LastRoundChips)
-        {
-            cost += ChipValues[c.Chip];
-        }
+        var cost = ValueOf(LastRoundChips);
 
         if (RB_Data.MyCredit < cost)
         {

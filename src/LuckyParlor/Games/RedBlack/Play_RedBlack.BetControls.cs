@@ -1,3 +1,4 @@
+using LuckyParlor.Platform.Scene;
 using System.Globalization;
 using LuckyParlor.Platform;
 using LuckyParlor.Platform.Widgets;
@@ -15,11 +16,16 @@ namespace LuckyParlor.Games.RedBlack;
 /// </summary>
 public sealed partial class Play_RedBlack
 {
-    /// <summary>Every chip on the felt this round in the order laid (by hand or by the auto-bet repeat), with its object.</summary>
-    public readonly List<FeltChip> FeltChips = [];
+    /// <summary>Every chip on the felt this round in the order laid (by hand or by the auto-bet repeat).</summary>
+    public readonly FeltLays FeltChips = new(3);
 
     /// <summary>The chips of the last round that was dealt with stakes, for the repeat.</summary>
-    public List<FeltChip> LastRoundChips = [];
+    public FeltLays LastRoundChips = new(3);
+
+    private FeltPiles? piles;
+
+    // Records of BetCoin laid by hand this round (the ones before them are kept for auto-bet).
+    private int handRecords;
 
     public Button? Btn_Undo;
     public Button? Btn_Clear;
@@ -38,20 +44,25 @@ public sealed partial class Play_RedBlack
             return;
         }
 
-        var last = FeltChips[^1];
-        FeltChips.RemoveAt(FeltChips.Count - 1);
-        if (last.Obj != null)
-        {
-            BetCoinList.Remove(last.Obj);
-            Engine.Destroy(last.Obj);
-        }
-
-        if (BetCoin.Count > 0)
-        {
-            BetCoin.RemoveAt(BetCoin.Count - 1);
-        }
-
+        var last = FeltChips.TakeLast();
+        ShowPile(last.Area);
         var value = ChipValues[last.Chip];
+        for (var k = BetCoin.Count - 1; k >= BetCoin.Count - handRecords; k--)
+        {
+            var bet = BetCoin[k];
+            if (bet._mode == last.Area && bet._inx == last.Chip)
+            {
+                bet._coin -= value;
+                if (bet._coin <= 0)
+                {
+                    BetCoin.RemoveAt(k);
+                    handRecords--;
+                }
+
+                break;
+            }
+        }
+
         MyBet[last.Area] -= value;
         Txt_MyBet[last.Area].Text = MyBet[last.Area].ToString(CultureInfo.InvariantCulture);
         Refund(value);
@@ -73,7 +84,8 @@ public sealed partial class Play_RedBlack
         }
 
         // Only this round's chips leave the record: a record kept for auto-bet stays whole, with its total.
-        BetCoin.RemoveRange(Math.Max(0, BetCoin.Count - FeltChips.Count), Math.Min(BetCoin.Count, FeltChips.Count));
+        BetCoin.RemoveRange(BetCoin.Count - handRecords, handRecords);
+        handRecords = 0;
         Clear_BetCoin();
         Refund(total);
     }
@@ -95,22 +107,9 @@ public sealed partial class Play_RedBlack
             return;
         }
 
-        long cost = 0;
-        var red = false;
-        var black = false;
-        foreach (var c in LastRoundChips)
+        if (TryCover(ValueOf(LastRoundChips), LastRoundChips.On(0) > 0, LastRoundChips.On(1) > 0))
         {
-            cost += ChipValues[c.Chip];
-            red |= c.Area == 0;
-            black |= c.Area == 1;
-        }
-
-        if (TryCover(cost, red, black))
-        {
-            foreach (var c in LastRoundChips)
-            {
-                StakeChip(c.Chip, c.Area);
-            }
+            LayAll(LastRoundChips);
         }
     }
 
@@ -124,12 +123,53 @@ public sealed partial class Play_RedBlack
 
         if (TryCover(MyBet[0] + MyBet[1] + MyBet[2], false, false))
         {
-            var n = FeltChips.Count;
-            for (var k = 0; k < n; k++)
+            LayAll(FeltChips);
+        }
+    }
+
+    /// <summary>What the chips of a felt are worth.</summary>
+    public static long ValueOf(FeltLays chips)
+    {
+        long total = 0;
+        for (var a = 0; a < 3; a++)
+        {
+            for (var c = 0; c < FeltLays.Kinds; c++)
             {
-                StakeChip(FeltChips[k].Chip, FeltChips[k].Area);
+                total = Wallet.Add(total, chips.CountOf(a, c) * ChipValues[c]);
             }
         }
+
+        return total;
+    }
+
+    // Every chip of a felt (this one, for a double) laid once more, staked kind by kind: a few
+    // moves, records and objects however many chips it holds.
+    private void LayAll(FeltLays chips)
+    {
+        for (var a = 0; a < 3; a++)
+        {
+            for (var c = 0; c < FeltLays.Kinds; c++)
+            {
+                var value = chips.CountOf(a, c) * ChipValues[c];
+                if (value > 0 && Wallet.Stake(CoinGame.RedBlack, value))
+                {
+                    TotalBet += value;
+                    MyBet[a] += value;
+                    Txt_MyBet[a].Text = MyBet[a].ToString(CultureInfo.InvariantCulture);
+                    BetCoin.Add(new RB_Bet { _inx = c, _mode = a, _coin = value });
+                    handRecords++;
+                }
+            }
+        }
+
+        FeltChips.AddAll(chips);
+        for (var a = 0; a < 3; a++)
+        {
+            ShowPile(a);
+        }
+
+        ReShow_MyCredit();
+        IsBet = true;
     }
 
     // One side only, and the balance must hold the whole amount; otherwise nothing is laid.
@@ -163,7 +203,7 @@ public sealed partial class Play_RedBlack
     {
         if (FeltChips.Count > 0)
         {
-            LastRoundChips = [.. FeltChips];
+            LastRoundChips = FeltChips.Copy();
         }
     }
 }

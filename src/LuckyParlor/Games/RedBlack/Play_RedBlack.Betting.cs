@@ -140,17 +140,28 @@ public sealed partial class Play_RedBlack
         Txt_MyBet[area].Text = MyBet[area].ToString(CultureInfo.InvariantCulture);
         LayChip(chip, area);
         BetCoin.Add(new RB_Bet { _inx = chip, _mode = area, _coin = value });
+        handRecords++;
         IsBet = true;
     }
 
-    // A chip object on the felt: inside the area, at the marker's depth, scattered a little.
-    private void LayChip(int chip, int area)
+    // Chips on the felt, and in the area's pile as far as it shows them.
+    private void LayChip(int chip, int area, long count = 1)
+    {
+        FeltChips.Add(area, chip, count);
+        ShowPile(area);
+    }
+
+    private void ShowPile(int area) => Piles.Show(FeltChips, area);
+
+    private FeltPiles Piles => piles ??= new FeltPiles(3, BetCoinList, MakeChip);
+
+    // A chip object inside the area, at the marker's depth, scattered a little.
+    private SceneObject? MakeChip(int area, int chip)
     {
         var obj = Engine.Instantiate(RedBlackSetup.ChipPath(chip));
-        FeltChips.Add(new FeltChip(chip, area, obj));
         if (obj == null)
         {
-            return;
+            return null;
         }
 
         obj.SetParent(BTN_DoBet[area].Owner, keepWorldPlacement: true);
@@ -158,7 +169,7 @@ public sealed partial class Play_RedBlack
         at.X = Engine.Random.Range(-30, 30);
         at.Y = Engine.Random.Range(-20, 20);
         obj.LocalPosition = at;
-        BetCoinList.Add(obj);
+        return obj;
     }
 
     /// <summary>Steps the auto-bet count through its cycle; the count applies from the next round start.</summary>
@@ -188,7 +199,7 @@ public sealed partial class Play_RedBlack
         {
             MyBet[bet._mode] += bet._coin;
             Txt_MyBet[bet._mode].Text = MyBet[bet._mode].ToString(CultureInfo.InvariantCulture);
-            LayChip(bet._inx, bet._mode);
+            LayChip(bet._inx, bet._mode, Math.Max(1, bet._coin / ChipValues[bet._inx]));
         }
     }
 
@@ -202,11 +213,20 @@ public sealed partial class Play_RedBlack
         Play(Sound_Audio, WinCardType[Winner == 0 ? 6 : 7]);
     }
 
-    /// <summary>Pays the round into the balance.</summary>
+    /// <summary>
+    /// Pays the round into the balance. A round with stakes is settled here: the balance and the
+    /// round's record reach the disk before its win text and coin fly show it.
+    /// </summary>
     public void Cul_WinScore()
     {
         WinScore = RB_Data.WinScoreOf(MyBet[0], MyBet[1], MyBet[2], Winner, RB_Result[Winner].RB_Type);
         Wallet.Payout(CoinGame.RedBlack, WinScore);
+        roundPaid = true;
+        if (MyBet[0] + MyBet[1] + MyBet[2] > 0)
+        {
+            Wallet.Store(CoinGame.RedBlack);
+        }
+
         ReShow_MyCredit();
     }
 
@@ -372,6 +392,7 @@ public sealed partial class Play_RedBlack
 
         BetCoinList.Clear();
         FeltChips.Clear();
+        piles?.Forget();
     }
 
     /// <summary>Switches all sound off or back on (the flag is shared with the slot screen).</summary>

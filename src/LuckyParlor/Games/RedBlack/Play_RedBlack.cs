@@ -96,6 +96,7 @@ public sealed partial class Play_RedBlack : Component
 
     // The state as the last tick left it: a late dialog confirmation returns to it.
     private string flowBeforeDialog = RedBlackFlow.Init;
+    private bool roundPaid;
 
     /// <summary>Logs the old and new state joined by "-->" and stores the new one.</summary>
     public static void ChangePlayFlow(string Go)
@@ -237,6 +238,7 @@ public sealed partial class Play_RedBlack : Component
                 StepMissionConfirmed();
                 break;
             case RedBlackFlow.PA_GoLobby:
+                ForfeitRound();
                 LoadWaitUI.SetActive(true);
                 ChangePlayFlow(RedBlackFlow.PA_GoLobby01);
                 break;
@@ -328,6 +330,8 @@ public sealed partial class Play_RedBlack : Component
         }
 
         DelayTime_Zero();
+        roundPaid = false;
+        handRecords = 0;
         if (RB_Data.MyCredit < TotalBet || AutoBetCnt == 0)
         {
             // Auto-bet ends (or was off); the label must not keep showing rounds that will not run.
@@ -594,9 +598,55 @@ public sealed partial class Play_RedBlack : Component
         ShowForfeit();
     }
 
+    /// <summary>Stakes on the felt of a round not paid yet (0 once its result is in the balance).</summary>
+    public long OpenStakes => roundPaid ? 0 : MyBet[0] + MyBet[1] + MyBet[2];
+
+    // The player left before the round's result: its stakes are gone, and the round is recorded
+    // and stored now, with its own time and balance, not at some later round.
+    private void ForfeitRound()
+    {
+        var open = OpenStakes;
+        if (open > 0)
+        {
+            Wallet.Forfeit(CoinGame.RedBlack, open);
+            roundPaid = true;
+            Wallet.Store(CoinGame.RedBlack);
+        }
+    }
+
+    /// <summary>
+    /// The game is quitting (the window closed, a script's quit, the display lost): the table's
+    /// balance is stored. Stakes laid in a countdown come back (the player could still clear
+    /// them); a round being dealt is left as the exit leaves it, its stakes forfeited.
+    /// </summary>
+    public void SaveForQuit()
+    {
+        if (PlayFlow_A is RedBlackFlow.PA_Bet or RedBlackFlow.PA_AutoBet)
+        {
+            var total = MyBet[0] + MyBet[1] + MyBet[2];
+            if (total > 0)
+            {
+                for (var i = 0; i < MyBet.Length; i++)
+                {
+                    MyBet[i] = 0;
+                }
+
+                Clear_BetCoin();
+                Refund(total);
+            }
+        }
+        else
+        {
+            ForfeitRound();
+        }
+
+        Wallet.Store(CoinGame.RedBlack);
+    }
+
     /// <summary>Hands the balance back, stores it, and replaces the table with a new lobby.</summary>
     public void BackToLobby()
     {
+        ForfeitRound();
         Wallet.HandBack(CoinGame.RedBlack);
         Wallet.Store(CoinGame.Lobby);
         Engine.Instantiate(Cs_Loading.LobbyPath);

@@ -700,6 +700,13 @@ public sealed class Cs_PlayS97 : Component
         Engine.Destroy(Owner);
     }
 
+    /// <summary>The game is quitting: the slot's balance (every spin already booked) and the meters are stored.</summary>
+    public void SaveForQuit()
+    {
+        Wallet.Write(CoinGame.Star97);
+        S97_Data.Save_JpScore();
+    }
+
     private void CopyMeters()
     {
         shownJp[0] = S97_Data.Jp_AllScore;

@@ -195,8 +195,8 @@ public sealed class SoakChecker
         // The stake has already left the balance: what is held now must not be negative.
         switch (m.Source)
         {
-            case CoinLedger.FishPrawnCrab when Array.IndexOf(DiceChips, m.Amount) < 0:
-                Fault($"a dice stake of {m.Amount} is no chip value");
+            case CoinLedger.FishPrawnCrab when !WholeChips(DiceChips, m.Amount):
+                Fault($"a dice stake of {m.Amount} is no whole number of one chip value");
                 break;
             case CoinLedger.RedBlack when !IsCardStake(m.Amount):
                 Fault($"a card stake of {m.Amount} is neither a chip nor a repeat of the last round's chips");
@@ -240,7 +240,7 @@ public sealed class SoakChecker
 
     private bool IsCardStake(long amount)
     {
-        if (Array.IndexOf(Play_RedBlack.ChipValues, (int)amount) >= 0 && amount <= int.MaxValue)
+        if (WholeChips(Array.ConvertAll(Play_RedBlack.ChipValues, v => (long)v), amount))
         {
             return true;
         }
@@ -250,6 +250,9 @@ public sealed class SoakChecker
         var table = Live<Play_RedBlack>();
         return table != null && amount == table.TotalBet && amount >= 0 && amount % 100 == 0;
     }
+
+    // A tap lays one chip; a repeat or a double lays the chips of each kind together.
+    private static bool WholeChips(long[] chips, long amount) => amount > 0 && Array.Exists(chips, v => amount % v == 0);
 
     private void CheckOwed(CoinMove m)
     {
