@@ -190,6 +190,17 @@ public static class ProgressArchive
         Replace(Engine.Settings.OpenStore(PlayerCentre.FileName), bundle, "records/");
         ApplySettings(bundle);
         ApplyPrefs(bundle);
+
+        // The records' balance journal came from the other folder's last save: it speaks of that
+        // folder's store, not of this one, which now holds the imported balance.
+        var records = Engine.Settings.OpenStore(PlayerCentre.FileName);
+        if (Wallet.StoredBalance() is long imported)
+        {
+            var tickets = Engine.Prefs.GetInt(PrefKeys.Tickets, GsData.MyTickets);
+            new BalanceJournal(imported, imported, tickets).Write(records);
+            records.Save();
+        }
+
         Wallet.Restore();
         if (Engine.Prefs.HasKey(PrefKeys.Tickets))
         {

@@ -30,8 +30,12 @@ public sealed class RandomSourceTests
         var expected = (double)n / k;
         var chi = counts.Sum(c => (c - expected) * (c - expected) / expected);
 
-        // 99% critical value for 6 degrees of freedom.
-        Assert.True(chi < 16.81, $"chi-square {chi:F2}");
+        // The seeded sources draw the same every run, so the 99% critical value for 6 degrees of
+        // freedom holds for them or never. The system source draws anew each run: at that value it
+        // would fail one run in a hundred with nothing wrong, so it is held to the value a fair
+        // source exceeds once in a billion runs, which a broken draw still exceeds by far.
+        var critical = kind == "system" ? 53.34 : 16.81;
+        Assert.True(chi < critical, $"chi-square {chi:F2}");
     }
 
     [Fact]
