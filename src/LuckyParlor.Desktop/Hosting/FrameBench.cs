@@ -20,6 +20,8 @@ public sealed class FrameBench
     private long lastEndTicks;
     private TimeSpan cpuAtStart;
     private TimeSpan cpuAtEnd;
+    private double mainCpuAtStart;
+    private double mainCpuAtEnd;
     private double sumMs;
     private double maxMs;
     private long sumBytes;
@@ -71,6 +73,7 @@ public sealed class FrameBench
             measuring = true;
             using var self = Process.GetCurrentProcess();
             cpuAtStart = self.TotalProcessorTime;
+            mainCpuAtStart = ThreadCpu.Milliseconds();
             firstMeasuredTicks = Stopwatch.GetTimestamp();
         }
 
@@ -103,6 +106,7 @@ public sealed class FrameBench
         {
             using var self = Process.GetCurrentProcess();
             cpuAtEnd = self.TotalProcessorTime;
+            mainCpuAtEnd = ThreadCpu.Milliseconds();
         }
     }
 
@@ -133,12 +137,14 @@ public sealed class FrameBench
         double n = Math.Max(1, Frames);
         var wall = Frames > 0 ? (lastEndTicks - firstMeasuredTicks) * 1000.0 / Stopwatch.Frequency : 0;
         var cpu = Frames > 0 && cpuAtEnd > cpuAtStart ? (cpuAtEnd - cpuAtStart).TotalMilliseconds : 0;
+        var mainCpu = Frames > 0 && mainCpuAtEnd > mainCpuAtStart ? mainCpuAtEnd - mainCpuAtStart : 0;
         const double MiB = 1024.0 * 1024.0;
         return string.Create(c, $"""
             frames: {Frames} (after {Warmup} warm-up frames)
             frame time: mean {sumMs / n:0.000} ms, p50 {times.Percentile(0.5):0.000} ms, p99 {times.Percentile(0.99):0.000} ms, max {maxMs:0.000} ms
             wall time: {wall:0.0} ms in all, {wall / n:0.000} ms/frame
             cpu time: {cpu:0.0} ms in all, {cpu / n:0.000} ms/frame (every thread of the process)
+            main thread cpu time: {mainCpu:0.0} ms in all, {mainCpu / n:0.000} ms/frame (the game and the calls into GL; the rest is the GL's own threads)
             managed allocations: mean {sumBytes / n:0.0} bytes/frame, largest {maxBytes} bytes, {framesAllocating} frames allocating
             draw calls: mean {sumCalls / n:0.0}/frame, max {maxCalls}; texture batches: mean {sumBatches / n:0.0}/frame, max {maxBatches}
             texture memory: {textures.Total / MiB:0.0} MiB (sprites {textures.SpriteTextures} textures {textures.Sprites / MiB:0.0} MiB, font {textures.Font / MiB:0.0} MiB, canvas {textures.Canvas / MiB:0.0} MiB)

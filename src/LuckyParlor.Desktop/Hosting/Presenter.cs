@@ -30,8 +30,10 @@ internal sealed class Presenter : IDisposable
     private readonly SceneRenderer renderer;
     private readonly List<string> screenshots = [];
     private readonly CanvasScale scale;
+    private readonly RedrawCheck? check;
     private RenderTexture2D canvas;
     private bool fullScreen;
+    private bool pointSampled;
 
     public Presenter(HostLog log, Task<PreparedFont>? preparedFont = null, Task<StartPictures>? startPictures = null)
     {
@@ -51,6 +53,7 @@ internal sealed class Presenter : IDisposable
         }
 
         renderer = new SceneRenderer(sprites, text, looks, CanvasHeight);
+        check = RedrawCheck.FromEnvironment(log);
         scale = new CanvasScale(Box.Scale * Density);
         fullScreen = GameWindow.IsFullScreen;
         MakeCanvas();
@@ -87,6 +90,10 @@ internal sealed class Presenter : IDisposable
             Raylib.BeginTextureMode(canvas);
             renderer.Draw();
             Raylib.EndTextureMode();
+            if (renderer.DrewInPart)
+            {
+                check?.Compare(canvas, renderer, scale.Current);
+            }
         }
 
         TakeScreenshots(world, ring);
@@ -97,6 +104,15 @@ internal sealed class Presenter : IDisposable
         var cw = canvas.Texture.Width;
         var ch = canvas.Texture.Height;
         var shown = new Rectangle(box.OffsetX, box.OffsetY, pixelForPixel ? cw / density : box.Width, pixelForPixel ? ch / density : box.Height);
+
+        // Shown pixel for pixel at whole-pixel offsets, each texel is the pixel: nearest sampling
+        // gives what filtering would, at less cost on a software GL.
+        if (pixelForPixel != pointSampled)
+        {
+            pointSampled = pixelForPixel;
+            Raylib.SetTextureFilter(canvas.Texture, pointSampled ? TextureFilter.Point : TextureFilter.Bilinear);
+        }
+
         Raylib.BeginDrawing();
         if (OperatingSystem.IsMacOS())
         {
@@ -141,6 +157,8 @@ internal sealed class Presenter : IDisposable
     public void Dispose()
     {
         Raylib.UnloadRenderTexture(canvas);
+        check?.Dispose();
+        renderer.Dispose();
         looks.Dispose();
         sprites.Dispose();
         font.Dispose();
@@ -218,6 +236,7 @@ internal sealed class Presenter : IDisposable
         // Colour only: 2D drawing never reads depth.
         canvas = SpriteCache.LoadColourTarget(CanvasScale.Pixels(CanvasWidth, s), CanvasScale.Pixels(CanvasHeight, s));
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        pointSampled = false;
     }
 
     private unsafe void TakeScreenshots(World world, bool ring)

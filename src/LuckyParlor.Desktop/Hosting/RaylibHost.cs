@@ -42,6 +42,7 @@ internal sealed class RaylibHost : IScriptHost
     private Task? keeping;
     private bool windowOpen;
     private long framesShown;
+    private readonly Gen0Trim gen0 = new();
     private Exception? windowError;
 
     public RaylibHost(DesktopOptions options) => this.options = options;
@@ -215,6 +216,7 @@ internal sealed class RaylibHost : IScriptHost
         }
 
         shown.Draw(world, pointer);
+        gen0.AfterFrame();
         if (framesShown++ == 0)
         {
             StartTrace.Mark("first frame on screen");

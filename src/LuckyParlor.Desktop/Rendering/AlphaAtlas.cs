@@ -40,6 +40,32 @@ internal static unsafe class AlphaAtlas
         atlas.Format = PixelFormat.UncompressedGrayscale;
     }
 
+    /// <summary>
+    /// The premultiply and <see cref="Narrow"/> in one pass over a raw grey-and-alpha atlas: the alpha
+    /// premultiplying leaves (the grey it works out is not kept), looked up in a table of the 256
+    /// values, so the bytes are those of the two steps and the float work is done 256 times, not once a pixel.
+    /// </summary>
+    public static void NarrowRaw(ref Image atlas)
+    {
+        Span<byte> premultiplied = stackalloc byte[256];
+        for (var a = 0; a < 256; a++)
+        {
+            premultiplied[a] = (byte)(a / 255.0f * 255.0f);
+        }
+
+        var n = atlas.Width * atlas.Height;
+        var source = (byte*)atlas.Data;
+        var alpha = (byte*)Raylib.MemAlloc((uint)n);
+        for (var i = 0; i < n; i++)
+        {
+            alpha[i] = premultiplied[source[(2 * i) + 1]];
+        }
+
+        Raylib.MemFree(atlas.Data);
+        atlas.Data = alpha;
+        atlas.Format = PixelFormat.UncompressedGrayscale;
+    }
+
     /// <summary>Uploads a narrowed atlas (main thread, window open); a texture of id 0 when GL cannot read it as alpha.</summary>
     public static Texture2D Upload(Image atlas)
     {

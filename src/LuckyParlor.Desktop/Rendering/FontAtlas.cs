@@ -50,10 +50,13 @@ internal sealed unsafe class FontAtlas
             return null;
         }
 
-        FontFace.PremultiplyGrayAlpha((byte*)face.atlas.Data, face.atlas.Width * face.atlas.Height);
         if (AlphaAtlas.Supported)
         {
-            AlphaAtlas.Narrow(ref face.atlas);
+            AlphaAtlas.NarrowRaw(ref face.atlas);
+        }
+        else
+        {
+            FontFace.PremultiplyGrayAlpha((byte*)face.atlas.Data, face.atlas.Width * face.atlas.Height);
         }
 
         // Drawing reads the atlas only; the glyphs' own images are let go (raylib keeps copies).

@@ -19,12 +19,26 @@ namespace LuckyParlor.Desktop.Rendering;
 /// the canvas has y down, so y becomes height - y and rotations change sign. Buttons get their look
 /// from the pointer. Neither pass allocates once the record has grown to the scene.
 /// </summary>
-internal sealed class SceneRenderer
+internal sealed class SceneRenderer : IDisposable
 {
     private const float PressedScale = 0.96f;
 
     // New sprites worth this many bytes in one frame are taken for a new screen.
     private const long NewScreenBytes = 1L << 20;
+
+    // Changed parts kept apart; past this many the two that join with the least waste are joined.
+    private const int MaxRegions = 6;
+    private const float JoinWaste = 1.1f;
+
+    // A backdrop is composed once the first changed draw has stayed the same for this many frames
+    // and holds at least this many draws.
+    private const int SteadyFrames = 2;
+    private const int BackdropDraws = 4;
+
+    // GL's blend factors and equation for a plain copy.
+    private const int GlZero = 0;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
 
     private readonly SpriteCache sprites;
     private readonly TextRenderer text;
@@ -48,6 +62,20 @@ internal sealed class SceneRenderer
     private bool whole = true;
     private Texture2D[] shotTextures = [];
 
+    // The changed parts of the canvas, apart from each other, each redrawn on its own.
+    private readonly Rectangle[] regions = new Rectangle[MaxRegions + 1];
+    private int regionCount;
+
+    // The first draw that changed this frame and in the frames before, to see a steady animation.
+    private int firstChanged;
+    private int lastFirstChanged = -1;
+    private int sameFirstChanged;
+
+    // The draws beneath the animation, composed once: the draws from firstShown up to backdropEnd
+    // (-1: none) as they are on the canvas, so a changed part starts from a copy of them.
+    private RenderTexture2D backdrop;
+    private int backdropEnd = -1;
+
     public SceneRenderer(SpriteCache sprites, TextRenderer text, LookShaders looks, float canvasHeight, float canvasWidth = 720)
     {
         this.sprites = sprites;
@@ -68,6 +96,9 @@ internal sealed class SceneRenderer
 
     /// <summary>Whether the prepared frame differs from the one last drawn onto the canvas.</summary>
     public bool Changed { get; private set; } = true;
+
+    /// <summary>Whether the last <see cref="Draw"/> redrew only parts of the canvas.</summary>
+    public bool DrewInPart { get; private set; }
 
     /// <summary>Draws recorded for the prepared frame, and the first one that shows.</summary>
     public int Recorded => count;
@@ -103,6 +134,7 @@ internal sealed class SceneRenderer
         MarkShown();
 
         FindChanges();
+        FollowBackdrop();
         sprites.Changed = false;
         if (!Changed)
         {
@@ -188,44 +220,206 @@ internal sealed class SceneRenderer
     }
 
     /// <summary>
-    /// Compares the record with the frame on the canvas. When the same draws are there in the same
-    /// order and only some changed, just the pixels those touch (before and after) are redrawn.
+    /// Compares the record with the frame on the canvas. The draws both have alike at the start and at
+    /// the end are left; of those between (changed in place, added or taken away) just the pixels they
+    /// touch, before and after, are redrawn, in parts kept apart where they lie apart. Any pixel outside
+    /// those parts is made by the same draws in the same order as the one on the canvas.
     /// </summary>
     private void FindChanges()
     {
-        whole = sprites.Changed || count != drawnCount || firstShown != drawnFirstShown;
+        regionCount = 0;
+        whole = sprites.Changed || drawnCount < 0 || firstShown != drawnFirstShown;
         if (whole)
         {
             Changed = true;
             return;
         }
 
-        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        for (var i = firstShown; i < count; i++)
+        var common = Math.Min(count, drawnCount);
+        var head = firstShown;
+        while (head < common && commands[head].SameAs(drawn[head]))
+        {
+            head++;
+        }
+
+        var tail = 0;
+        while (tail < common - head && commands[count - 1 - tail].SameAs(drawn[drawnCount - 1 - tail]))
+        {
+            tail++;
+        }
+
+        firstChanged = head;
+        for (var i = head; i < count - tail; i++)
         {
             ref readonly var a = ref commands[i];
-            ref readonly var b = ref drawn[i];
-            if (a.SameAs(b))
+            if (i < drawnCount - tail && a.SameAs(drawn[i]))
             {
                 continue;
             }
 
-            minX = MathF.Min(minX, MathF.Min(a.MinX, b.MinX));
-            minY = MathF.Min(minY, MathF.Min(a.MinY, b.MinY));
-            maxX = MathF.Max(maxX, MathF.Max(a.MaxX, b.MaxX));
-            maxY = MathF.Max(maxY, MathF.Max(a.MaxY, b.MaxY));
+            AddRegion(a.MinX, a.MinY, a.MaxX, a.MaxY);
         }
 
+        for (var i = head; i < drawnCount - tail; i++)
+        {
+            ref readonly var b = ref drawn[i];
+            if (i < count - tail && commands[i].SameAs(b))
+            {
+                continue;
+            }
+
+            AddRegion(b.MinX, b.MinY, b.MaxX, b.MaxY);
+        }
+
+        Changed = regionCount > 0;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        float area = 0;
+        for (var k = 0; k < regionCount; k++)
+        {
+            var r = regions[k];
+            minX = MathF.Min(minX, r.X);
+            minY = MathF.Min(minY, r.Y);
+            maxX = MathF.Max(maxX, r.X + r.Width);
+            maxY = MathF.Max(maxY, r.Y + r.Height);
+            area += Area(r);
+        }
+
+        dirty = Changed ? new Rectangle(minX, minY, maxX - minX, maxY - minY) : default;
+
+        // A change over most of the canvas is drawn whole, unless the draws beneath it are composed.
+        whole = Changed && area > 0.6f * canvasWidth * canvasHeight && (backdropEnd < 0 || firstChanged < backdropEnd);
+    }
+
+    /// <summary>Adds a changed box (clipped to the canvas), joined with the parts it overlaps.</summary>
+    private void AddRegion(float minX, float minY, float maxX, float maxY)
+    {
         minX = MathF.Max(0, minX);
         minY = MathF.Max(0, minY);
         maxX = MathF.Min(canvasWidth, maxX);
         maxY = MathF.Min(canvasHeight, maxY);
-        Changed = maxX > minX && maxY > minY;
-        dirty = new Rectangle(minX, minY, maxX - minX, maxY - minY);
+        if (maxX <= minX || maxY <= minY)
+        {
+            return;
+        }
 
-        // A change over most of the canvas is drawn whole.
-        whole = Changed && dirty.Width * dirty.Height > 0.6f * canvasWidth * canvasHeight;
+        var r = new Rectangle(minX, minY, maxX - minX, maxY - minY);
+        for (var k = 0; k < regionCount; k++)
+        {
+            // Boxes that overlap are joined when their joined box costs little more than the two;
+            // otherwise both are kept, and the pixels they share are drawn twice, alike.
+            if (Overlap(r, regions[k]) && Area(Union(r, regions[k])) <= JoinWaste * (Area(r) + Area(regions[k])))
+            {
+                // The joined box may now overlap others: take it out and add it again.
+                r = Union(r, regions[k]);
+                regions[k] = regions[--regionCount];
+                AddRegion(r.X, r.Y, r.X + r.Width, r.Y + r.Height);
+                return;
+            }
+        }
+
+        regions[regionCount++] = r;
+        if (regionCount <= MaxRegions)
+        {
+            return;
+        }
+
+        // Too many parts: join the two whose box wastes the least.
+        int bestA = 0, bestB = 1;
+        var best = float.MaxValue;
+        for (var i = 0; i < regionCount; i++)
+        {
+            for (var j = i + 1; j < regionCount; j++)
+            {
+                var u = Union(regions[i], regions[j]);
+                var waste = (u.Width * u.Height) - (regions[i].Width * regions[i].Height) - (regions[j].Width * regions[j].Height);
+                if (waste < best)
+                {
+                    (best, bestA, bestB) = (waste, i, j);
+                }
+            }
+        }
+
+        var joined = Union(regions[bestA], regions[bestB]);
+        regions[bestB] = regions[--regionCount];
+        regions[bestA] = regions[--regionCount];
+        AddRegion(joined.X, joined.Y, joined.X + joined.Width, joined.Y + joined.Height);
     }
+
+    private static float Area(in Rectangle r) => r.Width * r.Height;
+
+    private static bool Overlap(in Rectangle a, in Rectangle b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    private static Rectangle Union(in Rectangle a, in Rectangle b)
+    {
+        var x = MathF.Min(a.X, b.X);
+        var y = MathF.Min(a.Y, b.Y);
+        return new Rectangle(x, y, MathF.Max(a.X + a.Width, b.X + b.Width) - x, MathF.Max(a.Y + a.Height, b.Y + b.Height) - y);
+    }
+
+    /// <summary>
+    /// Keeps the backdrop in step with the record: let go when what it holds changed or the canvas is
+    /// drawn whole; composed (outside any texture mode) once the same draw has been the first to
+    /// change for a few frames, as in an animation over a still screen.
+    /// </summary>
+    private void FollowBackdrop()
+    {
+        if (whole)
+        {
+            DropBackdrop();
+            lastFirstChanged = -1;
+            return;
+        }
+
+        if (!Changed)
+        {
+            return;
+        }
+
+        if (backdropEnd >= 0 && firstChanged < backdropEnd)
+        {
+            DropBackdrop();
+        }
+
+        sameFirstChanged = firstChanged == lastFirstChanged ? sameFirstChanged + 1 : 0;
+        lastFirstChanged = firstChanged;
+        if (backdropEnd < 0 && sameFirstChanged >= SteadyFrames && firstChanged - firstShown >= BackdropDraws)
+        {
+            ComposeBackdrop(firstChanged);
+        }
+    }
+
+    private void ComposeBackdrop(int end)
+    {
+        var w = CanvasScale.Pixels((int)canvasWidth, Scale);
+        var h = CanvasScale.Pixels((int)canvasHeight, Scale);
+        if (backdrop.Id == 0 || backdrop.Texture.Width != w || backdrop.Texture.Height != h)
+        {
+            DropBackdrop();
+            backdrop = SpriteCache.LoadColourTarget(w, h);
+
+            // Copied texel for texel onto the canvas.
+            Raylib.SetTextureFilter(backdrop.Texture, TextureFilter.Point);
+        }
+
+        Raylib.BeginTextureMode(backdrop);
+        Replay(commands, firstShown, end, null, Scale, null, fromBackdrop: false);
+        Raylib.EndTextureMode();
+        backdropEnd = end;
+    }
+
+    private void DropBackdrop()
+    {
+        backdropEnd = -1;
+        if (backdrop.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(backdrop);
+            backdrop = default;
+        }
+    }
+
+    /// <summary>Lets go of the backdrop.</summary>
+    public void Dispose() => DropBackdrop();
 
     /// <summary>Makes the next <see cref="Draw"/> redraw the whole canvas, for what is drawn beside the record.</summary>
     public void RedrawWhole()
@@ -238,7 +432,20 @@ internal sealed class SceneRenderer
     public void Draw()
     {
         Stats.NewFrame();
-        Replay(commands, count, firstShown, whole ? null : dirty, Scale, null);
+        DrewInPart = !whole;
+        if (whole)
+        {
+            Replay(commands, firstShown, count, null, Scale, null, fromBackdrop: false);
+        }
+        else
+        {
+            var fromBackdrop = backdropEnd >= 0;
+            for (var k = 0; k < regionCount; k++)
+            {
+                Replay(commands, fromBackdrop ? backdropEnd : firstShown, count, regions[k], Scale, null, fromBackdrop);
+            }
+        }
+
         (drawn, commands) = (commands, drawn);
         (drawnChars, chars) = (chars, drawnChars);
         drawnCount = count;
@@ -271,9 +478,13 @@ internal sealed class SceneRenderer
     }
 
     /// <summary>Draws the frame last drawn onto the canvas again, whole, at <paramref name="scale"/> (inside the target's texture mode).</summary>
-    public void DrawShown(float scale) => Replay(drawn, drawnCount, drawnFirstShown, null, scale, shotTextures);
+    public void DrawShown(float scale) => Replay(drawn, drawnFirstShown, drawnCount, null, scale, shotTextures, fromBackdrop: false);
 
-    private void Replay(DrawCommand[] commands, int count, int firstShown, Rectangle? region, float scale, Texture2D[]? textures)
+    /// <summary>
+    /// Draws <paramref name="commands"/> from <paramref name="first"/> to <paramref name="end"/> over a
+    /// cleared canvas, or over the backdrop's copy, in the whole canvas or in <paramref name="region"/>.
+    /// </summary>
+    private void Replay(DrawCommand[] commands, int first, int end, Rectangle? region, float scale, Texture2D[]? textures, bool fromBackdrop)
     {
         var partial = region.HasValue;
         var dirty = region.GetValueOrDefault();
@@ -294,10 +505,35 @@ internal sealed class SceneRenderer
             Rlgl.Scalef(scale, scale, 1f);
         }
 
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (fromBackdrop)
+        {
+            // The backdrop's pixels as they are: no blending, in canvas pixels.
+            var bw = backdrop.Texture.Width;
+            var bh = backdrop.Texture.Height;
+            if (scaled)
+            {
+                Rlgl.PushMatrix();
+                Rlgl.LoadIdentity();
+            }
+
+            Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+            Raylib.BeginBlendMode(BlendMode.Custom);
+            Raylib.DrawTexturePro(backdrop.Texture, new Rectangle(0, 0, bw, -bh), new Rectangle(0, 0, bw, bh), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Raylib.EndBlendMode();
+            Stats.Draw(backdrop.Texture.Id);
+            if (scaled)
+            {
+                Rlgl.PopMatrix();
+            }
+        }
+        else
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        }
+
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var shader = LookShader.None;
-        for (var i = firstShown; i < count; i++)
+        for (var i = first; i < end; i++)
         {
             ref readonly var c = ref commands[i];
             if (partial && (c.MaxX <= dirty.X || c.MinX >= dirty.X + dirty.Width || c.MaxY <= dirty.Y || c.MinY >= dirty.Y + dirty.Height))

@@ -6,12 +6,14 @@ namespace LuckyParlor.Desktop.Services;
 public sealed class DesktopSystem : ISystemServices
 {
     private readonly IGameLog log;
+    private readonly UrlOpener opener;
 
     /// <summary>The system as detected at start.</summary>
     public DesktopSystem(SystemLanguage language, IGameLog log)
     {
         Language = language;
         this.log = log;
+        opener = new UrlOpener(log);
     }
 
     public SystemLanguage Language { get; }
@@ -19,7 +21,7 @@ public sealed class DesktopSystem : ISystemServices
     /// <summary>Set once the game asked to quit; the host ends its loop and closes the window.</summary>
     public bool QuitRequested { get; private set; }
 
-    public bool OpenUrl(string url) => UrlOpener.Open(url, log);
+    public bool OpenUrl(string url) => opener.Open(url);
 
     public void Quit()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using LuckyParlor.Games.RedBlack;
 
 namespace LuckyParlor.Sim.Games;
@@ -20,6 +21,7 @@ public sealed class RedBlackHands
         Cards = cards;
         var n = cards.Length;
         Results = new RB_RESULT[Choose3(n)];
+        Keys = new int[Results.Length + Vector<int>.Count];
         var pa = new CARDINFO[6];
         for (var c = 2; c < n; c++)
         {
@@ -33,6 +35,7 @@ public sealed class RedBlackHands
                     var rb = new RB_RESULT();
                     RB_Data.FindPaType(0, pa, rb);
                     Results[Index(a, b, c)] = rb;
+                    Keys[Index(a, b, c)] = Key(rb);
                 }
             }
         }
@@ -52,6 +55,26 @@ public sealed class RedBlackHands
     public RB_RESULT[] Results { get; }
 
     public int Count => Results.Length;
+
+    /// <summary>
+    /// The comparison key of each hand by index (<see cref="Key"/>), followed by one vector's width of
+    /// padding, so that a vector load at the end of a run of hands stays inside the array.
+    /// </summary>
+    public int[] Keys { get; }
+
+    /// <summary>
+    /// The hand as one number in the order of <c>RB_Data.DecideWinner</c>: type, the three cards'
+    /// ordering ranks highest first, then the suit of the highest card. Black wins exactly when its key
+    /// is greater than Red's (equal keys, which only hands sharing their highest card have, go to Red).
+    /// </summary>
+    public static int Key(RB_RESULT hand)
+    {
+        var m = hand.MaxCard;
+        return (hand.RB_Type << 16) | ((int)m[0].ccValue << 12) | ((int)m[1].ccValue << 8) | ((int)m[2].ccValue << 4) | m[0].cType;
+    }
+
+    /// <summary>The smallest key of a hand of <paramref name="type"/>: every hand of a higher type has a greater key.</summary>
+    public static int FirstKeyOf(int type) => type << 16;
 
     public static int Index(int a, int b, int c) => Choose3(c) + Choose2(b) + a;
 

@@ -58,6 +58,7 @@ public static class Star97Simulator
     {
         long streak = 0;
         var longest = t.LongestLosingStreak;
+        var lines = new LineCounts();
         for (long i = 0; i < count; i++)
         {
             // The counters before the spin tell which pity rule, if any, is due.
@@ -96,9 +97,10 @@ public static class Star97Simulator
 
             longest = Math.Max(longest, streak);
             streak = 0;
-            Record(e, w, t);
+            lines.Add(Record(e, w, t), t);
         }
 
+        lines.Flush(t);
         t.LongestLosingStreak = Math.Max(longest, streak);
         t.Spins += count;
     }
@@ -107,6 +109,7 @@ public static class Star97Simulator
     {
         long streak = 0;
         var longest = t.LongestLosingStreak;
+        var lines = new LineCounts();
         for (long i = 0; i < count; i++)
         {
             e.No_All9Cnt = 0;
@@ -122,15 +125,19 @@ public static class Star97Simulator
 
             longest = Math.Max(longest, streak);
             streak = 0;
-            Record(e, w, t);
+            lines.Add(Record(e, w, t), t);
         }
 
+        lines.Flush(t);
         t.LongestLosingStreak = Math.Max(longest, streak);
         t.Spins += count;
     }
 
-    /// <summary>Files a paying spin under its full frame, or its lines and sevens.</summary>
-    private static void Record(S97Engine e, long w, Star97Tally t)
+    /// <summary>
+    /// Files a paying spin under its full frame or its sevens, and gives its winning lines as one 4-bit
+    /// count per line type (at most 8 lines a spin), which <see cref="LineCounts"/> adds up.
+    /// </summary>
+    private static ulong Record(S97Engine e, long w, Star97Tally t)
     {
         t.Hits++;
         t.Won += w;
@@ -140,16 +147,18 @@ public static class Star97Simulator
             t.FullFrames[k]++;
             t.FullFramePaid[k] += w;
             t.JackpotPaid[k] += w - ((long)S97Tables.Rate_All[k - 1] * e.TotalBet);
-            return;
+            return 0;
         }
 
         // Branch-free: a line that does not win has entry 0 in both arrays, so it adds nothing.
         var lw = e.LineWin;
         var lt = e.LineWinType;
-        var lines = t.Lines;
+        _ = lw[7];
+        _ = lt[7];
+        ulong lines = 0;
         for (var i = 0; i < 8; i++)
         {
-            lines[lt[i]] += lw[i];
+            lines += (ulong)lw[i] << (lt[i] << 2);
         }
 
         if (e.IsAny7)
@@ -166,6 +175,44 @@ public static class Star97Simulator
             {
                 t.Sevens[2, e.Red7_Cnt]++;
             }
+        }
+
+        return lines;
+    }
+
+    /// <summary>
+    /// Winning lines by type, added in registers: the spins' 4-bit counts are spread into 8-bit lanes
+    /// (even types, odd types), which hold 31 spins of 8 lines, and go to the tally every 16 spins.
+    /// </summary>
+    private struct LineCounts
+    {
+        private const ulong Nibbles = 0x0F0F_0F0F_0F0F_0F0FUL;
+        private ulong even;
+        private ulong odd;
+        private int spins;
+
+        public void Add(ulong lines, Star97Tally t)
+        {
+            even += lines & Nibbles;
+            odd += (lines >> 4) & Nibbles;
+            if (++spins == 16)
+            {
+                Flush(t);
+            }
+        }
+
+        public void Flush(Star97Tally t)
+        {
+            var l = t.Lines;
+            for (var k = 0; k < Star97Tally.LineTypes / 2; k++)
+            {
+                l[2 * k] += (long)((even >> (8 * k)) & 0xFF);
+                l[(2 * k) + 1] += (long)((odd >> (8 * k)) & 0xFF);
+            }
+
+            even = 0;
+            odd = 0;
+            spins = 0;
         }
     }
 }

@@ -29,4 +29,39 @@ public sealed unsafe class AlphaAtlasTests
             Raylib.MemFree(image.Data);
         }
     }
+
+    [Fact]
+    public void Narrowing_a_raw_atlas_gives_the_bytes_of_premultiplying_then_narrowing_for_every_grey_and_alpha()
+    {
+        var raw = new byte[2 * 256 * 256];
+        for (var i = 0; i < 256 * 256; i++)
+        {
+            raw[2 * i] = (byte)(i >> 8);
+            raw[(2 * i) + 1] = (byte)i;
+        }
+
+        var twoSteps = Atlas(raw);
+        var onePass = Atlas(raw);
+        try
+        {
+            FontFace.PremultiplyGrayAlpha((byte*)twoSteps.Data, 256 * 256);
+            AlphaAtlas.Narrow(ref twoSteps);
+            AlphaAtlas.NarrowRaw(ref onePass);
+            Assert.Equal(twoSteps.Format, onePass.Format);
+            Assert.Equal(new ReadOnlySpan<byte>(twoSteps.Data, 256 * 256).ToArray(), new ReadOnlySpan<byte>(onePass.Data, 256 * 256).ToArray());
+        }
+        finally
+        {
+            Raylib.MemFree(twoSteps.Data);
+            Raylib.MemFree(onePass.Data);
+        }
+    }
+
+    private static Image Atlas(byte[] greyAlpha)
+    {
+        var image = new Image { Width = 256, Height = 256, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        image.Data = Raylib.MemAlloc((uint)greyAlpha.Length);
+        greyAlpha.CopyTo(new Span<byte>(image.Data, greyAlpha.Length));
+        return image;
+    }
 }

@@ -40,11 +40,11 @@ public sealed class UrlOpenerTests
         var log = new CapturingLog();
         var started = false;
 
-        var ok = UrlOpener.Open("http://example.com", log, _ =>
+        var ok = new UrlOpener(log, _ => true, _ =>
         {
             started = true;
             return null;
-        });
+        }).Open("http://example.com");
 
         Assert.False(ok);
         Assert.False(started);
@@ -56,7 +56,7 @@ public sealed class UrlOpenerTests
     {
         var log = new CapturingLog();
 
-        var ok = UrlOpener.Open("https://example.com/", log, _ => throw new Win32Exception(2, "No such file or directory"));
+        var ok = new UrlOpener(log, _ => true, _ => throw new Win32Exception(2, "No such file or directory")).Open("https://example.com/");
 
         Assert.False(ok);
         Assert.Contains(log.Errors, e => e.Contains("could not open https://example.com/", StringComparison.Ordinal));
@@ -66,13 +66,72 @@ public sealed class UrlOpenerTests
     public void A_started_opener_answers_true()
     {
         ProcessStartInfo? seen = null;
-        var ok = UrlOpener.Open("https://example.com/more", new CapturingLog(), i =>
+        var ok = new UrlOpener(new CapturingLog(), _ => true, i =>
         {
             seen = i;
             return null;
-        });
+        }).Open("https://example.com/more");
 
         Assert.True(ok);
         Assert.Equal("https://example.com/more", Assert.Single(seen!.ArgumentList));
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void A_missing_opener_is_looked_up_once_and_told_once_over_many_presses(bool foundButFailing, int starts)
+    {
+        var log = new CapturingLog();
+        var lookups = 0;
+        var tried = 0;
+        var opener = new UrlOpener(
+            log,
+            _ =>
+            {
+                lookups++;
+                return foundButFailing;
+            },
+            _ =>
+            {
+                tried++;
+                throw new Win32Exception(2, "No such file or directory");
+            });
+
+        for (var press = 0; press < 12; press++)
+        {
+            Assert.False(opener.Open("https://example.com/privacy"));
+        }
+
+        Assert.Equal(1, lookups);
+        Assert.Equal(starts, tried);
+        Assert.Single(log.Errors);
+    }
+
+    [Fact]
+    public void The_path_look_up_finds_an_executable_and_not_a_plain_file()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return; // explorer is always there; PATH holds no execute bits to read
+        }
+
+        var folder = Directory.CreateTempSubdirectory("lp-opener-");
+        try
+        {
+            File.WriteAllText(Path.Combine(folder.FullName, "runnable"), "#!/bin/sh\n");
+            File.SetUnixFileMode(Path.Combine(folder.FullName, "runnable"), UnixFileMode.UserRead | UnixFileMode.UserExecute);
+            File.WriteAllText(Path.Combine(folder.FullName, "plain"), "");
+            File.SetUnixFileMode(Path.Combine(folder.FullName, "plain"), UnixFileMode.UserRead);
+            var path = "/nonexistent" + Path.PathSeparator + folder.FullName;
+
+            Assert.True(UrlOpener.IsOnPath("runnable", path));
+            Assert.False(UrlOpener.IsOnPath("plain", path));
+            Assert.False(UrlOpener.IsOnPath("absent", path));
+            Assert.False(UrlOpener.IsOnPath("runnable", ""));
+        }
+        finally
+        {
+            folder.Delete(true);
+        }
     }
 }

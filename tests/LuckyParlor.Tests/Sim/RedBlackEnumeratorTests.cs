@@ -85,6 +85,37 @@ public class RedBlackEnumeratorTests
     }
 
     [Fact]
+    public void Comparing_keys_decides_as_the_game_does_for_every_pair_of_disjoint_hands_in_a_sample()
+    {
+        var hands = new RedBlackHands(RedBlackHands.FullDeck());
+        var checkedPairs = 0;
+        for (var r = 0; r < hands.Count; r++)
+        {
+            RedBlackEnumerator.Decode(r, out var a, out var b, out var c);
+
+            // Every Red hand against a spread of Black hands (a step prime to the table's size).
+            for (var k = r % 89; k < hands.Count; k += 89)
+            {
+                RedBlackEnumerator.Decode(k, out var x, out var y, out var z);
+                if (new[] { x, y, z }.Intersect([a, b, c]).Any())
+                {
+                    continue;
+                }
+
+                var byKeys = hands.Keys[k] > hands.Keys[r] ? 1 : 0;
+                if (byKeys != RB_Data.DecideWinner(hands.Results[r], hands.Results[k]))
+                {
+                    Assert.Fail($"hands {r} and {k}: the keys say {byKeys}");
+                }
+
+                checkedPairs++;
+            }
+        }
+
+        Assert.True(checkedPairs > 4_000_000, checkedPairs.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
     public void Hand_index_and_its_decoding_are_inverse()
     {
         var seen = new bool[RedBlackHands.Choose3(52)];
