@@ -19,7 +19,7 @@ public sealed class TextFit
     /// <summary>Design pixels a text may reach past its box, or into another, before it counts.</summary>
     public const float Slack = 2f;
 
-    private readonly FontMetrics font = FontMetrics.Game;
+    private readonly Platform.Access.FontMetrics font = Platform.Access.FontMetrics.Game;
     private readonly List<Item> items = [];
     private readonly Dictionary<string, (float Ems, int Lines)> widths = new(StringComparer.Ordinal);
 
@@ -159,7 +159,14 @@ public sealed class TextFit
         var text = label.LaidOutChars.ToString();
         if (!widths.TryGetValue(text, out var w))
         {
-            var ems = font.WidestLineInEms(text, out var lines);
+            float ems = 0;
+            var lines = 0;
+            foreach (var line in text.Split('\n'))
+            {
+                ems = MathF.Max(ems, font.Width(line, 1));
+                lines++;
+            }
+
             widths[text] = w = (ems, lines);
         }
 
