@@ -37,22 +37,22 @@ public sealed class PlayJournal
     {
         string flow;
         long? shown = null;
-        if (Find<Games.FishPrawnCrab.Cs_FishPrawnCrabUI>() != null)
+        if (world.ShownComponent<Games.FishPrawnCrab.Cs_FishPrawnCrabUI>() != null)
         {
             flow = "fpc:" + Games.FishPrawnCrab.Cs_FishPrawnCrabUI.Pa_Play;
             shown = lastFlow == "fpc:Pa_ShowWinOK" && flow != lastFlow ? Games.FishPrawnCrab.FPC_Data.MyCoins : null;
         }
-        else if (Find<Games.RedBlack.Play_RedBlack>() is { } cards)
+        else if (world.ShownComponent<Games.RedBlack.Play_RedBlack>() is { } cards)
         {
             flow = "rb:" + Games.RedBlack.Play_RedBlack.PlayFlow_A;
             shown = lastFlow == "rb:PA_WaitSendCard" && flow == "rb:PA_ShowType" && cards.MyBet[0] + cards.MyBet[1] + cards.MyBet[2] > 0 ? Games.RedBlack.RB_Data.MyCredit : null;
         }
-        else if (Find<Games.Star97.Cs_PlayS97>() is { } slot)
+        else if (world.ShownComponent<Games.Star97.Cs_PlayS97>() is { } slot)
         {
             flow = "s97:" + slot.PlayFlow;
             shown = lastFlow is "s97:Pa_Count" or "s97:Pa_Spin" && flow == "s97:Pa_Idle" ? Games.Star97.S97_Data.MyCoins : null;
         }
-        else if (Find<Games.LuckyWheel.Cs_LuckyBonusGame>() != null)
+        else if (world.ShownComponent<Games.LuckyWheel.Cs_LuckyBonusGame>() != null)
         {
             flow = "wheel:" + Games.LuckyWheel.Cs_LuckyBonusGame.Play_PA;
             shown = lastFlow == "wheel:Pa_Add" && flow == "wheel:Pa_Play" ? GsData.MyCoins : null;
@@ -68,20 +68,5 @@ public sealed class PlayJournal
         }
 
         lastFlow = flow;
-    }
-
-    private T? Find<T>()
-        where T : Component
-    {
-        for (var i = 0; i < world.TopLevel.Count; i++)
-        {
-            var root = world.TopLevel[i];
-            if (!root.IsDestroyed && root.ActiveSelf && root.GetComponent<T>() is { } c)
-            {
-                return c;
-            }
-        }
-
-        return null;
     }
 }

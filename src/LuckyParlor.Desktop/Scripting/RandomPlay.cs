@@ -51,7 +51,7 @@ public sealed class RandomPlay
         }
 
         // While an auto-play runs the player only watches it (a press would most often stop it).
-        if (Find<Games.RedBlack.Play_RedBlack>() is { IsAutoPlaying: true } || Find<Games.Star97.Cs_PlayS97>() is { IsAuto: true })
+        if (world.ShownComponent<Games.RedBlack.Play_RedBlack>() is { IsAutoPlaying: true } || world.ShownComponent<Games.Star97.Cs_PlayS97>() is { IsAuto: true })
         {
             return false;
         }
@@ -77,20 +77,5 @@ public sealed class RandomPlay
         }
 
         return false;
-    }
-
-    private T? Find<T>()
-        where T : Component
-    {
-        for (var i = 0; i < world.TopLevel.Count; i++)
-        {
-            var root = world.TopLevel[i];
-            if (!root.IsDestroyed && root.ActiveSelf && root.GetComponent<T>() is { } c)
-            {
-                return c;
-            }
-        }
-
-        return null;
     }
 }

@@ -45,6 +45,22 @@ public sealed class World
 
     public IReadOnlyList<SceneObject> TopLevel => topLevel;
 
+    /// <summary>The component of type <typeparamref name="T"/> on the first shown, live top-level object, or null.</summary>
+    public T? ShownComponent<T>()
+        where T : Component
+    {
+        for (var i = 0; i < topLevel.Count; i++)
+        {
+            var root = topLevel[i];
+            if (!root.IsDestroyed && root.ActiveSelf && root.GetComponent<T>() is { } c)
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Objects drawn above the scene (the ad stand-ins' overlays).</summary>
     public IReadOnlyList<SceneObject> Overlay => overlay;
 
