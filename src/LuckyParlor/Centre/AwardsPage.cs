@@ -31,7 +31,7 @@ public static class AwardsPage
     public const float LargeCellWidth = 212;
     public const float LargeCellHeight = 150;
     public const float LargeTop = 345;
-    public const float LargeMedalSize = 64;
+    public const float LargeMedalSize = 60;
 
     private readonly record struct Grid(int Columns, float CellWidth, float CellHeight, float FirstRow, float MedalSize, float MedalY, float BarY, float NameY, float NameHeight, float NameSize);
 
@@ -40,7 +40,7 @@ public static class AwardsPage
     {
         var large = AccessState.MinimumTextSize > 0;
         var grid = large
-            ? new Grid(LargeColumns, LargeCellWidth, LargeCellHeight, LargeTop - (LargeCellHeight / 2), LargeMedalSize, 38, 7, -35, 76, 18)
+            ? new Grid(LargeColumns, LargeCellWidth, LargeCellHeight, LargeTop - (LargeCellHeight / 2), LargeMedalSize, 40, 11, -33, 80, 18)
             : new Grid(Columns, CellWidth, CellHeight, Top, MedalSize, 14, -20, -36, 24, lang == 1 ? 15 : 18);
         var detail = large
             ? Ui.Label("Txt_Detail", "", 0, -343, 640, 170, 22, Palette.Cream)
