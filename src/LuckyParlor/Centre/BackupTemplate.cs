@@ -13,6 +13,9 @@ public static class BackupTemplate
     {
         var lang = GsData.LanguageMode;
         var root = Ui.Image("Backup", Ui.CanvasWidth / 2, Ui.CanvasHeight / 2, Ui.CanvasWidth, Ui.CanvasHeight, null, Palette.Shade, blocksInput: true);
+
+        // A dialog of its own above the settings: the keys walk its buttons and Escape closes it.
+        root.AddComponent<FocusScope>();
         var cs = new Cs_Backup();
         root.Add(Ui.Image("Panel", 0, 0, 690, 1180, UiSprites.Panel(690, 1180)));
         Ui.LabelOf(root.Add(Ui.Label("Txt_Title", Texts.BackupTitle[lang], 0, 520, 600, 64, 44, Palette.Gold))).Outline = Palette.RedDark;

@@ -30,7 +30,8 @@ public sealed class Cs_Centre : Component
     public const float LargeBodyHeight = 740;
 
     private string[] pages = [];
-    private int recallPages;
+    // Parts of a page drawn as rows (the recall, the medals) rather than as one body of text.
+    private int rowPages;
     private string title = "";
 
     /// <summary>The part of a long page shown at the larger text sizes.</summary>
@@ -88,12 +89,12 @@ public sealed class Cs_Centre : Component
             case CentreView.Recall:
                 Txt_Title.Text = Texts.CentreRecallTitle[lang] + " · " + CentreButtons.GameName(game)[lang];
                 Txt_Body.Text = "";
-                recallPages = RecallRows.Fill(Rows, game, lang);
+                rowPages = RecallRows.Fill(Rows, game, lang);
                 break;
             case CentreView.Awards:
                 Txt_Title.Text = AwardsPage.Title(lang);
                 Txt_Body.Text = "";
-                AwardsPage.Fill(Rows, lang);
+                rowPages = AwardsPage.Fill(Rows, lang);
                 break;
             case CentreView.Charts:
                 Txt_Title.Text = Texts.CentreChartsTab[lang] + " · " + CentreButtons.GameName(game)[lang];
@@ -119,14 +120,21 @@ public sealed class Cs_Centre : Component
         if (count > 1)
         {
             Page = (Page + delta + count) % count;
-            if (View == CentreView.Recall)
+            if (DrawnAsRows)
             {
                 foreach (var child in Rows.Children.ToList())
                 {
                     Engine.Destroy(child);
                 }
 
-                RecallRows.Fill(Rows, Game, GsData.LanguageMode, Page);
+                if (View == CentreView.Recall)
+                {
+                    RecallRows.Fill(Rows, Game, GsData.LanguageMode, Page);
+                }
+                else
+                {
+                    AwardsPage.Fill(Rows, GsData.LanguageMode, Page);
+                }
             }
 
             ShowPart();
@@ -134,7 +142,9 @@ public sealed class Cs_Centre : Component
     }
 
     /// <summary>How many parts the page is shown in (1 unless the text is large and the page long).</summary>
-    public int PageCount => View == CentreView.Recall ? recallPages : Math.Max(1, pages.Length);
+    public int PageCount => DrawnAsRows ? rowPages : Math.Max(1, pages.Length);
+
+    private bool DrawnAsRows => View is CentreView.Recall or CentreView.Awards;
 
     /// <summary>At the larger text sizes, cuts a body taller than its box into parts of whole lines.</summary>
     private void Paginate()
@@ -163,7 +173,7 @@ public sealed class Cs_Centre : Component
         Btn_PageNext?.Owner.SetActive(many);
         if (many)
         {
-            if (View != CentreView.Recall)
+            if (!DrawnAsRows)
             {
                 Txt_Body.Text = pages[Page];
                 AlignBody();

@@ -101,7 +101,7 @@ public static class RecallRows
 
                     var type = r.Outcome[6 + h];
                     var name = (h == 0 ? Texts.RecallRed : Texts.RecallBlack)[lang] + " " + (type is >= 0 and <= 5 ? (lang == 1 ? Texts.RulesCardTypesEn[type] : Texts.RbCardType[type]) : "?");
-                    row.Add(Ui.Label("Type" + h, name, x0 + 40, -30, 146, 20, 15, h == 0 ? Palette.RedLight : Palette.Cream));
+                    row.Add(Ui.Label("Type" + h, name, x0 + 40, -30, 150, 20, 15, h == 0 ? Palette.RedLight : Palette.Cream));
                 }
 
                 break;

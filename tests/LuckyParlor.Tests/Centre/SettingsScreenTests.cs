@@ -23,6 +23,23 @@ public class SettingsScreenTests : GameTest
 
     private Cs_Settings Screen => Live<Cs_Settings>()!;
 
+    [Theory]
+    [InlineData("BTN_Backup", "Backup")]
+    [InlineData("BTN_Access", "AccessSettings")]
+    public void A_page_opened_from_the_settings_holds_the_keys_and_closes_with_escape(string button, string page)
+    {
+        Host.Press(button);
+        Host.Step();
+        Host.PressKey(Key.Tab);
+        Host.Step();
+        Assert.StartsWith(page + "/", Host.Focus.Focused?.Owner.Path ?? "nothing", StringComparison.Ordinal);
+
+        Host.PressKey(Key.Escape);
+        Host.Step();
+        Assert.Null(Host.Find(page));
+        Assert.NotNull(Live<Cs_Settings>());
+    }
+
     [Fact]
     public void Volume_sliders_follow_the_mouse_and_the_keys_and_are_saved()
     {

@@ -20,6 +20,10 @@ public sealed class TextFitTests(ITestOutputHelper output) : ScreenTour
         { 0, false, Platform.Access.TextSize.Normal },
         { 1, false, Platform.Access.TextSize.Normal },
         { 1, true, Platform.Access.TextSize.Normal },
+        { 0, false, Platform.Access.TextSize.Large },
+        { 1, false, Platform.Access.TextSize.Large },
+        { 0, false, Platform.Access.TextSize.Largest },
+        { 1, false, Platform.Access.TextSize.Largest },
     };
 
     [Theory]
