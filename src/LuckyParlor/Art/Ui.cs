@@ -111,8 +111,12 @@ public static class Ui
 
     public static Button ButtonOf(SceneObject o) => o.GetComponent<Button>()!;
 
-    /// <summary>A toast: a dark pill with a message that rises and removes itself, stacking below toasts still rising.</summary>
-    public static SceneObject Toast(string text)
+    /// <summary>
+    /// A toast: a dark pill with a message that rises and removes itself, stacking below toasts still
+    /// rising. At the larger text sizes it takes <paramref name="largeTextWidth"/> where its place has
+    /// the room (0 keeps the designed width), and grows taller for a message that breaks its line.
+    /// </summary>
+    public static SceneObject Toast(string text, float largeTextWidth = 0)
     {
         var root = Node("MsgTip", 0, 0, 390, 56);
         var panel = root.Add(Image("Panel", 0, 0, 390, 56, UiSprites.Toast(390, 56)));
@@ -120,8 +124,7 @@ public static class Ui
         var rise = root.AddComponent<Ani_MsgTip>();
         rise.StackStep = 64;
 
-        // The larger letters need a wider pill; one that still breaks its line grows taller.
-        rise.LargeTextWidth = 620;
+        rise.LargeTextWidth = largeTextWidth;
         rise.Backing = UiSprites.Toast;
         return root;
     }

@@ -30,7 +30,8 @@ public static class AwardToast
         var world = Engine.World;
         var layer = world.Overlay.FirstOrDefault(o => o.Name == LayerName && !o.IsDestroyed)
             ?? world.Spawn(Ui.Node(LayerName, Ui.CanvasWidth / 2, 1000), asOverlay: true);
-        var toast = Ui.Toast(Texts.AwardsToast.Now + a.Name.Now);
+        // Above every screen, it may take most of the width for the larger letters.
+        var toast = Ui.Toast(Texts.AwardsToast.Now + a.Name.Now, largeTextWidth: 620);
         // Starts lower than a table's toast, so it stays about two seconds while it rises.
         toast.LocalPosition = new Vector3(0, -120, 0);
         var medal = toast.Children[0].Add(Ui.Image("Medal", -200, 0, 56, 56, AchievementArt.Medal(a, earned: true, 56)));
