@@ -54,7 +54,10 @@ public sealed class AdOverlayPresenter : IAdOverlayPresenter
         var card = root.Add(Ui.Image("Card", 0, 70, 620, 820, AdArt.Card(sponsor, 620, 820)));
         card.Add(Ui.Image("Emblem", 0, 190, 300, 300, AdArt.Emblem(sponsor, 300)));
         Ui.LabelOf(card.Add(Ui.Label("Txt_Sponsor", Texts.AdSponsorNames[sponsor][lang], 0, -40, 580, 70, 54, Palette.Cream))).Outline = new Platform.Art.Color(0, 0, 0, 170);
-        card.Add(Ui.Label("Txt_Line", Texts.AdSponsorLines[sponsor][lang], 0, -115, 590, 50, 27, Palette.GoldLight));
+        var line = card.Add(Ui.Label("Txt_Line", Texts.AdSponsorLines[sponsor][lang], 0, -115, 590, 50, 27, Palette.GoldLight));
+
+        // The longest line takes two lines at the larger text sizes: its box reaches down towards the button.
+        Ui.AtLargeText(line, 0, -128, 590, 90);
         card.Add(Ui.Button(CtaButton, Texts.AdLearnMore[lang], 0, -250, 320, 88, ButtonStyle.Gold, view.BTN_Cta, 32));
         view.Txt_CtaNote = Ui.LabelOf(card.Add(Ui.Label("Txt_CtaNote", "", 0, -330, 580, 40, 24, Palette.Cream)));
 

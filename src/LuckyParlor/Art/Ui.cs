@@ -111,27 +111,64 @@ public static class Ui
 
     public static Button ButtonOf(SceneObject o) => o.GetComponent<Button>()!;
 
-    /// <summary>A toast: a dark pill with a message that rises and removes itself, stacking below toasts still rising.</summary>
-    public static SceneObject Toast(string text)
+    /// <summary>
+    /// A toast: a dark pill with a message that rises and removes itself, stacking below toasts still
+    /// rising. At the larger text sizes it takes <paramref name="largeTextWidth"/> where its place has
+    /// the room (0 keeps the designed width), and grows taller for a message that breaks its line.
+    /// </summary>
+    public static SceneObject Toast(string text, float largeTextWidth = 0)
     {
         var root = Node("MsgTip", 0, 0, 390, 56);
         var panel = root.Add(Image("Panel", 0, 0, 390, 56, UiSprites.Toast(390, 56)));
         LabelOf(panel.Add(Label("Text", text, 0, 2, 370, 46, 24, Palette.GoldLight))).Shadow = new Color(0, 0, 0, 200);
-        root.AddComponent<Ani_MsgTip>().StackStep = 64;
+        var rise = root.AddComponent<Ani_MsgTip>();
+        rise.StackStep = 64;
+
+        rise.LargeTextWidth = largeTextWidth;
+        rise.Backing = UiSprites.Toast;
         return root;
     }
 
-    /// <summary>Shows a toast in a screen's toast layer (a node placed where its toasts start).</summary>
+    /// <summary>How many toasts deep a layer's stack may reach below its first place: a deeper one would reach the table's own texts.</summary>
+    public const int ToastsDeep = 4;
+
+    /// <summary>
+    /// Shows a toast in a screen's toast layer (a node placed where its toasts start). Where the stack
+    /// would reach deeper than <see cref="ToastsDeep"/> toasts, the ones that have risen longest give way.
+    /// </summary>
     public static void ShowToast(SceneObject? layer, string text)
     {
         if (layer?.World is { } world && !layer.IsDestroyed)
         {
             var toast = world.Spawn(Toast(text), layer);
+            var rise = toast.GetComponent<Ani_MsgTip>()!;
 
             // Stacked at once, not at its first tick, so toasts made in one frame never share a place.
-            toast.GetComponent<Ani_MsgTip>()?.PlaceNow();
+            rise.PlaceNow();
+            const float floor = -((ToastsDeep - 1) * 64) - 28;
+            while (rise.PictureY - (toast.Children[0].Size.Y / 2) < floor && OldestToast(layer, toast) is { } oldest)
+            {
+                world.Destroy(oldest);
+                rise.PlaceNow();
+            }
+
             Access.Narrator.Say(text);
         }
+    }
+
+    private static SceneObject? OldestToast(SceneObject layer, SceneObject except)
+    {
+        SceneObject? oldest = null;
+        foreach (var other in layer.Children)
+        {
+            if (other != except && !other.IsDestroyed && other.ActiveSelf && other.GetComponent<Ani_MsgTip>() != null
+                && (oldest == null || other.LocalPosition.Y > oldest.LocalPosition.Y))
+            {
+                oldest = other;
+            }
+        }
+
+        return oldest;
     }
 
     /// <summary>

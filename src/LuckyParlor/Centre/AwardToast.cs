@@ -30,10 +30,14 @@ public static class AwardToast
         var world = Engine.World;
         var layer = world.Overlay.FirstOrDefault(o => o.Name == LayerName && !o.IsDestroyed)
             ?? world.Spawn(Ui.Node(LayerName, Ui.CanvasWidth / 2, 1000), asOverlay: true);
-        var toast = Ui.Toast(Texts.AwardsToast.Now + a.Name.Now);
+        // Above every screen, it may take most of the width for the larger letters.
+        var toast = Ui.Toast(Texts.AwardsToast.Now + a.Name.Now, largeTextWidth: 620);
         // Starts lower than a table's toast, so it stays about two seconds while it rises.
         toast.LocalPosition = new Vector3(0, -120, 0);
-        toast.Children[0].Add(Ui.Image("Medal", -200, 0, 56, 56, AchievementArt.Medal(a, earned: true, 56)));
+        var medal = toast.Children[0].Add(Ui.Image("Medal", -200, 0, 56, 56, AchievementArt.Medal(a, earned: true, 56)));
+
+        // At the left end of the wider toast of the larger text sizes.
+        Ui.AtLargeText(medal, -276, 0, 56, 56);
         world.Spawn(toast, layer);
 
         // Stacked at once: two earned by one round must not share a place until their first tick.

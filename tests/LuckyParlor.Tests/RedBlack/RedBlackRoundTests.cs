@@ -243,6 +243,35 @@ public sealed class RedBlackRoundTests : RedBlackTableTest
         Assert.Equal(rounds.Skip(3).Select(x => x.Winner), Table.Win02);
     }
 
+    [Theory]
+    [InlineData(Platform.Access.TextSize.Normal, "高牌|對子|順子|同花|同花順|豹子")]
+    [InlineData(Platform.Access.TextSize.Large, "高牌|對子|順子|同花||豹子")]
+    [InlineData(Platform.Access.TextSize.Largest, "高牌|對子|順子|同花||豹子")]
+    public void A_record_cell_names_its_hand_where_the_name_fits_the_cell_at_the_text_size(Platform.Access.TextSize size, string names)
+    {
+        Platform.Access.AccessState.TextSize = size;
+        try
+        {
+            Open();
+            for (var type = 0; type < 6; type++)
+            {
+                Table.ShowOpenRec(type, type, type % 2);
+            }
+
+            Assert.Equal(names, string.Join("|", Table.OpenRec.Take(6).Select(Text)));
+            foreach (var rec in Table.OpenRec.Take(6))
+            {
+                var label = rec.Find("Text")!.GetComponent<TextLabel>()!;
+                Assert.InRange(label.LaidOutExtent.X, 0, label.Owner.Size.X + 2);
+                Assert.InRange(label.LaidOutExtent.Y, 0, label.Owner.Size.Y + 2);
+            }
+        }
+        finally
+        {
+            Platform.Access.AccessState.ResetStatics();
+        }
+    }
+
     [Fact]
     public void Every_template_and_the_card_faces_are_registered()
     {

@@ -126,4 +126,63 @@ public sealed class DialogTests : GameTest
         Assert.All(Enumerable.Range(0, toasts.Count), k => Assert.Equal(born[k] + 42, gone[k]));
         Assert.True(toasts[1].Find("Panel")!.LocalPosition.Y < 0);
     }
+
+    [Theory]
+    [InlineData(Platform.Access.TextSize.Normal)]
+    [InlineData(Platform.Access.TextSize.Largest)]
+    public void A_burst_of_long_toasts_fits_each_message_and_stacks_no_deeper_than_the_layer_shows(Platform.Access.TextSize size)
+    {
+        Platform.Access.AccessState.TextSize = size;
+        try
+        {
+            var layer = World.Spawn(new LuckyParlor.Platform.Scene.SceneObject("Toasts"));
+            var deepest = 0f;
+            var overlaps = 0;
+            for (var f = 0; f < 60; f++)
+            {
+                // Six in the first frame, then one every fifth frame: more than the stack may hold.
+                for (var n = f == 0 ? 6 : f % 5 == 0 ? 1 : 0; n > 0; n--)
+                {
+                    Ui.ShowToast(layer, f % 2 == 0 ? "A message long enough to break over two lines at the largest size" : "Short");
+                }
+
+                Host.Step();
+                var live = layer.Children.Where(t => !t.IsDestroyed).Select(t => t.Find("Panel")!).ToList();
+                foreach (var panel in live)
+                {
+                    var label = Ui.LabelOf(panel.Find("Text")!);
+                    Assert.True(label.LaidOutExtent.Y <= label.Owner.Size.Y + 2, $"{label.Owner.Size.Y} high for {label.LaidOutExtent.Y}");
+                    Assert.True(label.Owner.Size.Y < panel.Size.Y);
+                    deepest = MathF.Min(deepest, panel.Parent!.LocalPosition.Y + panel.LocalPosition.Y);
+                }
+
+                var boxes = live.Select(p => TestKit.DrawWalk.Box(p)).ToList();
+                for (var a = 0; a < boxes.Count; a++)
+                {
+                    for (var b = a + 1; b < boxes.Count; b++)
+                    {
+                        overlaps += boxes[a].Min.Y < boxes[b].Max.Y && boxes[a].Max.Y > boxes[b].Min.Y ? 1 : 0;
+                    }
+                }
+            }
+
+            Assert.Equal(0, overlaps);
+            var first = layer.Children.First(t => !t.IsDestroyed).Find("Panel")!;
+            if (size == Platform.Access.TextSize.Normal)
+            {
+                // The designed pill, and the designed stack of four 64 apart.
+                Assert.Equal(new System.Numerics.Vector2(390, 56), first.Size);
+                Assert.True(deepest >= -3 * 64, deepest.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+            else
+            {
+                // Two lines' height more at most for each of the three below the first.
+                Assert.True(deepest >= -3 * (64 + 44), deepest.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+        }
+        finally
+        {
+            Platform.Access.AccessState.ResetStatics();
+        }
+    }
 }

@@ -101,6 +101,7 @@ public sealed partial class Play_RedBlack
         Txt_AutoStop.Text = text;
         Txt_AutoStop.Owner.SetActive(true);
         KeysHint?.SetActive(false);
+        Btn_AutoPlay?.Owner.SetActive(Platform.Access.AccessState.MinimumTextSize <= 0);
         stopShownAtPress = Button.Presses;
     }
 
@@ -131,6 +132,7 @@ public sealed partial class Play_RedBlack
             stopShownAtPress = -1;
             Txt_AutoStop?.Owner.SetActive(false);
             KeysHint?.SetActive(true);
+            Btn_AutoPlay?.Owner.SetActive(true);
         }
     }
 

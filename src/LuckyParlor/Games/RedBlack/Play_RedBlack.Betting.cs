@@ -267,6 +267,12 @@ public sealed partial class Play_RedBlack
         {
             // A record slot is narrow: the English names are shortened there (the Chinese ones fit as they are).
             text.Text = Texts.RbRecordName(CardType, type);
+
+            // A name that the larger text sizes would break over the mark is left to the recall, as the English ones are.
+            if (Platform.Access.TextFit.LineCount(text.LaidOutChars) > 1)
+            {
+                text.Text = "";
+            }
         }
     }
 
@@ -304,12 +310,13 @@ public sealed partial class Play_RedBlack
             }
         }
 
-        if (rising >= 3)
+        // At the larger text sizes the toasts are taller and start higher, so two rise at once.
+        if (rising >= (Platform.Access.AccessState.MinimumTextSize > 0 ? 2 : 3))
         {
             oldest!.SetActive(false);
         }
 
-        ShowAtCentre(ToastPath)?.Text = str;
+        ShowAtCentre(ToastPath, str);
     }
 
     /// <summary>The win amount at the table's centre; it hides itself.</summary>
@@ -322,15 +329,18 @@ public sealed partial class Play_RedBlack
         {
             label.SetNumber(amount);
 
-            // The amount stays between the bet controls on either side of the deck, however many digits it has.
+            // The amount stays between the bet controls on either side of the deck, however many digits it
+            // has; the wider controls of the larger text sizes leave it less room.
             var digits = amount < 10 ? 1 : (int)Math.Floor(Math.Log10(amount)) + 1;
-            label.FontSize = Math.Min(62f, 130f / (0.62f * digits));
+            var room = Platform.Access.AccessState.MinimumTextSize > 0 ? 112f : 130f;
+            label.FontSize = Math.Min(62f, room / (0.62f * digits));
         }
     }
 
     // Toasts and win texts are made once and shown again once hidden, so that a round announces
     // itself without allocating; one shown again is placed exactly as a new one would be.
-    private TextLabel? ShowAtCentre(string path)
+    // A toast's text is written before it is placed: its picture fits the message and the stack fits the picture.
+    private TextLabel? ShowAtCentre(string path, string? text = null)
     {
         SceneObject? obj = null;
         for (var i = 0; i < shownAtCentre.Count; i++)
@@ -350,6 +360,7 @@ public sealed partial class Play_RedBlack
             obj.GetComponent<Ani_MsgTip>()?.Restart();
             obj.GetComponent<RB_WinText>()?.Restart();
             obj.SetActive(true);
+            Write(obj, text);
             obj.GetComponent<Ani_MsgTip>()?.PlaceNow();
         }
         else
@@ -362,6 +373,7 @@ public sealed partial class Play_RedBlack
 
             obj.SetParent(_canvas, keepWorldPlacement: true);
             obj.LocalPosition = System.Numerics.Vector3.Zero;
+            Write(obj, text);
             if (obj.GetComponent<Ani_MsgTip>() is { } toast)
             {
                 toast.Kept = true;
@@ -380,6 +392,14 @@ public sealed partial class Play_RedBlack
         }
 
         return obj.GetComponentInChildren<TextLabel>(includeInactive: true);
+    }
+
+    private static void Write(SceneObject obj, string? text)
+    {
+        if (text != null && obj.GetComponentInChildren<TextLabel>(includeInactive: true) is { } label)
+        {
+            label.Text = text;
+        }
     }
 
     /// <summary>Removes the chips from the felt.</summary>

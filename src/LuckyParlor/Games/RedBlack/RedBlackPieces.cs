@@ -30,7 +30,14 @@ public static class RedBlackPieces
         var label = panel.Add(Ui.Label("Text", "", 0, 2, 300, 40, 22, Palette.GoldLight));
         Ui.LabelOf(label).Shadow = new Color(0, 0, 0, 200);
         // Toasts that come together stack upwards, over the hands, not down over the controls.
-        root.AddComponent<Ani_MsgTip>().StackStep = -50;
+        var rise = root.AddComponent<Ani_MsgTip>();
+        rise.StackStep = -50;
+
+        // At the larger text sizes the wider picture starts above the type banners, which its
+        // larger letters would reach from the designed place.
+        rise.LargeTextWidth = 440;
+        rise.LargeTextRaise = 30;
+        rise.Backing = RedBlackTableArt.Toast;
         return root;
     }
 

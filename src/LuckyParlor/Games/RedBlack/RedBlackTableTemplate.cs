@@ -52,7 +52,8 @@ public static class RedBlackTableTemplate
         // The mission overlay leaves the table usable; the leaving overlay covers everything, the dialog too.
         // Over the deck, the one place of the table's middle with no label or button in it.
         var wait = root.Add(Ui.Image("WaitUI", 4, 4, 170, 110, null, Palette.Shade));
-        wait.Add(Ui.Label("Text", Texts.RbWaiting, 0, 0, 160, 50, 22, Palette.GoldLight));
+        // Two lines at the larger text sizes.
+        Ui.AtLargeText(wait.Add(Ui.Label("Text", Texts.RbWaiting, 0, 0, 160, 50, 22, Palette.GoldLight)), 0, 0, 160, 100);
         wait.SetActive(false);
         var (autoRoot, autoPanel) = AutoPlayPanelTemplate.Build(GsData.LanguageMode, jackpotRow: false);
         root.Add(autoRoot);
@@ -64,6 +65,10 @@ public static class RedBlackTableTemplate
         // Beside the exit dialog's own text, below its panel.
         var forfeit = tipRoot.Add(Ui.Image("ForfeitPill", 0, -262, 640, 58, UiSprites.Pill(640, 58), Palette.RedDark));
         t.Txt_Forfeit = Ui.LabelOf(forfeit.Add(Ui.Label("Txt_Forfeit", "", 0, 0, 620, 44, GsData.LanguageMode == 0 ? 26 : 22, Palette.GoldLight)));
+
+        // The larger letters take two lines: the pill grows downwards, away from the dialog's panel.
+        Ui.AtLargeText(forfeit, 0, -284, 660, 102);
+        Ui.AtLargeText(t.Txt_Forfeit.Owner, 0, 0, 640, 92);
         forfeit.SetActive(false);
 
         // The paused badge is drawn above the dialog's shade, so that it reads clearly while the dialog is open.
@@ -119,9 +124,14 @@ public static class RedBlackTableTemplate
             var type = rec.Add(Ui.Label("Text", "", 0, -25, 60, 24, 17, Palette.Cream));
 
             // The English names do not fit a cell at the larger sizes; the recall names every hand then.
+            // The Chinese ones take the cell's foot, down to its edge.
             if (Texts.RbCardType[0].Length > 2)
             {
                 Ui.HiddenAtLargeText(type);
+            }
+            else
+            {
+                Ui.AtLargeText(type, 0, -25, 62, 32);
             }
 
             // Red and Black on the road by letter as well as by colour, over the mark.
@@ -215,6 +225,10 @@ public static class RedBlackTableTemplate
         var stop = root.Add(Ui.Label("Txt_AutoStop", "", 212, -36, 290, 60, lang == 0 ? 17 : 14, Palette.Cream));
         stop.SetActive(false);
         t.Txt_AutoStop = Ui.LabelOf(stop);
+
+        // At the larger text sizes the note takes the whole column right of the deck, the auto-play
+        // button's place too, until the player presses something (the win amount keeps the deck's).
+        Ui.AtLargeText(stop, 212, -2, 290, 160);
 
         // Wider, for the larger captions; the key hint beside them is on the rules page then.
         Ui.ButtonAtLargeText(t.Btn_Undo.Owner, -283, 36, 145, 60);
