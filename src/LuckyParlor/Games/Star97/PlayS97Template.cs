@@ -1,5 +1,5 @@
-using LuckyParlor.Art;
 using System.Numerics;
+using LuckyParlor.Art;
 using LuckyParlor.Platform.Access;
 using LuckyParlor.Platform.Art;
 using LuckyParlor.Platform.Scene;
@@ -30,7 +30,6 @@ public static class PlayS97Template
     private const float LargeBetY = -355;
     private const float LargeTipY = -273;
     private const float LargeButtonsY = -468;
-    private const float LargeSpinY = -468;
     private const float LargeNoteY = -553;
 
     public static SceneObject BuildZh() => Build(0);
@@ -233,7 +232,7 @@ public static class PlayS97Template
         var spin = root.Add(Ui.IconButton("Btn_Spin", SpinButton(250, 124), 0, -450, 250, 124, cs.Fun_MyBTN_Spin));
 
         // A little smaller there, to leave the note room under it; its own word stays well above the minimum.
-        spin.AddComponent<TextSizePlacement>().At(TextSize.Large, new Vector3(0, LargeSpinY, spin.LocalPosition.Z), spin.Size, 0.9f);
+        spin.AddComponent<TextSizePlacement>().At(TextSize.Large, new Vector3(0, LargeButtonsY, spin.LocalPosition.Z), spin.Size, 0.9f);
         cs.Btn_Spin = Ui.ButtonOf(spin);
         cs.Btn_Spin.Hotkey = Key.Space;
         var spinText = spin.Add(Ui.Label("Text", Texts.S97Spin[lang], 0, 6, 220, 80, lang == 0 ? 56 : 50, Palette.Cream));
