@@ -135,16 +135,22 @@ public static class Star97Art
     });
 
     /// <summary>The control deck, opaque so it hides the symbols turning below the window.</summary>
-    public static Sprite BottomCover(int w, int h) => Cached("bottomcover", w, h, p =>
+    public static Sprite BottomCover(int w, int h) => Cached("bottomcover", w, h, p => PaintBottomCover(p, w, h, h * 0.34f, (h * 0.66f) - 68));
+
+    /// <summary>The cover with its deck panel <paramref name="deckTop"/> down from the top edge and <paramref name="deckHeight"/> high.</summary>
+    public static Sprite BottomCover(int w, int h, int deckTop, int deckHeight) =>
+        Cached($"bottomcover-{deckTop}-{deckHeight}", w, h, p => PaintBottomCover(p, w, h, deckTop, deckHeight));
+
+    private static void PaintBottomCover(IPainter p, int w, int h, float deckTop, float deckHeight)
     {
         p.GradientRect(0, 0, w, h, Color.Hex("#1E050C"), Color.Hex("#0A0205"));
         p.FillRect(0, 0, w, 6, Palette.GoldDark);
         p.FillRect(0, 2, w, 2, Palette.GoldLight);
         // The deck ends above the bottom strip, where the banner goes.
-        p.FillRoundRect(18, h * 0.34f, w - 36, (h * 0.66f) - 68, 26, Color.Hex("#2A0710"));
-        p.StrokeRoundRect(18, h * 0.34f, w - 36, (h * 0.66f) - 68, 26, 3, Palette.GoldDark);
+        p.FillRoundRect(18, deckTop, w - 36, deckHeight, 26, Color.Hex("#2A0710"));
+        p.StrokeRoundRect(18, deckTop, w - 36, deckHeight, 26, 3, Palette.GoldDark);
         Lights(p, w, h - 14, 22);
-    });
+    }
 
     private static void Lights(IPainter p, int w, float y, int n)
     {

@@ -1,4 +1,5 @@
 using LuckyParlor.Games.Star97;
+using LuckyParlor.Platform.Access;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
 using LuckyParlor.Shell;
@@ -145,6 +146,58 @@ public sealed class Star97AutoPlayTests : GameTest
         Assert.Equal(AutoStop.ByPlayer, s.Auto!.Stopped);
         Assert.Equal("", s.Txt_AutoState.Text);
     }
+
+    [Theory]
+    [InlineData(TextSize.Normal)]
+    [InlineData(TextSize.Large)]
+    [InlineData(TextSize.Largest)]
+    public void At_the_larger_text_sizes_the_rounds_left_share_the_status_strip_and_a_stop_takes_it_whole(TextSize size)
+    {
+        AccessState.TextSize = size;
+        try
+        {
+            var s = Open(100000, lang: 0);
+            Spins(Losing, NineBars);
+            Start(3);
+            Assert.True(Host.RunUntil(() => s.PlayFlow == "Pa_Spin", 5));
+            var strip = s.Txt_Tip.Owner.Parent!;
+            var (tipLow, tipHigh) = Ink(s.Txt_Tip);
+            var (stateLow, stateHigh) = Ink(s.Txt_AutoState!);
+            if (size == TextSize.Normal)
+            {
+                // The status line fills its strip and the rounds left stay over the AUTO button.
+                Assert.Equal((0f, 660f, 54f), (s.Txt_Tip.Owner.LocalPosition.Y, s.Txt_Tip.Owner.Size.X, s.Txt_Tip.Owner.Size.Y));
+                Assert.True(stateLow > Ink(s.Btn_Auto.Owner).High);
+            }
+            else
+            {
+                // One line each, the status above the rounds left, both inside the strip.
+                Assert.True(tipLow >= stateHigh, $"{tipLow} over {stateHigh}");
+                Assert.True(stateLow >= strip.WorldPosition.Y - (strip.Size.Y / 2) - 1);
+                Assert.True(tipHigh <= strip.WorldPosition.Y + (strip.Size.Y / 2) + 1);
+            }
+
+            // The jackpot stops it: the result and the reason, on two lines that fit the strip.
+            Assert.True(Host.RunUntil(() => !s.IsAuto, 60));
+            Assert.Contains('\n', s.Txt_Tip.Text);
+            Assert.Equal(strip.Size, s.Txt_Tip.Owner.Size);
+            Assert.True(s.Txt_Tip.LaidOutExtent.Y <= strip.Size.Y + 2, $"{s.Txt_Tip.LaidOutExtent.Y} in {strip.Size.Y}");
+        }
+        finally
+        {
+            AccessState.ResetStatics();
+        }
+    }
+
+    // The bottom and top of a label's laid-out text (or an object's box) on the canvas.
+    private static (float Low, float High) Ink(TextLabel label)
+    {
+        var y = label.Owner.WorldPosition.Y;
+        var h = label.LaidOutExtent.Y;
+        return (y - (h / 2), y + (h / 2));
+    }
+
+    private static (float Low, float High) Ink(SceneObject o) => (o.WorldPosition.Y - (o.Size.Y / 2), o.WorldPosition.Y + (o.Size.Y / 2));
 
     [Fact]
     public void The_rounds_left_count_down_in_both_languages()

@@ -91,6 +91,12 @@ public sealed class Cs_PlayS97 : Component
     public AutoPlaySession? Auto;
     public TextLabel? Txt_AutoState;
 
+    /// <summary>
+    /// At the larger text sizes the rounds left take the lower line of the status strip (there is no
+    /// room for them over the AUTO button): the status line keeps to the upper line while they show.
+    /// </summary>
+    public bool AutoStateSharesTipStrip;
+
     /// <summary>The time gate of the automatic spins.</summary>
     public double NowTimer;
 
@@ -629,6 +635,26 @@ public sealed class Cs_PlayS97 : Component
                 ? string.Format(CultureInfo.InvariantCulture, Texts.AutoPlayLeft.Now, Auto.Left < 0 ? Texts.AutoPlayForever.Now : Auto.Left.ToString(CultureInfo.InvariantCulture))
                 : "";
         }
+
+        PlaceTip();
+    }
+
+    // The status label fills its strip, or its upper half beside the rounds left; its strip's box is
+    // the one laid out for the text size in force.
+    private void PlaceTip()
+    {
+        var tip = Txt_Tip.Owner;
+        if (tip.Parent is not { } strip)
+        {
+            return;
+        }
+
+        var half = AutoStateSharesTipStrip
+            && Platform.Access.AccessState.TextSize != Platform.Access.TextSize.Normal
+            && Txt_AutoState is { } state && state.Chars.Length > 0
+            && Txt_Tip.Chars.IndexOf('\n') < 0;
+        tip.LocalPosition = new Vector3(0, half ? strip.Size.Y / 4 : 0, tip.LocalPosition.Z);
+        tip.Size = new Vector2(strip.Size.X, half ? strip.Size.Y / 2 : strip.Size.Y);
     }
 
     /// <summary>Opens the paytable over the slot.</summary>
@@ -733,6 +759,7 @@ public sealed class Cs_PlayS97 : Component
     {
         // The status line holds a result and an auto-play stop on two smaller lines within its strip.
         Txt_Tip.FontSize = Txt_Tip.Chars.IndexOf('\n') >= 0 ? 21 : 30;
+        PlaceTip();
         if (labelCoins != shownCoins)
         {
             labelCoins = shownCoins;

@@ -1,4 +1,6 @@
+using System.Numerics;
 using LuckyParlor.Art;
+using LuckyParlor.Platform.Access;
 using LuckyParlor.Platform.Art;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
@@ -19,6 +21,16 @@ public static class PlayS97Template
     ];
 
     private static readonly int[] StripOffsets = [5, 9, 14];
+
+    // The deck at the larger text sizes, top to bottom: a two-line status strip under the readouts
+    // (a result and why auto-play stopped, or the status and the rounds left), the panel from
+    // LargeDeckTop, the bet row, the buttons and the play-coins note.
+    private const float LargeDeckTop = -313;
+    private const float LargeDeckBottom = -582;
+    private const float LargeBetY = -355;
+    private const float LargeTipY = -273;
+    private const float LargeButtonsY = -468;
+    private const float LargeNoteY = -553;
 
     public static SceneObject BuildZh() => Build(0);
 
@@ -75,7 +87,14 @@ public static class PlayS97Template
         var topH = (Ui.CanvasHeight / 2) - WindowTop;
         root.Add(Ui.Image("TopCover", 0, WindowTop + (topH / 2), Ui.CanvasWidth, topH, TopCover(720, (int)topH)));
         var bottomH = (Ui.CanvasHeight / 2) + WindowBottom;
-        root.Add(Ui.Image("BottomCover", 0, WindowBottom - (bottomH / 2), Ui.CanvasWidth, bottomH, BottomCover(720, (int)bottomH)));
+        var cover = root.Add(Ui.Image("BottomCover", 0, WindowBottom - (bottomH / 2), Ui.CanvasWidth, bottomH, BottomCover(720, (int)bottomH)));
+
+        // At the larger text sizes the status line takes two full lines, so the deck's panel starts lower.
+        Ui.HiddenAtLargeText(cover);
+        var coverTop = (int)(WindowBottom - LargeDeckTop);
+        var coverLarge = root.Add(Ui.Image("BottomCoverLarge", 0, WindowBottom - (bottomH / 2), Ui.CanvasWidth, bottomH,
+            BottomCover(720, (int)bottomH, coverTop, (int)(LargeDeckTop - LargeDeckBottom))));
+        Ui.OnlyAtLargeText(coverLarge);
         var bezelW = (2 * (ColumnPitch + (CellW / 2))) + 28;
         root.Add(Ui.Image("Bezel", 0, middleY, bezelW, (3 * CellH) + 28, Bezel((int)bezelW, (int)((3 * CellH) + 28))));
 
@@ -187,44 +206,50 @@ public static class PlayS97Template
     {
         cs.Txt_Win = Readout(root, "Win", Texts.S97Win[lang], -172, -194, 300, 84, Palette.GoldLight);
         cs.Txt_MyCoins = Readout(root, "Credits", Texts.S97Credits[lang], 172, -194, 300, 84, Palette.Cream);
-        cs.Txt_Tip = Ui.LabelOf(root.Add(Ui.Label("Txt_Tip", "", 0, -263, 660, 54, 30, Palette.GoldLight)));
+        var tipStrip = Ui.AtLargeText(root.Add(Ui.Node("TipStrip", 0, -263, 660, 54)), 0, LargeTipY, 660, 72);
+        cs.Txt_Tip = Ui.LabelOf(tipStrip.Add(Ui.Label("Txt_Tip", "", 0, 0, 660, 54, 30, Palette.GoldLight)));
 
-        var minus = root.Add(Ui.Button("Btn_BetMinus", "−", -172, -330, 96, 76, ButtonStyle.Dark, cs.Fun_MyBtn_BetMinus, 46));
+        var minus = Ui.AtLargeText(root.Add(Ui.Button("Btn_BetMinus", "−", -172, -330, 96, 76, ButtonStyle.Dark, cs.Fun_MyBtn_BetMinus, 46)), -172, LargeBetY, 96, 76);
         cs.Btn_BetMinus = Ui.ButtonOf(minus);
         cs.Btn_BetMinus.Hotkey = Key.Down;
         cs.Btn_BetMinus.HotkeyYieldsToRing = true;
         cs.Txt_Bet = Readout(root, "Bet", Texts.S97Bet[lang], 0, -330, 220, 80, Palette.GoldLight);
-        var plus = root.Add(Ui.Button("Btn_BetPlus", "+", 172, -330, 96, 76, ButtonStyle.Dark, cs.Fun_MyBtn_BetPlus, 46));
+        Ui.AtLargeText(cs.Txt_Bet.Owner.Parent!, 0, LargeBetY, 220, 80);
+        var plus = Ui.AtLargeText(root.Add(Ui.Button("Btn_BetPlus", "+", 172, -330, 96, 76, ButtonStyle.Dark, cs.Fun_MyBtn_BetPlus, 46)), 172, LargeBetY, 96, 76);
         cs.Btn_BetPlus = Ui.ButtonOf(plus);
         cs.Btn_BetPlus.Hotkey = Key.Up;
         cs.Btn_BetPlus.HotkeyYieldsToRing = true;
 
-        var auto = root.Add(Ui.Button("Btn_Auto", Texts.S97Auto[lang], -236, -450, 196, 92, ButtonStyle.Green, cs.Fun_MyBtn_Auto, lang == 0 ? 34 : 28));
+        var auto = Ui.AtLargeText(root.Add(Ui.Button("Btn_Auto", Texts.S97Auto[lang], -236, -450, 196, 92, ButtonStyle.Green, cs.Fun_MyBtn_Auto, lang == 0 ? 34 : 28)), -236, LargeButtonsY, 196, 92);
         cs.Btn_Auto = Ui.ButtonOf(auto);
         cs.Txt_Auto = Ui.LabelOf(auto.Find("Text")!);
         cs.Btn_Auto.Hotkey = Key.A;
-        var state = root.Add(Ui.Label("Txt_AutoState", "", -236, -386, 220, 28, 21, Palette.GoldLight));
+        var state = Ui.AtLargeText(root.Add(Ui.Label("Txt_AutoState", "", -236, -386, 220, 28, 21, Palette.GoldLight)), 0, LargeTipY - 18, 660, 36);
+        cs.AutoStateSharesTipStrip = true;
         Ui.LabelOf(state).Outline = new Color(0, 0, 0, 180);
         cs.Txt_AutoState = Ui.LabelOf(state);
 
         var spin = root.Add(Ui.IconButton("Btn_Spin", SpinButton(250, 124), 0, -450, 250, 124, cs.Fun_MyBTN_Spin));
+
+        // A little smaller there, to leave the note room under it; its own word stays well above the minimum.
+        spin.AddComponent<TextSizePlacement>().At(TextSize.Large, new Vector3(0, LargeButtonsY, spin.LocalPosition.Z), spin.Size, 0.9f);
         cs.Btn_Spin = Ui.ButtonOf(spin);
         cs.Btn_Spin.Hotkey = Key.Space;
         var spinText = spin.Add(Ui.Label("Text", Texts.S97Spin[lang], 0, 6, 220, 80, lang == 0 ? 56 : 50, Palette.Cream));
         Ui.LabelOf(spinText).Outline = Palette.RedDark;
         cs.Txt_Spin = Ui.LabelOf(spinText);
 
-        var max = root.Add(Ui.Button("Btn_BetMax", Texts.S97MaxBet[lang], 236, -450, 196, 92, ButtonStyle.Gold, cs.Fun_MyBtn_BetMax, lang == 0 ? 32 : 28));
+        var max = Ui.AtLargeText(root.Add(Ui.Button("Btn_BetMax", Texts.S97MaxBet[lang], 236, -450, 196, 92, ButtonStyle.Gold, cs.Fun_MyBtn_BetMax, lang == 0 ? 32 : 28)), 236, LargeButtonsY, 196, 92);
         cs.Btn_BetMax = Ui.ButtonOf(max);
 
         Ui.HiddenAtLargeText(root.Add(Ui.Label("Txt_Hint", Texts.S97KeysHint[lang], 0, -528, 700, 28, lang == 0 ? 20 : 19, Palette.GoldLight.WithAlpha((byte)170))));
-        Ui.AtLargeText(root.Add(Ui.Label("Txt_Note", Texts.PlayCoinsNote[lang], 0, -555, 640, 24, 19, Palette.Cream.WithAlpha((byte)120))), 0, -540, 700, 40);
+        Ui.AtLargeText(root.Add(Ui.Label("Txt_Note", Texts.PlayCoinsNote[lang], 0, -555, 640, 24, 19, Palette.Cream.WithAlpha((byte)120))), 0, LargeNoteY, 700, 36);
     }
 
     private static TextLabel Readout(SceneObject root, string name, string caption, float x, float y, float w, float h, Color valueColor)
     {
         var box = root.Add(Ui.Image(name, x, y, w, h, Star97Art.Readout((int)w, (int)h)));
-        box.Add(Ui.Label("Caption", caption, 0, (h / 2) - 19, w - 24, 24, 20, Palette.Gold));
+        Ui.AtLargeText(box.Add(Ui.Label("Caption", caption, 0, (h / 2) - 19, w - 24, 24, 20, Palette.Gold)), 0, (h / 2) - 18, w - 24, 32);
         var value = box.Add(Ui.Label("Txt_" + name, "0", 0, -10, w - 24, h * 0.5f, h * 0.42f, valueColor));
         return Ui.LabelOf(value);
     }

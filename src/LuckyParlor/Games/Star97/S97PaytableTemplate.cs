@@ -156,7 +156,7 @@ public static class S97PaytableTemplate
         page.Add(Row("Full11", 160, 60, [8, 9, 8], Times(rate[S97Engine.FullMixed7 - 1]), Texts.S97PayHalfJp[lang]));
         page.Add(Row("Full12", 160, -20, [5, 6, 7], Times(rate[S97Engine.FullMixed567 - 1]), Texts.S97PayHalfJp[lang]));
         page.Add(Row("Full13", 160, -100, [0, 1, 3], Times(rate[S97Engine.FullMixed0123 - 1]), Texts.S97PayHalfJp[lang]));
-        page.Add(Ui.Label("Txt_MixNote", Texts.S97PayMixedFruit[lang], 160, -160, 300, 26, 18, Palette.Cream.WithAlpha((byte)180)));
+        Ui.AtLargeText(page.Add(Ui.Label("Txt_MixNote", Texts.S97PayMixedFruit[lang], 160, -160, 300, 26, 18, Palette.Cream.WithAlpha((byte)180))), 160, -160, 300, 34);
         Ui.AtLargeText(page.Add(Ui.Label("Txt_Note", Texts.S97PayFullNote[lang], 0, -320, 620, 70, 22, Palette.Cream)), 0, -325, 640, 90);
         return page;
     }
