@@ -25,6 +25,9 @@ public static partial class Texts
     /// <summary>{0}: the amount won; {1}: the number of winning lines.</summary>
     public static readonly Txt S97TipLines = new("{1} 條連線，贏得 {0}！", "{1} lines pay {0}!");
 
+    /// <summary>One winning line: English needs the singular.</summary>
+    public static readonly Txt S97TipLine = new("1 條連線，贏得 {0}！", "1 line pays {0}!");
+
     /// <summary>{0}: the amount won by sevens anywhere.</summary>
     public static readonly Txt S97TipSevens = new("七的獎金 {0}！", "Sevens pay {0}!");
 

@@ -348,7 +348,7 @@ public sealed class Cs_PlayS97 : Component
         else
         {
             Txt_Tip.Text = lines > 0 && !S97_Data.IsAny7
-                ? string.Format(CultureInfo.InvariantCulture, Texts.S97TipLines.Now, amount, lines)
+                ? string.Format(CultureInfo.InvariantCulture, (lines == 1 ? Texts.S97TipLine : Texts.S97TipLines).Now, amount, lines)
                 : lines == 0 && S97_Data.IsAny7
                     ? string.Format(CultureInfo.InvariantCulture, Texts.S97TipSevens.Now, amount)
                     : string.Format(CultureInfo.InvariantCulture, Texts.S97TipWin.Now, amount);
