@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Takes the screenshots the colour check reads, in the real window through the game's script
 # mode: the states that colour tells apart (On and Off, a button that can and cannot act, the
-# chosen chip, a winning area, Red and Black), with colour-safe marks on (the default) or off.
+# chosen chip, a winning area, Red and Black), with colour-safe marks on or off (the default).
+# The On/Off pair is the settings page's "Mute all" switch (the first switch under the three volumes).
 #   tools/colour/shots.sh OUT_DIR [en|zh-TW] [on|off]
 set -euo pipefail
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)"
@@ -31,10 +32,10 @@ out="$(cd "$out" && pwd)"
     echo "wait 0.3"
   fi
   echo "screenshot $out/settings-off.png"
-  echo "click BTN_Value2"
+  echo "click BTN_Value3"
   echo "wait 0.3"
   echo "screenshot $out/settings-on.png"
-  echo "click BTN_Value2"
+  echo "click BTN_Value3"
   echo "key escape"
   echo "wait 0.5"
   echo "click BTN_PlayFPC"
