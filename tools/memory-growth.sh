@@ -7,8 +7,9 @@
 #
 # The program is built in Release first; LP_PROGRAM=path/to/LuckyParlor.Desktop.dll (or a native
 # executable, the Linux package's lucky-parlor) starts that instead. LP_SAMPLES=file keeps the
-# samples (seconds, VmRSS KiB, RssAnon KiB, RssFile KiB). Runs side by side with others: each run
-# has its own display (-displayfd), data folder and cache folder.
+# samples (seconds, VmRSS KiB, RssAnon KiB, RssFile KiB); LP_KEEP=folder keeps the game's log and
+# a screenshot of where the play ended. Runs side by side with others: each run has its own
+# display (-displayfd), data folder and cache folder.
 set -uo pipefail
 
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
@@ -27,7 +28,7 @@ game_program
 start_xvfb "$work/xvfb.log"
 
 seconds=$((minutes * 60))
-printf 'random-play %d %d\nquit\n' "$seconds" "$seed" >"$work/play.txt"
+printf 'random-play %d %d\nscreenshot %s\nquit\n' "$seconds" "$seed" "$work/end.png" >"$work/play.txt"
 mkdir -p "$work/data" "$work/cache"
 XDG_CACHE_HOME="$work/cache" "${start[@]}" --data-dir "$work/data" --script "$work/play.txt" >"$work/out.txt" 2>"$work/err.txt" &
 game=$!
@@ -59,5 +60,10 @@ awk '$1 >= 60 { n++; x = $1 / 60; sx += x; sy += $2 / 1024; sxx += x * x; sxy +=
        d = n * sxx - sx * sx
        printf "growth from 60 s on (%d samples): rss %+.2f MiB/min, anonymous %+.2f MiB/min\n", n, (n * sxy - sx * sy) / d, (n * sxa - sx * sa) / d
      }' "$samples"
-grep -cE 'random-play: shown balance' "$work/err.txt" "$work/out.txt" 2>/dev/null | awk -F: '{ s += $2 } END { print "rounds shown: " s }'
+grep -hcE 'random-play: shown balance' "$work"/data/logs/*.log 2>/dev/null | awk '{ s += $1 } END { print "rounds shown: " s + 0 }'
+if [ -n "${LP_KEEP:-}" ]; then
+  mkdir -p "$LP_KEEP"
+  cp "$work"/data/logs/*.log "$LP_KEEP/" 2>/dev/null
+  cp "$work/end.png" "$LP_KEEP/" 2>/dev/null
+fi
 [ "$code" = 0 ] || { tail -20 "$work/err.txt" >&2; exit 1; }
