@@ -216,7 +216,14 @@ internal sealed class RaylibHost : IScriptHost
         }
 
         shown.Draw(world, pointer);
-        gen0.AfterFrame();
+
+        // The start's garbage (MiB of it) is collected after the second frame, not in the first,
+        // which is then on screen a collection sooner.
+        if (framesShown > 0)
+        {
+            gen0.AfterFrame();
+        }
+
         if (framesShown++ == 0)
         {
             StartTrace.Mark("first frame on screen");

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Runtime;
-using System.Security.Cryptography;
 using LuckyParlor.Platform.Storage;
 
 namespace LuckyParlor.Desktop.Hosting;
@@ -44,7 +43,7 @@ internal static class StartupProfile
         try
         {
             DeleteStalePrivateFolders(folder);
-            var own = Path.Combine(folder, $"{PrivatePrefix}{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}-{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6))}");
+            var own = Path.Combine(folder, $"{PrivatePrefix}{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}-{Random.Shared.GetHexString(12, lowercase: true)}");
             if (OperatingSystem.IsWindows())
             {
                 Directory.CreateDirectory(own);

@@ -50,6 +50,12 @@ internal sealed unsafe class FontAtlas
             return null;
         }
 
+        // raylib sizes the atlas to a power of two on both sides; the rows below the last glyph's
+        // padding hold nothing, and at the large size they are over half the texture. The height
+        // is cut to the smallest power of two that holds the glyphs: the kept rows are unchanged,
+        // and the texture coordinates (pixels over a power of two) are the same floats, so what is
+        // drawn stays the same to the bit (any other height rounds them differently).
+        face.atlas.Height = UsedHeight(r, face.Count, face.atlas.Height);
         if (AlphaAtlas.Supported)
         {
             AlphaAtlas.NarrowRaw(ref face.atlas);
@@ -67,6 +73,21 @@ internal sealed unsafe class FontAtlas
         }
 
         return face;
+    }
+
+    /// <summary>
+    /// The smallest power of two of rows that holds every glyph with its padding below, at most
+    /// <paramref name="height"/>.
+    /// </summary>
+    public static int UsedHeight(Rectangle* recs, int count, int height)
+    {
+        var bottom = 1;
+        for (var i = 0; i < count; i++)
+        {
+            bottom = Math.Max(bottom, (int)MathF.Ceiling(recs[i].Y + recs[i].Height) + Padding);
+        }
+
+        return Math.Min((int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)bottom), height);
     }
 
     /// <summary>Uploads the atlas and hands the glyphs to a face (main thread, window open).</summary>

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using LuckyParlor.Platform.Services;
@@ -386,7 +385,7 @@ public sealed class FilePreferenceStore : PreferenceTable
         }
 
         var body = ms.ToArray();
-        var hash = Convert.ToHexStringLower(SHA256.HashData(body));
+        var hash = Convert.ToHexStringLower(Sha256.HashData(body));
         return [.. body, .. Encoding.ASCII.GetBytes(HashMark + hash + "\n")];
     }
 
@@ -408,7 +407,7 @@ public sealed class FilePreferenceStore : PreferenceTable
 
         var body = Encoding.UTF8.GetBytes(text[..mark]);
         var hash = text[(mark + HashMark.Length)..].Trim();
-        if (!string.Equals(hash, Convert.ToHexStringLower(SHA256.HashData(body)), StringComparison.Ordinal))
+        if (!string.Equals(hash, Convert.ToHexStringLower(Sha256.HashData(body)), StringComparison.Ordinal))
         {
             error = "checksum mismatch";
             return false;

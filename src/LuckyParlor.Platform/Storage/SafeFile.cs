@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 
 namespace LuckyParlor.Platform.Storage;
 
@@ -243,7 +242,9 @@ public static partial class SafeFile
     {
         for (var attempt = 0; ; attempt++)
         {
-            var temp = $"{path}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6))}{TempSuffix}";
+            // Only a name no other save picks: CreateNew refuses any that exists, so it need not be
+            // unguessable (the system's secure source would load the TLS library for it).
+            var temp = $"{path}.{Random.Shared.GetHexString(12, lowercase: true)}{TempSuffix}";
             try
             {
                 // CreateNew fails on any existing name, a link too, so nothing but a new file is opened.
