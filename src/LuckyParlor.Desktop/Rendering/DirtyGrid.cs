@@ -21,6 +21,10 @@ internal sealed class DirtyGrid
     private readonly int columns;
     private readonly int rows;
     private readonly bool[] cells;
+
+    // Cells hidden beneath an opaque part of a draw above the changes marked next.
+    private readonly bool[] hidden;
+    private bool anyHidden;
     private readonly Rectangle[] found = new Rectangle[MaxFound];
     private readonly int[] openStart;
     private readonly int[] openEnd;
@@ -40,6 +44,7 @@ internal sealed class DirtyGrid
         columns = (int)MathF.Ceiling(canvasWidth / Cell);
         rows = (int)MathF.Ceiling(canvasHeight / Cell);
         cells = new bool[columns * rows];
+        hidden = new bool[columns * rows];
         var runs = (columns / 2) + 1;
         openStart = new int[runs];
         openEnd = new int[runs];
@@ -73,9 +78,106 @@ internal sealed class DirtyGrid
             }
         }
 
+        if (anyHidden)
+        {
+            Array.Clear(hidden);
+            anyHidden = false;
+        }
+
         minColumn = minRow = int.MaxValue;
         maxColumn = maxRow = int.MinValue;
         Area = 0;
+    }
+
+    /// <summary>
+    /// Takes the cells that lie wholly under an opaque part of <paramref name="c"/> as hidden from
+    /// the draws marked after this (those beneath it): a change there cannot show. Only an unturned,
+    /// untinted sprite drawn with no look hides anything.
+    /// </summary>
+    public void Hide(in DrawCommand c)
+    {
+        if (c.Kind != DrawKind.Sprite || c.Rotation != 0 || c.Color.A != 255 || c.Shader != LookShader.None
+            || c.Source?.Coverage is not { AnyOpaque: true } coverage)
+        {
+            return;
+        }
+
+        var tw = c.Width * c.ScaleX / coverage.Width;
+        var th = c.Height * c.ScaleY / coverage.Height;
+        var x0 = c.X - (c.Width * c.ScaleX / 2f);
+        var y0 = c.Y - (c.Height * c.ScaleY / 2f);
+        for (var row = 0; row < coverage.Rows; row++)
+        {
+            var top = coverage.RowTexels(row).Start;
+            for (var column = 0; column < coverage.Columns; column++)
+            {
+                if (!coverage.Opaque(column, row))
+                {
+                    continue;
+                }
+
+                var first = column;
+                while (column + 1 < coverage.Columns && coverage.Opaque(column + 1, row))
+                {
+                    column++;
+                }
+
+                // Stacked with the rows below that run alike (a run the row above had too is done).
+                if (row > 0 && OpaqueRun(coverage, row - 1, first, column))
+                {
+                    continue;
+                }
+
+                var last = row;
+                while (last + 1 < coverage.Rows && OpaqueRun(coverage, last + 1, first, column))
+                {
+                    last++;
+                }
+
+                var ax = x0 + (coverage.ColumnTexels(first).Start * tw);
+                var bx = x0 + (coverage.ColumnTexels(column).End * tw);
+                var ay = y0 + (top * th);
+                var by = y0 + (coverage.RowTexels(last).End * th);
+
+                // A unit in from the run's edges, so that no pixel the run only partly covers counts.
+                HideInside(MathF.Min(ax, bx) + 1, MathF.Min(ay, by) + 1, MathF.Max(ax, bx) - 1, MathF.Max(ay, by) - 1);
+            }
+        }
+    }
+
+    /// <summary>Whether the opaque cells of <paramref name="row"/> run exactly from <paramref name="first"/> to <paramref name="last"/> there.</summary>
+    private static bool OpaqueRun(SpriteCoverage coverage, int row, int first, int last)
+    {
+        if ((first > 0 && coverage.Opaque(first - 1, row)) || (last + 1 < coverage.Columns && coverage.Opaque(last + 1, row)))
+        {
+            return false;
+        }
+
+        for (var column = first; column <= last; column++)
+        {
+            if (!coverage.Opaque(column, row))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void HideInside(float minX, float minY, float maxX, float maxY)
+    {
+        var c0 = Math.Max(0, (int)MathF.Ceiling(minX / Cell));
+        var r0 = Math.Max(0, (int)MathF.Ceiling(minY / Cell));
+        var c1 = Math.Min(columns - 1, (int)MathF.Floor(maxX / Cell) - 1);
+        var r1 = Math.Min(rows - 1, (int)MathF.Floor(maxY / Cell) - 1);
+        for (var r = r0; r <= r1; r++)
+        {
+            for (var c = c0; c <= c1; c++)
+            {
+                hidden[(r * columns) + c] = true;
+                anyHidden = true;
+            }
+        }
     }
 
     /// <summary>Marks every cell the canvas box touches.</summary>
@@ -95,18 +197,17 @@ internal sealed class DirtyGrid
             var row = r * columns;
             for (var c = c0; c <= c1; c++)
             {
-                if (!cells[row + c])
+                if (!cells[row + c] && !hidden[row + c])
                 {
                     cells[row + c] = true;
                     Area += Cell * Cell;
+                    minColumn = Math.Min(minColumn, c);
+                    minRow = Math.Min(minRow, r);
+                    maxColumn = Math.Max(maxColumn, c);
+                    maxRow = Math.Max(maxRow, r);
                 }
             }
         }
-
-        minColumn = Math.Min(minColumn, c0);
-        minRow = Math.Min(minRow, r0);
-        maxColumn = Math.Max(maxColumn, c1);
-        maxRow = Math.Max(maxRow, r1);
     }
 
     /// <summary>Marks what a draw can touch: a sprite the cells of its picture that hold anything, grown by a texel for filtering; anything else its box.</summary>
@@ -161,7 +262,11 @@ internal sealed class DirtyGrid
             return 0;
         }
 
-        var n = Find();
+        // Rows that run nearly alike are stacked into one rectangle (the few cells they differ by
+        // redrawn too); when that still leaves too many, rows that differ more, with the small gaps
+        // within a row filled.
+        var n = Find(2, 0);
+        n = n < 0 ? Find(8, 8) : n;
         if (n < 0)
         {
             into[0] = Bounds;
@@ -197,8 +302,12 @@ internal sealed class DirtyGrid
         return n;
     }
 
-    /// <summary>The runs of marked cells in each row, stacked while the next row has the same run; -1 when they are too many.</summary>
-    private int Find()
+    /// <summary>
+    /// The runs of marked cells in each row, stacked while the next row has a run that overlaps
+    /// and starts and ends within <paramref name="slack"/> cells of it (the stack takes both), runs
+    /// of a row less than <paramref name="gap"/> cells apart taken as one; -1 when they are too many.
+    /// </summary>
+    private int Find(int slack, int gap)
     {
         var n = 0;
         var open = 0;
@@ -220,23 +329,33 @@ internal sealed class DirtyGrid
                     c++;
                 }
 
+                if (next > 0 && start - nextEnd[next - 1] <= gap)
+                {
+                    // Close to the run before it: one run, with the gap between.
+                    nextEnd[next - 1] = c;
+                    continue;
+                }
+
                 nextStart[next] = start;
                 nextEnd[next] = c;
-                nextTop[next] = r;
+                nextTop[next] = -1;
                 next++;
             }
 
-            // A run the row above had too goes on; an open run this row lacks ends above it.
+            // A run the row above had nearly alike goes on; an open run this row lacks ends above it.
             var k = 0;
             for (var i = 0; i < open; i++)
             {
-                while (k < next && nextStart[k] < openStart[i])
+                while (k < next && (nextEnd[k] <= openStart[i] || nextTop[k] >= 0))
                 {
                     k++;
                 }
 
-                if (k < next && nextStart[k] == openStart[i] && nextEnd[k] == openEnd[i])
+                if (k < next && nextStart[k] < openEnd[i]
+                    && Math.Abs(nextStart[k] - openStart[i]) <= slack && Math.Abs(nextEnd[k] - openEnd[i]) <= slack)
                 {
+                    nextStart[k] = Math.Min(nextStart[k], openStart[i]);
+                    nextEnd[k] = Math.Max(nextEnd[k], openEnd[i]);
                     nextTop[k] = openTop[i];
                     continue;
                 }
@@ -247,6 +366,11 @@ internal sealed class DirtyGrid
                 }
 
                 found[n++] = Clip(openStart[i], openTop[i], openEnd[i], r);
+            }
+
+            for (var j = 0; j < next; j++)
+            {
+                nextTop[j] = nextTop[j] < 0 ? r : nextTop[j];
             }
 
             Array.Copy(nextStart, openStart, next);

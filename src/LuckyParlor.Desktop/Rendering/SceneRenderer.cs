@@ -251,26 +251,46 @@ internal sealed class SceneRenderer : IDisposable
 
         firstChanged = head;
         grid.Clear();
-        for (var i = head; i < count - tail; i++)
+        if (count == drawnCount)
         {
-            ref readonly var a = ref commands[i];
-            if (i < drawnCount - tail && a.SameAs(drawn[i]))
+            // Changed in place (an animation): walked from the top, so that each change is marked
+            // except where an unchanged opaque draw above it hides it in both frames.
+            for (var i = count - 1; i >= head; i--)
             {
-                continue;
-            }
+                ref readonly var a = ref commands[i];
+                if (i >= count - tail || a.SameAs(drawn[i]))
+                {
+                    grid.Hide(a);
+                    continue;
+                }
 
-            grid.Mark(a);
+                grid.Mark(a);
+                grid.Mark(drawn[i]);
+            }
         }
-
-        for (var i = head; i < drawnCount - tail; i++)
+        else
         {
-            ref readonly var b = ref drawn[i];
-            if (i < count - tail && commands[i].SameAs(b))
+            for (var i = head; i < count - tail; i++)
             {
-                continue;
+                ref readonly var a = ref commands[i];
+                if (i < drawnCount - tail && a.SameAs(drawn[i]))
+                {
+                    continue;
+                }
+
+                grid.Mark(a);
             }
 
-            grid.Mark(b);
+            for (var i = head; i < drawnCount - tail; i++)
+            {
+                ref readonly var b = ref drawn[i];
+                if (i < count - tail && commands[i].SameAs(b))
+                {
+                    continue;
+                }
+
+                grid.Mark(b);
+            }
         }
 
         Changed = grid.Any;

@@ -13,9 +13,11 @@ internal sealed class SpriteCoverage
 {
     private const int MaxCells = 16;
     private readonly bool[] marked;
+    private readonly bool[] opaque;
 
-    private SpriteCoverage(int width, int height, int columns, int rows, bool[] marked)
+    private SpriteCoverage(int width, int height, int columns, int rows, bool[] marked, bool[] opaque)
     {
+        this.opaque = opaque;
         Width = width;
         Height = height;
         Columns = columns;
@@ -28,6 +30,7 @@ internal sealed class SpriteCoverage
         }
 
         Full = all;
+        AnyOpaque = Array.IndexOf(opaque, true) >= 0;
     }
 
     /// <summary>The texture's size in texels.</summary>
@@ -45,6 +48,16 @@ internal sealed class SpriteCoverage
 
     /// <summary>Whether the cell holds any texel that is not fully clear.</summary>
     public bool Marked(int column, int row) => marked[(row * Columns) + column];
+
+    /// <summary>
+    /// Whether the cell and the texel around it are all fully opaque: drawn untinted and unturned,
+    /// the canvas under the cell shows the sprite alone, whatever lies beneath. Cells on the
+    /// texture's edge never are (the edge is filtered with the opposite edge).
+    /// </summary>
+    public bool Opaque(int column, int row) => opaque[(row * Columns) + column];
+
+    /// <summary>Whether any cell is <see cref="Opaque"/>.</summary>
+    public bool AnyOpaque { get; }
 
     /// <summary>The texels of cell column <paramref name="column"/>: from <c>Start</c> up to, not including, <c>End</c>.</summary>
     public (int Start, int End) ColumnTexels(int column) => (column * Width / Columns, (column + 1) * Width / Columns);
@@ -117,7 +130,40 @@ internal sealed class SpriteCoverage
             marked[row * columns] |= right;
         }
 
-        return new SpriteCoverage(width, height, columns, rows, marked);
+        return new SpriteCoverage(width, height, columns, rows, marked, OpaqueCells(texels, width, height, columns, rows));
+    }
+
+    private static unsafe bool[] OpaqueCells(uint* texels, int width, int height, int columns, int rows)
+    {
+        var opaque = new bool[columns * rows];
+        for (var row = 1; row < rows - 1; row++)
+        {
+            // The cell's texel rows and one more each side (top-down; stored rows run bottom-up).
+            var top = (row * height / rows) - 1;
+            var bottom = ((row + 1) * height / rows) + 1;
+            for (var column = 1; column < columns - 1; column++)
+            {
+                var left = (column * width / columns) - 1;
+                var right = ((column + 1) * width / columns) + 1;
+                var all = top >= 0 && left >= 0 && bottom <= height && right <= width;
+                for (var p = top; all && p < bottom; p++)
+                {
+                    var line = texels + ((long)(height - 1 - p) * width);
+                    for (var x = left; x < right; x++)
+                    {
+                        if (line[x] >> 24 != 255)
+                        {
+                            all = false;
+                            break;
+                        }
+                    }
+                }
+
+                opaque[(row * columns) + column] = all;
+            }
+        }
+
+        return opaque;
     }
 
     private static unsafe bool AnyInRow(uint* texels, int width, int stored)

@@ -143,5 +143,39 @@ public sealed unsafe class DirtyGridTests
         Assert.True(grid.Area < 0.15f * 160 * 160 * scale * scale);
     }
 
+    [Theory]
+    [InlineData(255, 0f, false, true)]
+    [InlineData(254, 0f, false, false)]
+    [InlineData(255, 10f, false, false)]
+    [InlineData(255, 0f, true, false)]
+    public void An_opaque_sprite_above_hides_a_change_beneath_it_but_its_rim(byte alpha, float rotation, bool greyed, bool hides)
+    {
+        // A fully opaque 32 x 32 picture drawn over 320 x 320 units, above a changed box that spans it.
+        var pixels = Enumerable.Repeat(0xFF204080u, Side * Side).ToArray();
+        SpriteCoverage coverage;
+        fixed (uint* p = pixels)
+        {
+            coverage = SpriteCoverage.Of((byte*)p, Side, Side);
+        }
+
+        var cover = new DrawCommand
+        {
+            Kind = DrawKind.Sprite, X = 360, Y = 640, Width = 320, Height = 320, ScaleX = 1, ScaleY = 1, Rotation = rotation, Shader = greyed ? LookShader.Grey : LookShader.None,
+            Color = new Color(alpha, alpha, alpha, alpha), Source = new SpriteTexture(default!, default, opaque: true, coverage: coverage),
+        };
+        var grid = new DirtyGrid(720, 1280);
+        grid.Hide(cover);
+        grid.Mark(150, 430, 570, 850);
+        var regions = new Rectangle[12];
+        var n = grid.Regions(regions);
+
+        // The middle shows the cover alone; its rim (one cell of the picture, filtered with the
+        // change beneath) and all around it are redrawn.
+        Assert.Equal(!hides, regions.Take(n).Any(r => Inside(r, 360, 640)));
+        Assert.Contains(regions.Take(n), r => Inside(r, 205, 485));
+        Assert.Contains(regions.Take(n), r => Inside(r, 155, 640));
+        Assert.Equal(hides, grid.Area < 0.7f * 420 * 420);
+    }
+
     private static bool Inside(in Rectangle r, float x, float y) => x >= r.X && x < r.X + r.Width && y >= r.Y && y < r.Y + r.Height;
 }
