@@ -122,10 +122,8 @@ internal sealed class Presenter : IDisposable
             Rlgl.LoadIdentity();
         }
 
-        Raylib.ClearBackground(Bars);
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.DrawTexturePro(canvas.Texture, new Rectangle(0, 0, cw, -ch), shown, Vector2.Zero, 0f, RColor.White);
-        Raylib.EndBlendMode();
+        // Where the window's pixels are points (a Retina screen), the bars are not worked out in them: cleared whole.
+        CanvasShow.Draw(canvas.Texture, shown, pixelForPixel && density == 1f, Bars, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (ring)
         {
             // In canvas units, clipped to the canvas as when it was drawn into it.

@@ -50,5 +50,25 @@ internal struct DrawCommand
         && Em == o.Em && PixelScale == o.PixelScale && Same(Outline, o.Outline) && Same(Shadow, o.Shadow)
         && Text.Span.SequenceEqual(o.Text.Span);
 
+    /// <summary>The canvas box around a box in the draw's own units under its placement, grown to whole pixels and a pixel more for filtering.</summary>
+    public readonly (float MinX, float MinY, float MaxX, float MaxY) BoundsOf(float left, float top, float right, float bottom)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        var (sin, cos) = Rotation != 0 ? MathF.SinCos(Rotation * MathF.PI / 180f) : (0f, 1f);
+        for (var k = 0; k < 4; k++)
+        {
+            var lx = ((k & 1) == 0 ? left : right) * ScaleX;
+            var ly = ((k & 2) == 0 ? top : bottom) * ScaleY;
+            var x = X + (lx * cos) - (ly * sin);
+            var y = Y + (lx * sin) + (ly * cos);
+            minX = MathF.Min(minX, x);
+            minY = MathF.Min(minY, y);
+            maxX = MathF.Max(maxX, x);
+            maxY = MathF.Max(maxY, y);
+        }
+
+        return (MathF.Floor(minX) - 2, MathF.Floor(minY) - 2, MathF.Ceiling(maxX) + 2, MathF.Ceiling(maxY) + 2);
+    }
+
     private static bool Same(RColor a, RColor b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 }

@@ -27,8 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     private const long NewScreenBytes = 1L << 20;
 
     // Changed parts kept apart; past this many the two that join with the least waste are joined.
-    private const int MaxRegions = 6;
-    private const float JoinWaste = 1.1f;
+    private const int MaxRegions = 12;
 
     // A backdrop is composed once the first changed draw has stayed the same for this many frames
     // and holds at least this many draws.
@@ -63,7 +62,8 @@ internal sealed class SceneRenderer : IDisposable
     private Texture2D[] shotTextures = [];
 
     // The changed parts of the canvas, apart from each other, each redrawn on its own.
-    private readonly Rectangle[] regions = new Rectangle[MaxRegions + 1];
+    private readonly Rectangle[] regions = new Rectangle[MaxRegions];
+    private readonly DirtyGrid grid;
     private int regionCount;
 
     // The first draw that changed this frame and in the frames before, to see a steady animation.
@@ -83,6 +83,7 @@ internal sealed class SceneRenderer : IDisposable
         this.looks = looks;
         this.canvasHeight = canvasHeight;
         this.canvasWidth = canvasWidth;
+        grid = new DirtyGrid(canvasWidth, canvasHeight);
     }
 
     /// <summary>Canvas pixels per canvas unit: the record stays in 720 x 1280 units, drawn scaled.</summary>
@@ -249,112 +250,55 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         firstChanged = head;
-        for (var i = head; i < count - tail; i++)
+        grid.Clear();
+        if (count == drawnCount)
         {
-            ref readonly var a = ref commands[i];
-            if (i < drawnCount - tail && a.SameAs(drawn[i]))
+            // Changed in place (an animation): walked from the top, so that each change is marked
+            // except where an unchanged opaque draw above it hides it in both frames.
+            for (var i = count - 1; i >= head; i--)
             {
-                continue;
+                ref readonly var a = ref commands[i];
+                if (i >= count - tail || a.SameAs(drawn[i]))
+                {
+                    grid.Hide(a);
+                    continue;
+                }
+
+                grid.Mark(a);
+                grid.Mark(drawn[i]);
+            }
+        }
+        else
+        {
+            for (var i = head; i < count - tail; i++)
+            {
+                ref readonly var a = ref commands[i];
+                if (i < drawnCount - tail && a.SameAs(drawn[i]))
+                {
+                    continue;
+                }
+
+                grid.Mark(a);
             }
 
-            AddRegion(a.MinX, a.MinY, a.MaxX, a.MaxY);
-        }
-
-        for (var i = head; i < drawnCount - tail; i++)
-        {
-            ref readonly var b = ref drawn[i];
-            if (i < count - tail && commands[i].SameAs(b))
+            for (var i = head; i < drawnCount - tail; i++)
             {
-                continue;
+                ref readonly var b = ref drawn[i];
+                if (i < count - tail && commands[i].SameAs(b))
+                {
+                    continue;
+                }
+
+                grid.Mark(b);
             }
-
-            AddRegion(b.MinX, b.MinY, b.MaxX, b.MaxY);
         }
 
-        Changed = regionCount > 0;
-        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        float area = 0;
-        for (var k = 0; k < regionCount; k++)
-        {
-            var r = regions[k];
-            minX = MathF.Min(minX, r.X);
-            minY = MathF.Min(minY, r.Y);
-            maxX = MathF.Max(maxX, r.X + r.Width);
-            maxY = MathF.Max(maxY, r.Y + r.Height);
-            area += Area(r);
-        }
-
-        dirty = Changed ? new Rectangle(minX, minY, maxX - minX, maxY - minY) : default;
+        Changed = grid.Any;
+        regionCount = grid.Regions(regions);
+        dirty = grid.Bounds;
 
         // A change over most of the canvas is drawn whole, unless the draws beneath it are composed.
-        whole = Changed && area > 0.6f * canvasWidth * canvasHeight && (backdropEnd < 0 || firstChanged < backdropEnd);
-    }
-
-    /// <summary>Adds a changed box (clipped to the canvas), joined with the parts it overlaps.</summary>
-    private void AddRegion(float minX, float minY, float maxX, float maxY)
-    {
-        minX = MathF.Max(0, minX);
-        minY = MathF.Max(0, minY);
-        maxX = MathF.Min(canvasWidth, maxX);
-        maxY = MathF.Min(canvasHeight, maxY);
-        if (maxX <= minX || maxY <= minY)
-        {
-            return;
-        }
-
-        var r = new Rectangle(minX, minY, maxX - minX, maxY - minY);
-        for (var k = 0; k < regionCount; k++)
-        {
-            // Boxes that overlap are joined when their joined box costs little more than the two;
-            // otherwise both are kept, and the pixels they share are drawn twice, alike.
-            if (Overlap(r, regions[k]) && Area(Union(r, regions[k])) <= JoinWaste * (Area(r) + Area(regions[k])))
-            {
-                // The joined box may now overlap others: take it out and add it again.
-                r = Union(r, regions[k]);
-                regions[k] = regions[--regionCount];
-                AddRegion(r.X, r.Y, r.X + r.Width, r.Y + r.Height);
-                return;
-            }
-        }
-
-        regions[regionCount++] = r;
-        if (regionCount <= MaxRegions)
-        {
-            return;
-        }
-
-        // Too many parts: join the two whose box wastes the least.
-        int bestA = 0, bestB = 1;
-        var best = float.MaxValue;
-        for (var i = 0; i < regionCount; i++)
-        {
-            for (var j = i + 1; j < regionCount; j++)
-            {
-                var u = Union(regions[i], regions[j]);
-                var waste = (u.Width * u.Height) - (regions[i].Width * regions[i].Height) - (regions[j].Width * regions[j].Height);
-                if (waste < best)
-                {
-                    (best, bestA, bestB) = (waste, i, j);
-                }
-            }
-        }
-
-        var joined = Union(regions[bestA], regions[bestB]);
-        regions[bestB] = regions[--regionCount];
-        regions[bestA] = regions[--regionCount];
-        AddRegion(joined.X, joined.Y, joined.X + joined.Width, joined.Y + joined.Height);
-    }
-
-    private static float Area(in Rectangle r) => r.Width * r.Height;
-
-    private static bool Overlap(in Rectangle a, in Rectangle b) =>
-        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
-
-    private static Rectangle Union(in Rectangle a, in Rectangle b)
-    {
-        var x = MathF.Min(a.X, b.X);
-        var y = MathF.Min(a.Y, b.Y);
-        return new Rectangle(x, y, MathF.Max(a.X + a.Width, b.X + b.Width) - x, MathF.Max(a.Y + a.Height, b.Y + b.Height) - y);
+        whole = Changed && grid.Area > 0.6f * canvasWidth * canvasHeight && (backdropEnd < 0 || firstChanged < backdropEnd);
     }
 
     /// <summary>
@@ -787,25 +731,6 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The canvas box around a local box under the draw's placement, grown to whole pixels and a pixel more for filtering.</summary>
-    private static void SetBounds(ref DrawCommand c, float left, float top, float right, float bottom)
-    {
-        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        var (sin, cos) = c.Rotation != 0 ? MathF.SinCos(c.Rotation * MathF.PI / 180f) : (0f, 1f);
-        for (var k = 0; k < 4; k++)
-        {
-            var lx = ((k & 1) == 0 ? left : right) * c.ScaleX;
-            var ly = ((k & 2) == 0 ? top : bottom) * c.ScaleY;
-            var x = c.X + (lx * cos) - (ly * sin);
-            var y = c.Y + (lx * sin) + (ly * cos);
-            minX = MathF.Min(minX, x);
-            minY = MathF.Min(minY, y);
-            maxX = MathF.Max(maxX, x);
-            maxY = MathF.Max(maxY, y);
-        }
-
-        c.MinX = MathF.Floor(minX) - 2;
-        c.MinY = MathF.Floor(minY) - 2;
-        c.MaxX = MathF.Ceiling(maxX) + 2;
-        c.MaxY = MathF.Ceiling(maxY) + 2;
-    }
+    private static void SetBounds(ref DrawCommand c, float left, float top, float right, float bottom) =>
+        (c.MinX, c.MinY, c.MaxX, c.MaxY) = c.BoundsOf(left, top, right, bottom);
 }

@@ -263,6 +263,7 @@ internal sealed unsafe class SpriteCache : IDisposable
 
         Raylib.UnloadRenderTexture(tile);
         var texture = Raylib.LoadTextureFromImage(result);
+        var coverage = SpriteCoverage.Of((byte*)result.Data, w, h);
         if (startKept != null)
         {
             startKept.Add(StartKey(key), w, h, opaque, (byte*)result.Data);
@@ -274,7 +275,7 @@ internal sealed unsafe class SpriteCache : IDisposable
         }
 
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return new SpriteTexture(key, texture, opaque, scale);
+        return new SpriteTexture(key, texture, opaque, scale, coverage);
     }
 
     /// <summary>The texture from the picture the last start kept for this key, if it kept one.</summary>
@@ -299,9 +300,10 @@ internal sealed unsafe class SpriteCache : IDisposable
 
         var image = new Image { Data = picture.Pixels, Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var texture = Raylib.LoadTextureFromImage(image);
+        var coverage = SpriteCoverage.Of(picture.Pixels, picture.Width, picture.Height);
         startKept!.Add(name, picture.Width, picture.Height, picture.Opaque, picture.Pixels);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return new SpriteTexture(key, texture, picture.Opaque, scale);
+        return new SpriteTexture(key, texture, picture.Opaque, scale, coverage);
     }
 
     /// <summary>A texture's key as the next start can find it again (the paint method by name, which is stable within a build).</summary>

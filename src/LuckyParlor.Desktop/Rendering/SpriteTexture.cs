@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace LuckyParlor.Desktop.Rendering;
 
 /// <summary>A painted sprite's plain texture, shared by every instance of the same picture at the same size.</summary>
-internal sealed class SpriteTexture(SpriteKey key, Texture2D texture, bool opaque, float scale = 1f)
+internal sealed class SpriteTexture(SpriteKey key, Texture2D texture, bool opaque, float scale = 1f, SpriteCoverage? coverage = null)
 {
     public SpriteKey Key { get; } = key;
 
@@ -11,6 +11,9 @@ internal sealed class SpriteTexture(SpriteKey key, Texture2D texture, bool opaqu
 
     /// <summary>Every texel fully opaque, so a full-canvas draw of it hides what lies beneath.</summary>
     public bool Opaque { get; } = opaque;
+
+    /// <summary>Which parts of it hold anything (none known: all of it).</summary>
+    public SpriteCoverage? Coverage { get; } = coverage;
 
     /// <summary>The canvas scale it was painted for.</summary>
     public float Scale { get; } = scale;
