@@ -179,7 +179,7 @@ public static partial class FolderMap
                 w.WriteLine("    " + why);
             }
 
-            if (e.Because.Count > reasons)
+            if (e.Because.Count > reasons && reasons > 0)
             {
                 w.WriteLine($"    … {e.Because.Count - reasons} more");
             }

@@ -1,9 +1,9 @@
 using LuckyParlor.FolderGraph;
 
 // Prints the folder graph of each project of the game, read from the assemblies built beside this tool
-// and from the sources in the checkout: `dotnet run --project tools/LuckyParlor.FolderGraph -- [--dot] [--all]`.
+// and from the sources in the checkout: `dotnet run --project tools/LuckyParlor.FolderGraph -- [--dot | --brief | --all]`.
 var dot = args.Contains("--dot");
-var reasons = args.Contains("--all") ? int.MaxValue : 3;
+var reasons = args.Contains("--all") ? int.MaxValue : args.Contains("--brief") ? 0 : 3;
 var root = AppContext.BaseDirectory;
 while (!File.Exists(Path.Combine(root, "LuckyParlor.slnx")))
 {

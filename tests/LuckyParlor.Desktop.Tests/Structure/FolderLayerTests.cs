@@ -1,3 +1,4 @@
+using System.Xml.Linq;
 using LuckyParlor.Desktop.Tests.TestKit;
 using LuckyParlor.FolderGraph;
 
@@ -120,6 +121,13 @@ public class FolderLayerTests
         {
             var ours = FolderMap.AssemblyReferences(Assembly(project)).Where(r => r.StartsWith("LuckyParlor", StringComparison.Ordinal));
             Assert.Equal(below, ours);
+
+            // The project files too: a reference the code does not use yet still lets it.
+            var file = XDocument.Load(Path.Combine(SourceDir(project), project + ".csproj"));
+            var referenced = file.Descendants("ProjectReference")
+                .Select(r => Path.GetFileNameWithoutExtension(((string?)r.Attribute("Include") ?? "").Replace('\\', '/')))
+                .Order(StringComparer.Ordinal);
+            Assert.Equal(below, referenced);
         }
     }
 
@@ -139,7 +147,20 @@ public class FolderLayerTests
     private static IReadOnlyList<FolderEdge> Graph(string project) =>
         FolderMap.Edges(Assembly(project), project, SourceDir(project));
 
-    private static string Assembly(string project) => Path.Combine(AppContext.BaseDirectory, project + ".dll");
+    // Beside the tests, or (the simulator, which the tests do not load) in its project's own output:
+    // the same configuration and framework folder as the tests, bin/<Configuration>/<tfm>/.
+    private static string Assembly(string project)
+    {
+        var beside = Path.Combine(AppContext.BaseDirectory, project + ".dll");
+        if (File.Exists(beside))
+        {
+            return beside;
+        }
+
+        var tests = new DirectoryInfo(AppContext.BaseDirectory);
+        var output = Path.Combine(SourceDir(project), "bin", tests.Parent?.Name ?? "Debug", tests.Name, project + ".dll");
+        return File.Exists(output) ? output : throw new FileNotFoundException($"{project} is not built", output);
+    }
 
     private static string SourceDir(string project) => Path.Combine(RepoPaths.Root(), "src", project);
 
