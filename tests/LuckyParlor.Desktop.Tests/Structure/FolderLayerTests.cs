@@ -63,6 +63,8 @@ public class FolderLayerTests
         // Shell holds both the state every layer reads (coins, keys, language, ad status) and the screens
         // over all games (loading, lobby, dialogs, quit save, music); the state stays at the bottom, the
         // screens move up beside App, and each game registers with the app what the shell needs of it.
+        // The kit's uses of the shell's toast, dialog, refusal look and auto-play panel only look
+        // downward while Shell is one folder: those components move into Art when it splits.
         [("Shell", "Text")] = "the auto-play panel, dialogs and lobby show texts: they move up with the shell's screens",
         [("Shell", "Art")] = "the loading, lobby and dialog templates draw with the widget kit: they move up with the screens",
         [("Shell", "Access")] = "the dialog narrates and the static-state list names Narrator: speech through the kit, the list replaced by the session",
@@ -100,6 +102,7 @@ public class FolderLayerTests
         var wrong = edges.Where(e => layerOf[e.To] >= layerOf[e.From] && !debts.ContainsKey((e.From, e.To))).ToList();
         Assert.True(wrong.Count == 0, $"{project}: uses that do not run down a layer:\n" + string.Join("\n", wrong.Select(Describe)));
 
+        Assert.All(debts.Keys, d => Assert.True(layerOf[d.To] >= layerOf[d.From], $"{d.From} -> {d.To} runs down: it is no debt"));
         var paid = debts.Keys.Where(d => !edges.Any(e => (e.From, e.To) == d)).ToList();
         Assert.True(paid.Count == 0, $"{project}: these listed debts are gone, take them off the list: {string.Join(", ", paid)}");
 
