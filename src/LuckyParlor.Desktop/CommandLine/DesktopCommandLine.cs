@@ -77,7 +77,7 @@ public sealed class DesktopCommandLine
 
     private readonly Option<string> benchScreen = new("--bench-screen")
     {
-        Description = "Open this screen directly (" + string.Join(", ", Hosting.BenchScreen.Names) + ")",
+        Description = "Open this screen directly (" + string.Join(", ", BenchScreenNames.Names) + ")",
         HelpName = "NAME",
     };
 
@@ -114,7 +114,7 @@ public sealed class DesktopCommandLine
         });
         dataDir.AcceptLegalFilePathsOnly();
         adSetting.Validators.Add(ValidateAdSettings);
-        benchScreen.AcceptOnlyFromAmong([.. Hosting.BenchScreen.Names]);
+        benchScreen.AcceptOnlyFromAmong([.. BenchScreenNames.Names]);
         benchFloor.AcceptOnlyFromAmong("bare", "canvas");
         benchWarmup.Validators.Add(r =>
         {
@@ -171,7 +171,7 @@ public sealed class DesktopCommandLine
             NoMusic = result.GetValue(noMusic),
             BenchScreen = result.GetValue(benchScreen),
             // A state reached in play is measured from its start: its screen settled before it began.
-            BenchWarmup = result.GetResult(benchWarmup) is { Implicit: false } || !Hosting.BenchScreen.IsState(result.GetValue(benchScreen))
+            BenchWarmup = result.GetResult(benchWarmup) is { Implicit: false } || !BenchScreenNames.IsState(result.GetValue(benchScreen))
                 ? result.GetValue(benchWarmup)
                 : 0,
             BenchFloor = result.GetValue(benchFloor),

@@ -1,5 +1,6 @@
 using LuckyParlor.Ads;
 using LuckyParlor.Centre;
+using LuckyParlor.Desktop.CommandLine;
 using LuckyParlor.Games.FishPrawnCrab;
 using LuckyParlor.Games.LuckyWheel;
 using LuckyParlor.Games.RedBlack;
@@ -22,15 +23,6 @@ namespace LuckyParlor.Desktop.Hosting;
 /// </summary>
 internal sealed class BenchScreen
 {
-    /// <summary>Every screen name the option accepts.</summary>
-    public static readonly IReadOnlyList<string> Names =
-    [
-        "lobby", "wheel", "fpc", "redblack", "star97", "paytable",
-        "ad-app-open", "ad-interstitial", "ad-rewarded", "ad-video", "ad-rewarded-video", "ad-landing",
-        "fpc-result", "redblack-deal", "star97-spin", "wheel-spin", "centre", "settings",
-        "fpc-double", "redblack-double",
-    ];
-
     /// <summary>The balance the double states play on.</summary>
     public const long DoubleBalance = 1_000_000_000_000;
 
@@ -55,9 +47,6 @@ internal sealed class BenchScreen
 
     /// <summary>Set when the screen could not be opened in a minute of game time.</summary>
     public bool Failed { get; private set; }
-
-    /// <summary>Whether <paramref name="name"/> is a state reached in play, measured from its start (no warm-up of its own).</summary>
-    public static bool IsState(string? name) => name is "fpc-result" or "redblack-deal" or "star97-spin" or "wheel-spin" or "centre" or "settings" or "fpc-double" or "redblack-double";
 
     /// <summary>One step of opening; runs before the world's frame.</summary>
     public void Step(World world)
@@ -192,7 +181,7 @@ internal sealed class BenchScreen
 
     private bool IsUp(World world)
     {
-        if (IsState(name))
+        if (BenchScreenNames.IsState(name))
         {
             if (StateScreenUp(world))
             {

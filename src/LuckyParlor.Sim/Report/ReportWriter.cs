@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 using LuckyParlor.App;
-using LuckyParlor.Sim.Cli;
 using LuckyParlor.Sim.Games;
 using LuckyParlor.Sim.Output;
 using LuckyParlor.Sim.Screens;
@@ -21,7 +20,7 @@ public static class ReportWriter
         var wheel = WheelMath.Run(sizes.WheelSpins, seed);
         var star = Star97Math.Run(sizes.Star97Spins, 80, seed, threads);
         var single = Star97Math.Run(sizes.Star97SingleThreadSpins, 80, seed, 1, withoutPity: false);
-        var frames = FramesCommand.Measure(ScreenCatalog.All(), sizes.Frames);
+        var frames = FrameAllocationProbe.MeasureAll(ScreenCatalog.All(), sizes.Frames);
         return new ReportResults(fpc, rb, wheel, star, single, frames, BenchmarkTables(benchDir), Machine(), DateTime.UtcNow);
     }
 
@@ -49,10 +48,10 @@ public static class ReportWriter
     public static void Write(ReportResults r, string outDir)
     {
         Directory.CreateDirectory(outDir);
-        Charts.Save(FpcCommand.Chart(r.Fpc), Path.Combine(outDir, "fpc.png"));
-        Charts.Save(RedBlackCommand.Chart(r.RedBlack), Path.Combine(outDir, "redblack.png"));
-        Charts.Save(WheelCommand.Chart(r.Wheel), Path.Combine(outDir, "wheel.png"));
-        Charts.Save(Star97Command.Chart(r.Star97), Path.Combine(outDir, "star97.png"), 1100, 520);
+        Charts.Save(ResultCharts.Fpc(r.Fpc), Path.Combine(outDir, "fpc.png"));
+        Charts.Save(ResultCharts.RedBlack(r.RedBlack), Path.Combine(outDir, "redblack.png"));
+        Charts.Save(ResultCharts.Wheel(r.Wheel), Path.Combine(outDir, "wheel.png"));
+        Charts.Save(ResultCharts.Star97(r.Star97), Path.Combine(outDir, "star97.png"), 1100, 520);
         File.WriteAllText(Path.Combine(outDir, FileName), Markdown(r));
     }
 

@@ -33,7 +33,7 @@ public sealed class TextFitTests(ITestOutputHelper output) : ScreenTour
         var fit = new TextFit();
         try
         {
-            void Setup(Platform.Services.MemoryPlayerSettings s)
+            void Setup(Platform.Storage.MemoryPlayerSettings s)
             {
                 s.RedBlackInEnglish = tableTextsFollowLanguage;
                 s.PauseBehindDialogs = tableTextsFollowLanguage;

@@ -1,7 +1,8 @@
 using LuckyParlor.Platform.Audio;
+using LuckyParlor.Platform.Services;
 using LuckyParlor.Platform.Storage;
 
-namespace LuckyParlor.Platform.Services;
+namespace LuckyParlor.Platform.Scene;
 
 /// <summary>The services a host gives its world.</summary>
 public sealed class EngineServices

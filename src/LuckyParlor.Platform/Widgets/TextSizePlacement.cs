@@ -1,7 +1,8 @@
 using System.Numerics;
+using LuckyParlor.Platform.Access;
 using LuckyParlor.Platform.Scene;
 
-namespace LuckyParlor.Platform.Access;
+namespace LuckyParlor.Platform.Widgets;
 
 /// <summary>
 /// Where an object goes when the player's text size leaves no room for it in its designed place:

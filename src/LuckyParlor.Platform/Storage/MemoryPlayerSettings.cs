@@ -1,6 +1,4 @@
-using LuckyParlor.Platform.Storage;
-
-namespace LuckyParlor.Platform.Services;
+namespace LuckyParlor.Platform.Storage;
 
 /// <summary>Player settings in memory, for the headless host: the defaults, a clock that tests set, stores kept by name.</summary>
 public sealed class MemoryPlayerSettings : IPlayerSettings

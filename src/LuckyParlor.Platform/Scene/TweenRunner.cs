@@ -1,7 +1,7 @@
 using System.Numerics;
-using LuckyParlor.Platform.Scene;
+using LuckyParlor.Platform.Tweening;
 
-namespace LuckyParlor.Platform.Tweening;
+namespace LuckyParlor.Platform.Scene;
 
 /// <summary>
 /// Moves, turns, scales or drives a value over time with an easing curve, then calls back.

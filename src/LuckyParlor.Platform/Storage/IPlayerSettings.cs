@@ -1,6 +1,4 @@
-using LuckyParlor.Platform.Storage;
-
-namespace LuckyParlor.Platform.Services;
+namespace LuckyParlor.Platform.Storage;
 
 /// <summary>
 /// The player's own settings, kept by the host (the desktop's settings file, a memory copy when

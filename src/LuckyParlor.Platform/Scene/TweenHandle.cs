@@ -1,7 +1,7 @@
 using System.Numerics;
-using LuckyParlor.Platform.Scene;
+using LuckyParlor.Platform.Tweening;
 
-namespace LuckyParlor.Platform.Tweening;
+namespace LuckyParlor.Platform.Scene;
 
 /// <summary>One running tween; <see cref="Kill"/> stops it without its completion call.</summary>
 public sealed class TweenHandle

@@ -1,6 +1,6 @@
-using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Platform.Scene;
 
-namespace LuckyParlor.Platform.Scene;
+namespace LuckyParlor.Platform.Widgets;
 
 /// <summary>
 /// Copies a template object that lives inside a screen (a chip, a history row), as a designer's

@@ -1,13 +1,14 @@
+using LuckyParlor.Platform.Audio;
 using LuckyParlor.Platform.Scene;
 
-namespace LuckyParlor.Platform.Audio;
+namespace LuckyParlor.Platform.Widgets;
 
 /// <summary>
 /// Plays one clip at a time. <see cref="IsPlaying"/> follows the clip's length on the engine clock,
 /// with or without an audio device and whether or not the global pause is on, so game flow that
 /// waits on a sound neither stalls nor races.
 /// </summary>
-public sealed class SoundSource : Component
+public sealed class SoundSource : Component, ISoundPlayer
 {
     private double startedAt = double.NegativeInfinity;
     private AudioClip? playing;
