@@ -6,8 +6,8 @@
 #
 #   tools/bench-window.sh [--frames N] [--rounds R] [--lang en|zh-TW] [SCREEN...]
 #
-# SCREEN is a --bench-screen name, a screen or a state (default: all of them). Needs a display: runs under xvfb-run
-# when DISPLAY is unset. BENCH_BUILD=0 skips the Release build; BENCH_PROGRAM runs another build.
+# SCREEN is a --bench-screen name, a screen or a state (default: all of them). Needs a display: starts a virtual one
+# of its own when DISPLAY is unset. BENCH_BUILD=0 skips the Release build; BENCH_PROGRAM runs another build.
 set -euo pipefail
 
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
@@ -30,7 +30,7 @@ if [[ ${#screens[@]} -eq 0 ]]; then
 fi
 
 if [[ -z "${DISPLAY:-}" ]]; then
-    exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" --frames "$frames" --rounds "$rounds" --lang "$lang" "${screens[@]}"
+    exec bash "$root/tools/lib/window-run.sh" -- "$0" --frames "$frames" --rounds "$rounds" --lang "$lang" "${screens[@]}"
 fi
 
 if [[ "${BENCH_BUILD:-1}" != 0 ]]; then

@@ -25,17 +25,12 @@ done
 ((${#screens[@]} > 0)) || screens=(lobby fpc redblack wheel star97)
 
 work="$(mktemp -d)"
-xvfb=""
 pulse=""
-cleanup() {
-    [[ -n "$pulse" ]] && kill "$pulse" 2>/dev/null || true
-    [[ -n "$xvfb" ]] && kill "$xvfb" 2>/dev/null || true
-    rm -rf "$work"
-}
-trap cleanup EXIT
 # shellcheck source=lib/window-run.sh
 source "$root/tools/lib/window-run.sh"
-[[ -n "${DISPLAY:-}" ]] || start_xvfb "$work/xvfb.log"
+at_exit 'rm -rf "$work"'
+at_exit '[[ -z "$pulse" ]] || kill "$pulse" 2>/dev/null'
+start_xvfb --if-needed "$work/xvfb.log"
 
 if [[ -z "${PULSE_SERVER:-}" ]] && command -v pulseaudio >/dev/null; then
     mkdir -p "$work/pulse"

@@ -54,17 +54,12 @@ case "$what" in
 esac
 
 log="$(mktemp)"
-xvfb=""
-trap 'rm -f "$log"; [ -n "$xvfb" ] && kill "$xvfb" 2>/dev/null' EXIT
+. "$root/tools/lib/window-run.sh"
+at_exit 'rm -f "$log"'
 
 # A display of its own, so that no other program's server coming and going takes the game's away.
-if [ "$needs_window" = 1 ] && [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null; then
-  ready="$(mktemp)"
-  Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$ready" >/dev/null 2>&1 &
-  xvfb=$!
-  for _ in $(seq 100); do [ -s "$ready" ] && break; sleep 0.1; done
-  export DISPLAY=":$(tr -d '[:space:]' <"$ready")"
-  rm -f "$ready"
+if [ "$needs_window" = 1 ] && command -v Xvfb >/dev/null; then
+  start_xvfb --if-needed || exit 2
 fi
 cd "$root"
 dotnet test "$project" --filter "$filter" --logger "console;verbosity=detailed" >"$log" 2>&1
