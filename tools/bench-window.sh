@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Measures the game's screens against two reference windows of the same program, in alternating
+# Measures the game's screens (the bench program, bench/LuckyParlor.WindowBench: the game's window
+# with a meter on its frames) against two reference windows of the same program, in alternating
 # runs on one display: a bare window that only clears ("bare") and the game's window with its empty
 # 720 x 1280 canvas pipeline ("canvas"). Prints each run's figures and, per screen, the medians and
 # the ratios the drawing targets are judged by.
@@ -34,9 +35,9 @@ if [[ -z "${DISPLAY:-}" ]]; then
 fi
 
 if [[ "${BENCH_BUILD:-1}" != 0 ]]; then
-    dotnet build -c Release -m:4 -v q -nologo "$root/src/LuckyParlor.Desktop" >/dev/null
+    dotnet build -c Release -m:4 -v q -nologo "$root/bench/LuckyParlor.WindowBench" >/dev/null
 fi
-program="${BENCH_PROGRAM:-$root/src/LuckyParlor.Desktop/bin/Release/net10.0/LuckyParlor.Desktop}"
+program="${BENCH_PROGRAM:-$root/bench/LuckyParlor.WindowBench/bin/Release/net10.0/LuckyParlor.WindowBench}"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 # The runs share a cache folder of their own, as a player's starts share theirs.

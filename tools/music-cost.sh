@@ -43,9 +43,9 @@ if [[ -z "${PULSE_SERVER:-}" ]] && command -v pulseaudio >/dev/null; then
 fi
 
 if [[ "${BENCH_BUILD:-1}" != 0 ]]; then
-    dotnet build -c Release -m:4 -v q -nologo "$root/src/LuckyParlor.Desktop" >/dev/null
+    dotnet build -c Release -m:4 -v q -nologo "$root/bench/LuckyParlor.WindowBench" >/dev/null
 fi
-program="$root/src/LuckyParlor.Desktop/bin/Release/net10.0/LuckyParlor.Desktop.dll"
+program="$root/bench/LuckyParlor.WindowBench/bin/Release/net10.0/LuckyParlor.WindowBench.dll"
 export XDG_CACHE_HOME="$work/cache"
 mkdir -p "$XDG_CACHE_HOME"
 

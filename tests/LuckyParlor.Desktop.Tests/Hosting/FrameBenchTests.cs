@@ -1,4 +1,5 @@
 using LuckyParlor.Desktop.Hosting;
+using LuckyParlor.WindowBench;
 
 namespace LuckyParlor.Desktop.Tests.Hosting;
 
