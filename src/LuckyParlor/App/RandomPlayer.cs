@@ -119,13 +119,22 @@ public sealed class RandomPlayer
         }
 
         var buttons = InputRouter.ReachableButtons(world);
-        buttons.RemoveAll(Avoided);
+        if (KeepsAccessChoices)
+        {
+            buttons.RemoveAll(b => b.Owner.Name == "BTN_Access");
+        }
+
         if (buttons.Count == 0)
         {
             return;
         }
 
         var pick = style == RandomPlayerStyle.Leisurely ? PickWeighted(buttons) : buttons[random.Next(buttons.Count)];
+        if (style == RandomPlayerStyle.Brisk && EndsTheRun(pick.Owner.Name))
+        {
+            return;
+        }
+
         focus.PointerUsed();
         if (pick.Click())
         {
@@ -160,18 +169,10 @@ public sealed class RandomPlayer
         return false;
     }
 
-    private bool Avoided(Button b)
-    {
-        var name = b.Owner.Name;
-        if (KeepsAccessChoices && name == "BTN_Access")
-        {
-            return true;
-        }
-
-        // A brisk run is one process that must keep going: quitting would end it, and the backup
-        // page writes and reads the player's documents folder, outside the data folder it is given.
-        return style == RandomPlayerStyle.Brisk && (name == "BTN_QUIT" || name.StartsWith("BTN_Backup", StringComparison.Ordinal));
-    }
+    // A brisk run is one process that must keep going: quitting would end it, and the backup page
+    // writes and reads the player's documents folder, outside the data folder it is given. Such a
+    // pick lets the moment pass.
+    private static bool EndsTheRun(string name) => name == "BTN_QUIT" || name.StartsWith("BTN_Backup", StringComparison.Ordinal);
 
     /// <summary>
     /// Any reachable button may be pressed, but a player quits, follows a banner or leaves a table
