@@ -52,7 +52,7 @@ public sealed class SoakRun
         var log = new CapturingLog();
         var store = new WatchedStore(new MemoryPreferenceStore(log));
         var checker = new SoakChecker(store);
-        var player = new RandomPlayer(seed) { KeepsAccessChoices = keepsAccessChoices };
+        var player = new RandomPlayer(seed, RandomPlayerStyle.Leisurely) { KeepsAccessChoices = keepsAccessChoices };
         var end = hours * 3600;
         double played = 0;
         long frames = 0, ads = 0;
@@ -124,7 +124,7 @@ public sealed class SoakRun
         AdSession? lastSecondary = null, lastPrimary = null;
         while (host.World.Time < limit)
         {
-            player.BeforeFrame(host);
+            player.BeforeFrame(host.World);
             try
             {
                 host.Step();

@@ -1,4 +1,4 @@
-namespace LuckyParlor.Desktop.Hosting;
+namespace LuckyParlor.WindowBench;
 
 /// <summary>
 /// Frame times in a fixed number of logarithmic bins (1% wide, from 1 µs to about 10 minutes), so

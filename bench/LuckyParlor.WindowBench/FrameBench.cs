@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using LuckyParlor.Desktop.Hosting;
 
-namespace LuckyParlor.Desktop.Hosting;
+namespace LuckyParlor.WindowBench;
 
 /// <summary>
 /// Measures the frames of a --bench-frames run after a warm-up: the time each whole frame took

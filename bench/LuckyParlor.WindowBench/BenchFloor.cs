@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
+using LuckyParlor.Desktop.Hosting;
 using LuckyParlor.Desktop.Rendering;
 using LuckyParlor.Desktop.Services;
 using Raylib_cs;
 
-namespace LuckyParlor.Desktop.Hosting;
+namespace LuckyParlor.WindowBench;
 
 /// <summary>
 /// The bench tool's reference runs, measured like the game: a bare window that only clears

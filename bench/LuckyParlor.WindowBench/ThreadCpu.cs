@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace LuckyParlor.Desktop.Hosting;
+namespace LuckyParlor.WindowBench;
 
 /// <summary>The CPU time of the calling thread, where the system tells it (Linux); 0 elsewhere.</summary>
 internal static partial class ThreadCpu

@@ -1,6 +1,6 @@
-namespace LuckyParlor.Desktop.CommandLine;
+namespace LuckyParlor.WindowBench;
 
-/// <summary>The screens --bench-screen opens, known to the command line before any host exists.</summary>
+/// <summary>The screens --bench-screen opens, known to the bench's command line before any host exists.</summary>
 internal static class BenchScreenNames
 {
     /// <summary>Every screen name the option accepts.</summary>

@@ -9,7 +9,7 @@ using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
 using LuckyParlor.Shell;
 
-namespace LuckyParlor.Desktop.Hosting;
+namespace LuckyParlor.WindowBench;
 
 /// <summary>
 /// Opens one screen for --bench-screen the way the game opens it: the loading screen hands over to

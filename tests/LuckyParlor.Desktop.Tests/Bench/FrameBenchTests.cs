@@ -1,6 +1,7 @@
 using LuckyParlor.Desktop.Hosting;
+using LuckyParlor.WindowBench;
 
-namespace LuckyParlor.Desktop.Tests.Hosting;
+namespace LuckyParlor.Desktop.Tests.Bench;
 
 public sealed class FrameBenchTests
 {
