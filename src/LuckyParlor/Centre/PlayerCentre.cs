@@ -9,7 +9,7 @@ namespace LuckyParlor.Centre;
 /// The player's centre for the run: the recall of the last rounds of each game and the statistics,
 /// kept in their own file (a whole-file checksummed store, saved after every round, so a crash loses
 /// at most the round being written), the session's figures, and the player's settings applied to
-/// the engine. Rounds come from <see cref="RoundFeed"/>, which follows the wallet's moves.
+/// the engine. Rounds come from <see cref="RoundFeed"/>, which follows the rounds the games settle.
 /// </summary>
 public static class PlayerCentre
 {

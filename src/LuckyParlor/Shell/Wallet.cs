@@ -46,6 +46,16 @@ public static class Wallet
         remove => BookNow.Writing -= value;
     }
 
+    /// <summary>
+    /// Raised when a game settles a round (<see cref="Settle"/>), at the point its coins are booked
+    /// and before they are shown: the round records, the statistics and the achievements follow it.
+    /// </summary>
+    public static event Action<RoundSettled>? Settled
+    {
+        add => BookNow.Settled += value;
+        remove => BookNow.Settled -= value;
+    }
+
     /// <summary>The balance a screen of <paramref name="game"/> works on.</summary>
     public static long Balance(CoinGame game) => game switch
     {
@@ -54,6 +64,9 @@ public static class Wallet
         CoinGame.Star97 => S97_Data.MyCoins,
         _ => GsData.MyCoins,
     };
+
+    /// <summary>A game says that it has settled a round here, right after booking its coins.</summary>
+    public static void Settle(RoundSettled round) => BookNow.Settled?.Invoke(round);
 
     /// <summary>The one adding rule: <paramref name="balance"/> plus <paramref name="amount"/>, held within the 64-bit range instead of wrapping.</summary>
     public static long Add(long balance, long amount)
@@ -235,5 +248,6 @@ public static class Wallet
         public bool Restored;
         public Action<WalletMove>? Moved;
         public Action<long?, long>? Writing;
+        public Action<RoundSettled>? Settled;
     }
 }

@@ -601,6 +601,8 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
         }
 
         Wallet.Owe(CoinGame.FishPrawnCrab, won);
+        var balance = FPC_Data.MyCoins;
+        Wallet.Settle(new RoundSettled(CoinGame.FishPrawnCrab, [.. FPC_Data.MyBet], [.. FPC_Data.OpenDice], won, balance, Wallet.Add(balance, won)));
         if (won > 0)
         {
             Wallet.Payout(CoinGame.FishPrawnCrab, won);

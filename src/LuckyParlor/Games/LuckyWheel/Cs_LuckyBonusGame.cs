@@ -266,6 +266,7 @@ public sealed class Cs_LuckyBonusGame : Component
         Engine.Prefs.SetInt(PrefKeys.Tickets, GsData.MyTickets);
         var prize = Bonus_Score[Roll_Type];
         Wallet.Owe(CoinGame.LuckyWheel, prize);
+        Wallet.Settle(new RoundSettled(CoinGame.LuckyWheel, [], [Array.IndexOf(SectorPrizes, prize)], prize, GsData.MyCoins, Wallet.Add(GsData.MyCoins, prize)));
         Wallet.Grant(CoinGame.LuckyWheel, CoinGrant.WheelPrize, prize);
         uncounted = prize;
         Wallet.Write(CoinGame.LuckyWheel);

@@ -610,7 +610,9 @@ public sealed partial class Play_RedBlack : Component
         var open = OpenStakes;
         if (open > 0)
         {
+            var before = RB_Data.MyCredit;
             Wallet.Forfeit(CoinGame.RedBlack, open);
+            Wallet.Settle(new RoundSettled(CoinGame.RedBlack, [.. MyBet], [], 0, before, RB_Data.MyCredit, Left: true));
             roundPaid = true;
             Wallet.Store(CoinGame.RedBlack);
         }
