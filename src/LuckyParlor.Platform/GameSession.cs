@@ -9,12 +9,16 @@ namespace LuckyParlor.Platform;
 /// follows into the tasks and threads the game starts), or the one process-wide session the desktop
 /// app runs in. A test begins its own (<c>using var s = GameSession.Begin()</c>); a new session is a
 /// new run, with every value at its first-use value, so tests can run side by side in one process.</para>
-/// <para>What stays static, because it is the same for every run and never changes after first use:
-/// the registered templates (code, registered once), the Star-97 engine's pinned line table (kept
-/// alive under its pointer), the music tracks (costly to make, the same every run), the built-in
-/// font's metrics (read once), the sprite caches of the art (pictures drawn from code, the same every
-/// run), and ad session serials (they only have to be unique within the process). Such a field says
-/// so with <see cref="ProcessWideAttribute"/>; a test fails on any other mutable static.</para>
+/// <para>What stays static, because it is the same for every run and never changes after first use
+/// (each such field says so with <see cref="ProcessWideAttribute"/>, and a test fails on any other
+/// mutable static of the game, the platform or the simulator): the registered templates (code,
+/// registered once), the Star-97 engine's pinned line table (kept alive under its pointer) and the
+/// rule tables (read-only arrays), the music tracks and their one making worker (costly to make,
+/// the same every run), the built-in font's metrics (read once), the picture caches of the art and
+/// the screens' step log lines (drawn or joined from code, the same every run, filled under a lock),
+/// ad session serials (unique within the process), the simulator's progress switch (one command
+/// line a process) and the session slot numbers themselves. The desktop head's window, input and
+/// native hooks are one per process by nature and live in its own assembly.</para>
 /// </summary>
 public sealed class GameSession : IDisposable
 {
