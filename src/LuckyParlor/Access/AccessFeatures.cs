@@ -10,11 +10,11 @@ public static class AccessFeatures
     public static void Install()
     {
         Narrator.Install();
-        if (Engine.HasWorld && InstalledNow.installedIn != Engine.World)
+        if (Engine.HasWorld && InstalledNow.InstalledIn != Engine.World)
         {
-            InstalledNow.installedIn = Engine.World;
-            InstalledNow.installedIn.AddSystem(new Narrator.FocusWatch());
-            InstalledNow.installedIn.AddSystem(new DisabledMarks());
+            InstalledNow.InstalledIn = Engine.World;
+            InstalledNow.InstalledIn.AddSystem(new Narrator.FocusWatch());
+            InstalledNow.InstalledIn.AddSystem(new DisabledMarks());
         }
     }
 
@@ -23,6 +23,6 @@ public static class AccessFeatures
     /// <summary>This holder's values in the current session.</summary>
     private sealed class Installed
     {
-        public World? installedIn;
+        public World? InstalledIn;
     }
 }

@@ -228,9 +228,9 @@ public static class Narrator
         {
             var focus = FocusNavigator.Of(world);
             var now = focus.RingVisible ? focus.Focused : null;
-            if (now != SaidNow.lastFocus)
+            if (now != SaidNow.LastFocus)
             {
-                SaidNow.lastFocus = now;
+                SaidNow.LastFocus = now;
                 if (now != null)
                 {
                     Say(NameOf(now), interrupt: true);
@@ -245,6 +245,6 @@ public static class Narrator
     private sealed class Said
     {
         public readonly long[] OwedLeft = new long[Enum.GetValues<CoinGame>().Length];
-        public Button? lastFocus;
+        public Button? LastFocus;
     }
 }

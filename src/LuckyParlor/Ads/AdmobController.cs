@@ -27,8 +27,8 @@ public sealed class AdmobController : Component
     /// <summary>The live controller (the last one created).</summary>
     public static AdmobController? instance
     {
-        get => LiveNow.instance;
-        set => LiveNow.instance = value;
+        get => LiveNow.Instance;
+        set => LiveNow.Instance = value;
     }
 
     /// <summary>The last loaded interstitial.</summary>
@@ -441,6 +441,6 @@ public sealed class AdmobController : Component
     /// <summary>This holder's values in the current session.</summary>
     private sealed class Live
     {
-        public volatile AdmobController? instance;
+        public volatile AdmobController? Instance;
     }
 }

@@ -16,7 +16,7 @@ public static class RedBlackSounds
     /// The nine table clips, in the table's order: 0-5 the hand types (high card to three of a kind),
     /// 6 Red wins, 7 Black wins, 8 round start.
     /// </summary>
-    public static AudioClip[] TableClips() => ClipsNow.table ??=
+    public static AudioClip[] TableClips() => ClipsNow.Table ??=
     [
         Clip("rb-high-card", 0.45, new Note(0, 0.18, G4, Wave.Triangle, 0.35f), new Note(0.16, 0.26, E4, Wave.Triangle, 0.35f)),
         Clip("rb-pair", 0.5, new Note(0, 0.2, E5, Wave.Sine, 0.4f), new Note(0.14, 0.34, E5, Wave.Sine, 0.4f), new Note(0.14, 0.34, E6, Wave.Sine, 0.12f)),
@@ -30,7 +30,7 @@ public static class RedBlackSounds
     ];
 
     /// <summary>A dealt card: a short swish of noise with a soft snap.</summary>
-    public static AudioClip Deal() => ClipsNow.deal ??= Clip(
+    public static AudioClip Deal() => ClipsNow.Deal ??= Clip(
         "rb-deal",
         0.18,
         new Note(0, 0.12, 1, Wave.Noise, 0.28f, Attack: 0.02, Release: 0.8),
@@ -41,7 +41,7 @@ public static class RedBlackSounds
     /// <summary>This holder's values in the current session.</summary>
     private sealed class Clips
     {
-        public AudioClip[]? table;
-        public AudioClip? deal;
+        public AudioClip[]? Table;
+        public AudioClip? Deal;
     }
 }

@@ -8,38 +8,38 @@ namespace LuckyParlor.Art;
 public static class Star97Sounds
 {
     /// <summary>The reels turning: a loop of ratchet clicks over a soft hum.</summary>
-    public static AudioClip Spin => ClipsNow.spin ??= Looping(Clip("s97-spin", 0.4, Ratchet()));
+    public static AudioClip Spin => ClipsNow.Spin ??= Looping(Clip("s97-spin", 0.4, Ratchet()));
 
     /// <summary>A reel coming to rest: a short thump and click.</summary>
-    public static AudioClip ReelStop => ClipsNow.stop ??= Clip(
+    public static AudioClip ReelStop => ClipsNow.Stop ??= Clip(
         "s97-stop",
         0.18,
         new Note(0, 0.16, 180, Wave.Sine, 0.55f, 70, 0.002, 0.9),
         new Note(0, 0.03, 2400, Wave.Noise, 0.2f, 0, 0.001, 0.8));
 
     /// <summary>A small win: a rising major arpeggio.</summary>
-    public static AudioClip Win => ClipsNow.win ??= Ducking(Clip("s97-win", 0.7, Arpeggio(0, 0.09, 0.28f, Wave.Square, 523.25, 659.25, 783.99, 1046.5)));
+    public static AudioClip Win => ClipsNow.Win ??= Ducking(Clip("s97-win", 0.7, Arpeggio(0, 0.09, 0.28f, Wave.Square, 523.25, 659.25, 783.99, 1046.5)));
 
     /// <summary>A big win: a longer, brighter run with a held chord.</summary>
-    public static AudioClip BigWin => ClipsNow.bigWin ??= Ducking(Clip("s97-bigwin", 1.6, [
+    public static AudioClip BigWin => ClipsNow.BigWin ??= Ducking(Clip("s97-bigwin", 1.6, [
         .. Arpeggio(0, 0.08, 0.26f, Wave.Square, 523.25, 659.25, 783.99, 1046.5, 1318.5, 1568),
         new Note(0.5, 1.0, 523.25, Wave.Triangle, 0.25f), new Note(0.5, 1.0, 659.25, Wave.Triangle, 0.2f),
         new Note(0.5, 1.0, 783.99, Wave.Triangle, 0.2f), new Note(0.5, 1.0, 1046.5, Wave.Sine, 0.18f),
     ]));
 
     /// <summary>The jackpot: a fanfare, then bells.</summary>
-    public static AudioClip Jackpot => ClipsNow.jackpot ??= Ducking(Clip("s97-jackpot", JackpotLength, Fanfare()));
+    public static AudioClip Jackpot => ClipsNow.Jackpot ??= Ducking(Clip("s97-jackpot", JackpotLength, Fanfare()));
 
     private const double JackpotLength = 2.8;
 
     /// <summary>One step of the count-up.</summary>
-    public static AudioClip Tick => ClipsNow.tick ??= Ducking(Clip("s97-tick", 0.05, new Note(0, 0.045, 1760, Wave.Triangle, 0.22f, 0, 0.001, 0.9)));
+    public static AudioClip Tick => ClipsNow.Tick ??= Ducking(Clip("s97-tick", 0.05, new Note(0, 0.045, 1760, Wave.Triangle, 0.22f, 0, 0.001, 0.9)));
 
     /// <summary>A button press.</summary>
-    public static AudioClip Button => ClipsNow.button ??= Clip("s97-button", 0.08, new Note(0, 0.07, 880, Wave.Sine, 0.35f, 660, 0.002, 0.8));
+    public static AudioClip Button => ClipsNow.Button ??= Clip("s97-button", 0.08, new Note(0, 0.07, 880, Wave.Sine, 0.35f, 660, 0.002, 0.8));
 
     /// <summary>A refused action: two low notes.</summary>
-    public static AudioClip Refuse => ClipsNow.refuse ??= Clip(
+    public static AudioClip Refuse => ClipsNow.Refuse ??= Clip(
         "s97-refuse",
         0.35,
         new Note(0, 0.14, 220, Wave.Square, 0.25f),
@@ -96,13 +96,13 @@ public static class Star97Sounds
     /// <summary>This holder's values in the current session.</summary>
     private sealed class Clips
     {
-        public AudioClip? spin;
-        public AudioClip? stop;
-        public AudioClip? win;
-        public AudioClip? bigWin;
-        public AudioClip? jackpot;
-        public AudioClip? tick;
-        public AudioClip? button;
-        public AudioClip? refuse;
+        public AudioClip? Spin;
+        public AudioClip? Stop;
+        public AudioClip? Win;
+        public AudioClip? BigWin;
+        public AudioClip? Jackpot;
+        public AudioClip? Tick;
+        public AudioClip? Button;
+        public AudioClip? Refuse;
     }
 }

@@ -26,8 +26,6 @@ public static class DailyBonus
         set => BonusNow.Armed = value;
     }
 
-    // The local day the bonus was last looked at, so a lobby's tick asks the store only when the date changes.
-
     /// <summary>The bonus of the <paramref name="streak"/>-th day in a row.</summary>
     public static long Amount(int streak) => Step * Math.Clamp(streak, 1, TopDay);
 
@@ -71,14 +69,14 @@ public static class DailyBonus
         }
 
         var today = Today;
-        BonusNow.lookedAt = today;
+        BonusNow.LookedAt = today;
         var last = LastDay;
         var next = NextStreak(last, Streak, today);
         if (next is not int streak)
         {
-            if (last is int l && today < l && !BonusNow.loggedEarly)
+            if (last is int l && today < l && !BonusNow.LoggedEarly)
             {
-                BonusNow.loggedEarly = true;
+                BonusNow.LoggedEarly = true;
                 Engine.Log.Info($"daily bonus: the clock reads {Day(today)}, before the last day granted {Day(l)}; nothing granted");
             }
 
@@ -95,7 +93,7 @@ public static class DailyBonus
     }
 
     /// <summary>For a lobby left open: grants the bonus once the local date has changed since it was last looked at.</summary>
-    public static int? TryGrantOnNewDay() => Armed && Engine.Settings.GrantsDailyBonus && Today != BonusNow.lookedAt ? TryGrant() : null;
+    public static int? TryGrantOnNewDay() => Armed && Engine.Settings.GrantsDailyBonus && Today != BonusNow.LookedAt ? TryGrant() : null;
 
     /// <summary>A day number as yyyy-MM-dd.</summary>
     public static string Day(int dayNumber) => DateOnly.FromDayNumber(dayNumber).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
@@ -106,7 +104,9 @@ public static class DailyBonus
     private sealed class Bonus
     {
         public bool Armed;
-        public bool loggedEarly;
-        public int lookedAt = int.MinValue;
+        public bool LoggedEarly;
+
+        // The local day the bonus was last looked at, so a lobby's tick asks the store only when the date changes.
+        public int LookedAt = int.MinValue;
     }
 }

@@ -51,7 +51,7 @@ public static class PlayerCentre
     /// <summary>Starts the centre for a run: loads the records, applies the settings, follows the coin moves.</summary>
     public static void Install()
     {
-        RecordsNow.store = Engine.Settings.OpenStore(FileName);
+        RecordsNow.Store = Engine.Settings.OpenStore(FileName);
         for (var g = 0; g < Recall.Length; g++)
         {
             Recall[g].Clear();
@@ -60,13 +60,13 @@ public static class PlayerCentre
                 var key = RecallKey((GameKind)g, i);
 
                 // A slot not filled yet is saved empty.
-                if (!RecordsNow.store.HasKey(key) || RecordsNow.store.GetString(key).Length == 0)
+                if (!RecordsNow.Store.HasKey(key) || RecordsNow.Store.GetString(key).Length == 0)
                 {
                     // A slot the recall has not filled yet.
                     continue;
                 }
 
-                if (RoundRecord.TryParse(RecordsNow.store.GetString(key), out var r) && r!.Game == (GameKind)g)
+                if (RoundRecord.TryParse(RecordsNow.Store.GetString(key), out var r) && r!.Game == (GameKind)g)
                 {
                     Recall[g].Add(r);
                 }
@@ -77,15 +77,15 @@ public static class PlayerCentre
             }
         }
 
-        Stats = StatsBook.Load(RecordsNow.store, Engine.Settings.Now.ToUnixTimeSeconds());
+        Stats = StatsBook.Load(RecordsNow.Store, Engine.Settings.Now.ToUnixTimeSeconds());
         SessionStart = Engine.Time;
         SessionNet = 0;
         ApplySettings();
-        RecordsNow.journal = BalanceJournal.Read(RecordsNow.store);
-        RecordsNow.journal?.Reconcile(RecordsNow.store.LoadResult);
-        RecordsNow.feed?.Detach();
-        RecordsNow.feed = new RoundFeed(Record);
-        RecordsNow.feed.Attach();
+        RecordsNow.Journal = BalanceJournal.Read(RecordsNow.Store);
+        RecordsNow.Journal?.Reconcile(RecordsNow.Store.LoadResult);
+        RecordsNow.Feed?.Detach();
+        RecordsNow.Feed = new RoundFeed(Record);
+        RecordsNow.Feed.Attach();
         Access.AccessFeatures.Install();
         RoundHistory.Install();
         Wallet.Writing -= OnBalanceWriting;
@@ -100,14 +100,14 @@ public static class PlayerCentre
     // that missed its last write.
     private static void OnBalanceWriting(long? before, long after)
     {
-        if (RecordsNow.store == null || (RecordsNow.journal is { } j && j.After == after && j.Tickets == StoredTickets))
+        if (RecordsNow.Store == null || (RecordsNow.Journal is { } j && j.After == after && j.Tickets == StoredTickets))
         {
             return;
         }
 
-        RecordsNow.journal = new BalanceJournal(before, after, StoredTickets);
-        RecordsNow.journal.Write(RecordsNow.store);
-        RecordsNow.store.Save();
+        RecordsNow.Journal = new BalanceJournal(before, after, StoredTickets);
+        RecordsNow.Journal.Write(RecordsNow.Store);
+        RecordsNow.Store.Save();
     }
 
     /// <summary>Puts the stored volumes and mute on the engine's audio.</summary>
@@ -141,19 +141,19 @@ public static class PlayerCentre
 
         Stats.Of(r.Game).Add(r);
         SessionNet += r.Payout - r.Staked;
-        if (RecordsNow.store != null)
+        if (RecordsNow.Store != null)
         {
             for (var i = 0; i < RecallSize; i++)
             {
-                RecordsNow.store.SetString(RecallKey(r.Game, i), i < list.Count ? list[i].Encode() : "");
+                RecordsNow.Store.SetString(RecallKey(r.Game, i), i < list.Count ? list[i].Encode() : "");
             }
 
-            Stats.Write(RecordsNow.store, r.Game);
+            Stats.Write(RecordsNow.Store, r.Game);
 
             // The round's balance goes to the store right after this file: journalled with it.
-            RecordsNow.journal = new BalanceJournal(Wallet.StoredBalance(), r.BalanceAfter, StoredTickets);
-            RecordsNow.journal.Write(RecordsNow.store);
-            RecordsNow.store.Save();
+            RecordsNow.Journal = new BalanceJournal(Wallet.StoredBalance(), r.BalanceAfter, StoredTickets);
+            RecordsNow.Journal.Write(RecordsNow.Store);
+            RecordsNow.Store.Save();
         }
 
         RecordsNow.Recorded?.Invoke(r);
@@ -177,19 +177,19 @@ public static class PlayerCentre
     /// <summary>Writes the statistics.</summary>
     public static void SaveStats()
     {
-        if (RecordsNow.store != null)
+        if (RecordsNow.Store != null)
         {
             for (var g = 0; g < 4; g++)
             {
-                Stats.Write(RecordsNow.store, (GameKind)g);
+                Stats.Write(RecordsNow.Store, (GameKind)g);
             }
 
-            RecordsNow.store.Save();
+            RecordsNow.Store.Save();
         }
     }
 
     /// <summary>Stakes of the game's round now under way, not yet in the statistics.</summary>
-    public static long PendingStake(GameKind game) => RecordsNow.feed?.Pending(game) ?? 0;
+    public static long PendingStake(GameKind game) => RecordsNow.Feed?.Pending(game) ?? 0;
 
     /// <summary>Seconds played this session.</summary>
     public static double SessionSeconds => Engine.Time - SessionStart;
@@ -199,7 +199,7 @@ public static class PlayerCentre
     /// <summary>Starts the centre's state over, as a new run of the program would find it (the store is read again at the next install).</summary>
     internal static void ForgetRun()
     {
-        RecordsNow.feed?.Detach();
+        RecordsNow.Feed?.Detach();
         GameSession.Current.Forget<Records>();
     }
 
@@ -208,10 +208,10 @@ public static class PlayerCentre
     /// <summary>This holder's values in the current session.</summary>
     private sealed class Records
     {
-        public IPreferenceStore? store;
-        public BalanceJournal? journal;
+        public IPreferenceStore? Store;
+        public BalanceJournal? Journal;
         public readonly List<RoundRecord>[] Recall = [[], [], [], []];
-        public RoundFeed? feed;
+        public RoundFeed? Feed;
         public StatsBook Stats = new();
         public double SessionStart;
         public long SessionNet;

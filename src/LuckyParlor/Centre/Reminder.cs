@@ -20,12 +20,12 @@ public static class Reminder
         }
 
         var due = (int)(PlayerCentre.SessionSeconds / (minutes * 60.0));
-        if (due <= ShownNow.shown)
+        if (due <= Reminded.Shown)
         {
             return;
         }
 
-        ShownNow.shown = due;
+        Reminded.Shown = due;
         // The dialog belongs to the screen that shows it, and goes when the screen goes.
         var (root, tip) = Ui.MsgTip("Reminder");
         Engine.World.Spawn(root, screen);
@@ -34,11 +34,11 @@ public static class Reminder
         tip.SetText(string.Format(CultureInfo.InvariantCulture, Texts.SessionReminder.Now, played, StatsPage.Signed(PlayerCentre.SessionNet)), "", "", Texts.Ok.Now, "Nothing");
     }
 
-    private static Shown ShownNow => GameSession.Current.Get<Shown>();
+    private static Reminders Reminded => GameSession.Current.Get<Reminders>();
 
     /// <summary>This holder's values in the current session.</summary>
-    private sealed class Shown
+    private sealed class Reminders
     {
-        public int shown;
+        public int Shown;
     }
 }

@@ -54,8 +54,8 @@ public static class RoundHistory
     public static void Install()
     {
         PlayerCentre.Recorded -= OnRecorded;
-        HistoryNow.store = Engine.Settings.OpenStore(FileName);
-        Load(HistoryNow.store);
+        HistoryNow.Store = Engine.Settings.OpenStore(FileName);
+        Load(HistoryNow.Store);
         var changed = false;
         for (var g = 0; g < Lists.Length; g++)
         {
@@ -210,13 +210,13 @@ public static class RoundHistory
     /// <summary>Writes the whole history, the counters and the achievements in one save.</summary>
     private static void Save()
     {
-        if (HistoryNow.store == null)
+        if (HistoryNow.Store == null)
         {
             return;
         }
 
-        Write(HistoryNow.store);
-        HistoryNow.store.Save();
+        Write(HistoryNow.Store);
+        HistoryNow.Store.Save();
     }
 
     /// <summary>Puts the history's keys into a store (the history file, or an export).</summary>
@@ -303,7 +303,7 @@ public static class RoundHistory
     /// <summary>This holder's values in the current session.</summary>
     private sealed class History
     {
-        public IPreferenceStore? store;
+        public IPreferenceStore? Store;
         public readonly List<HistoryEntry>[] Lists = [[], [], [], []];
         public readonly Dictionary<string, long> EarnedAt = new(StringComparer.Ordinal);
         public readonly string?[] Encoded = new string?[4];
