@@ -268,7 +268,7 @@ public static class ReportWriter
         md.AppendLine(t.ToString());
         md.AppendLine("### Managed allocations per headless frame");
         md.AppendLine();
-        md.AppendLine("Each screen is opened on a fresh headless host (after `StaticState.ResetAll()` and `GameSetup.RegisterAll()`), settled, and then every frame's allocated bytes on the main thread are counted (`GC.GetAllocatedBytesForCurrentThread`).");
+        md.AppendLine("Each screen is opened on a fresh headless host (in a new game session, after `GameSetup.RegisterAll()`), settled, and then every frame's allocated bytes on the main thread are counted (`GC.GetAllocatedBytesForCurrentThread`).");
         md.AppendLine();
         md.AppendLine("A frame that allocated is listed by its engine time (seconds since the screen opened) and its bytes, the first few of each screen.");
         md.AppendLine();

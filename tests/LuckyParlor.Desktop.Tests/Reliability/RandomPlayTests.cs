@@ -1,6 +1,7 @@
 using LuckyParlor.App;
 using LuckyParlor.Desktop.Scripting;
 using LuckyParlor.Desktop.Tests.TestKit;
+using LuckyParlor.Platform;
 using LuckyParlor.Platform.Hosting;
 using LuckyParlor.Platform.Services;
 using LuckyParlor.Platform.Storage;
@@ -48,7 +49,7 @@ public sealed class RandomPlayTests : IDisposable
     [Fact]
     public void It_plays_the_real_game_for_its_time_then_the_script_goes_on_and_every_save_is_journalled()
     {
-        StaticState.ResetAll();
+        GameSession.StartOver();
         var store = new FilePreferenceStore(temp.Sub("data"), null);
         store.Load();
         using var host = new HeadlessHost(store, new SeededRandomSource(3));

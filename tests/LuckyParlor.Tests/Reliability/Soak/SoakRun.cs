@@ -1,6 +1,7 @@
 using System.Globalization;
 using LuckyParlor.Ads;
 using LuckyParlor.App;
+using LuckyParlor.Platform;
 using LuckyParlor.Platform.AdNetworks;
 using LuckyParlor.Platform.Hosting;
 using LuckyParlor.Platform.Services;
@@ -95,7 +96,7 @@ public sealed class SoakRun
     private double PlayOneRun(WatchedStore store, SoakChecker checker, RandomPlayer player, double limit, int run, ref long frames, ref long ads, List<string> faults, out bool killed)
     {
         killed = false;
-        StaticState.ResetAll();
+        GameSession.StartOver();
         GameSetup.RegisterAll();
         var saved = SavedBalance(store);
         using var host = new HeadlessHost(store, new SeededRandomSource(seed + (run * 7919)), frameTime);
