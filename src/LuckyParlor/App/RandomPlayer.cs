@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using LuckyParlor.Games.RedBlack;
 using LuckyParlor.Games.Star97;
 using LuckyParlor.Platform.Scene;
@@ -23,11 +24,11 @@ public sealed class RandomPlayer
 
     private static readonly PadButton[] Pads = [PadButton.Up, PadButton.Down, PadButton.Left, PadButton.Right, PadButton.A, PadButton.B, PadButton.Start];
 
-    private static readonly HashSet<string> Controls = new(StringComparer.Ordinal)
+    private static readonly FrozenSet<string> Controls = new[]
     {
         "Btn_Undo", "Btn_Clear", "Btn_Repeat", "Btn_Double", "Btn_AutoPlay", "Btn_Auto",
         "Btn_AutoRounds", "Btn_AutoLoss", "Btn_AutoWin", "Btn_AutoJackpot", "Btn_AutoStart", "Btn_AutoCancel",
-    };
+    }.ToFrozenSet(StringComparer.Ordinal);
 
     private readonly Random random;
     private readonly RandomPlayerStyle style;
