@@ -1,13 +1,14 @@
 #!/usr/bin/env bash
-# Measures the game's screens against two reference windows of the same program, in alternating
+# Measures the game's screens (the bench program, bench/LuckyParlor.WindowBench: the game's window
+# with a meter on its frames) against two reference windows of the same program, in alternating
 # runs on one display: a bare window that only clears ("bare") and the game's window with its empty
 # 720 x 1280 canvas pipeline ("canvas"). Prints each run's figures and, per screen, the medians and
 # the ratios the drawing targets are judged by.
 #
 #   tools/bench-window.sh [--frames N] [--rounds R] [--lang en|zh-TW] [SCREEN...]
 #
-# SCREEN is a --bench-screen name, a screen or a state (default: all of them). Needs a display: runs under xvfb-run
-# when DISPLAY is unset. BENCH_BUILD=0 skips the Release build; BENCH_PROGRAM runs another build.
+# SCREEN is a --bench-screen name, a screen or a state (default: all of them). Needs a display: starts a virtual one
+# of its own when DISPLAY is unset. BENCH_BUILD=0 skips the Release build; BENCH_PROGRAM runs another build.
 set -euo pipefail
 
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
@@ -30,13 +31,13 @@ if [[ ${#screens[@]} -eq 0 ]]; then
 fi
 
 if [[ -z "${DISPLAY:-}" ]]; then
-    exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" --frames "$frames" --rounds "$rounds" --lang "$lang" "${screens[@]}"
+    exec bash "$root/tools/lib/window-run.sh" -- "$0" --frames "$frames" --rounds "$rounds" --lang "$lang" "${screens[@]}"
 fi
 
 if [[ "${BENCH_BUILD:-1}" != 0 ]]; then
-    dotnet build -c Release -m:4 -v q -nologo "$root/src/LuckyParlor.Desktop" >/dev/null
+    dotnet build -c Release -m:4 -v q -nologo "$root/bench/LuckyParlor.WindowBench" >/dev/null
 fi
-program="${BENCH_PROGRAM:-$root/src/LuckyParlor.Desktop/bin/Release/net10.0/LuckyParlor.Desktop}"
+program="${BENCH_PROGRAM:-$root/bench/LuckyParlor.WindowBench/bin/Release/net10.0/LuckyParlor.WindowBench}"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 # The runs share a cache folder of their own, as a player's starts share theirs.

@@ -23,9 +23,10 @@ done
 work="$(mktemp -d)"
 pids=()
 wine_prefix=""
-trap 'for p in "${pids[@]}"; do kill "$p" 2>/dev/null; done; [ -z "$wine_prefix" ] || WINEPREFIX="$wine_prefix" wineserver -k 2>/dev/null; rm -rf "$work"' EXIT
-
 . "$root/tools/lib/window-run.sh"
+at_exit 'rm -rf "$work"'
+at_exit '[ -z "$wine_prefix" ] || WINEPREFIX="$wine_prefix" wineserver -k 2>/dev/null'
+at_exit 'for p in ${pids[@]+"${pids[@]}"}; do kill "$p" 2>/dev/null; done'
 game_program
 # The paths the game is given, as the program sees them (Wine shows the Unix root as drive Z:).
 as_game_path() { printf '%s' "$1"; }
@@ -40,11 +41,7 @@ case "$program" in
     ;;
 esac
 
-start_xvfb
-[ -n "$xvfb" ] && pids+=($xvfb)
-openbox >/dev/null 2>&1 &
-pids+=($!)
-sleep 1
+start_xvfb --wm || exit 2
 # Set while the window manager holds the server open (it would reset, and forget it, without a client).
 if [ -n "${LP_DPI:-}" ]; then
   command -v xrdb >/dev/null || { echo "xrdb is needed for LP_DPI (Debian: apt-get install x11-xserver-utils)" >&2; exit 2; }

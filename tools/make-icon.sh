@@ -6,9 +6,6 @@ set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 root=$PWD
 run=(dotnet run -c Release --project tools/LuckyParlor.Icon -- "${1:-assets/icon}")
-if [[ -z "${DISPLAY:-}" ]]; then
-    . "$root/tools/lib/window-run.sh"
-    start_xvfb
-    trap '[ -z "$xvfb" ] || kill "$xvfb" 2>/dev/null' EXIT
-fi
+. "$root/tools/lib/window-run.sh"
+start_xvfb --if-needed
 "${run[@]}"

@@ -5,8 +5,8 @@ Each run starts the program on a fresh data folder with --bench-frames N and tim
 exit (start-up, N frames and closing; N = 1 by default, so this is the time to the first frame),
 and reads its peak resident memory from the kernel (wait4). The two builds run interleaved, in
 alternating order, so that a slower spell of the machine hits both alike. Prints medians and the
-ratios native / JIT. Needs a display (DISPLAY; a virtual one will do, started with -noreset
-or with a window manager on it, so that it does not restart between runs).
+ratios native / JIT. Runs on DISPLAY, or on a virtual display of its own when none is set (started
+with -noreset, so that it does not restart between runs).
 
   python3 tools/measure-start.py [--runs 30] [--frames 1] [--native PATH] [--jit PATH]
 
@@ -25,6 +25,12 @@ import time
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 NATIVE = os.path.join(ROOT, "dist", "work", "LuckyParlor-linux-x64", "lucky-parlor")
 JIT = os.path.join(ROOT, "src", "LuckyParlor.Desktop", "bin", "Release", "net10.0", "LuckyParlor.Desktop")
+
+
+def run_on_own_display():
+    """Starts this tool again on a virtual display of its own, through the tools' one display helper."""
+    helper = os.path.join(ROOT, "tools", "lib", "window-run.sh")
+    os.execvp("bash", ["bash", helper, "--noreset", "--", sys.executable, os.path.abspath(__file__)] + sys.argv[1:])
 
 
 def run_once(program, frames):
@@ -53,7 +59,7 @@ def main():
     if args.runs < 1 or args.frames < 1:
         parser.error("--runs and --frames must be positive")
     if not os.environ.get("DISPLAY"):
-        sys.exit("measure: no DISPLAY (run it under a display, for example xvfb-run -a)")
+        run_on_own_display()
     if not os.path.exists(args.native) and args.native == NATIVE:
         subprocess.run(["bash", os.path.join(ROOT, "tools", "package.sh"), "linux-x64"], check=True)
     if not os.path.exists(args.jit) and args.jit == JIT:

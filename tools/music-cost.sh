@@ -25,17 +25,12 @@ done
 ((${#screens[@]} > 0)) || screens=(lobby fpc redblack wheel star97)
 
 work="$(mktemp -d)"
-xvfb=""
 pulse=""
-cleanup() {
-    [[ -n "$pulse" ]] && kill "$pulse" 2>/dev/null || true
-    [[ -n "$xvfb" ]] && kill "$xvfb" 2>/dev/null || true
-    rm -rf "$work"
-}
-trap cleanup EXIT
 # shellcheck source=lib/window-run.sh
 source "$root/tools/lib/window-run.sh"
-[[ -n "${DISPLAY:-}" ]] || start_xvfb "$work/xvfb.log"
+at_exit 'rm -rf "$work"'
+at_exit '[[ -z "$pulse" ]] || kill "$pulse" 2>/dev/null'
+start_xvfb --if-needed "$work/xvfb.log"
 
 if [[ -z "${PULSE_SERVER:-}" ]] && command -v pulseaudio >/dev/null; then
     mkdir -p "$work/pulse"
@@ -48,9 +43,9 @@ if [[ -z "${PULSE_SERVER:-}" ]] && command -v pulseaudio >/dev/null; then
 fi
 
 if [[ "${BENCH_BUILD:-1}" != 0 ]]; then
-    dotnet build -c Release -m:4 -v q -nologo "$root/src/LuckyParlor.Desktop" >/dev/null
+    dotnet build -c Release -m:4 -v q -nologo "$root/bench/LuckyParlor.WindowBench" >/dev/null
 fi
-program="$root/src/LuckyParlor.Desktop/bin/Release/net10.0/LuckyParlor.Desktop.dll"
+program="$root/bench/LuckyParlor.WindowBench/bin/Release/net10.0/LuckyParlor.WindowBench.dll"
 export XDG_CACHE_HOME="$work/cache"
 mkdir -p "$XDG_CACHE_HOME"
 

@@ -5,25 +5,22 @@
 #   tools/start-loop.sh [N] [program options...]     N defaults to 100
 #
 # The program is built in Release first; LP_PROGRAM=path/to/LuckyParlor.Desktop.dll (or a native
-# executable) starts that instead. LP_DISPLAY=:N picks the Xvfb display number (default: the first
-# free one from :150). The server is started without -noreset, as on a plain Xvfb: with the game as
-# its only client it resets between runs, the case that used to crash the window start.
+# executable) starts that instead. LP_DISPLAY=:N uses that display instead of a virtual one of its
+# own. The server is started without -noreset, as on a plain Xvfb: with the game as its only client
+# it resets between runs, the case that used to crash the window start.
 set -uo pipefail
 
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 runs="${1:-100}"
 shift || true
 case "$runs" in ''|*[!0-9]*) sed -n '2,11p' "$0" | sed 's/^# \{0,1\}//'; exit 2 ;; esac
-command -v Xvfb >/dev/null || { echo "Xvfb is needed (Debian: apt-get install xvfb libgl1-mesa-dri)" >&2; exit 2; }
 
 work="$(mktemp -d)"
-xvfb=""
-trap '[ -n "$xvfb" ] && kill "$xvfb" 2>/dev/null; rm -rf "$work"' EXIT
-
 . "$root/tools/lib/window-run.sh"
+at_exit 'rm -rf "$work"'
 game_program
 
-start_xvfb "$work/xvfb.log"
+start_xvfb "$work/xvfb.log" || exit 2
 
 printf 'wait 0.3\nquit\n' >"$work/quit.txt"
 clean=0; crashes=0; failed=0; hung=0

@@ -5,8 +5,8 @@
 
 Starts the real program once per rate with --fps, spins the wheel with a script and stamps each
 line of the game's log as it arrives: the fast phase runs from the flow state "Pa_Roll" to
-"Pa_Roll_1" (96 engine steps, 1.60 s at 1/60 s a step). Needs a display (DISPLAY, or run under
-xvfb-run). LP_PROGRAM=path/to/LuckyParlor.Desktop.dll starts that build instead of building Release.
+"Pa_Roll_1" (96 engine steps, 1.60 s at 1/60 s a step). Runs on DISPLAY, or on a virtual display of
+its own when none is set. LP_PROGRAM=path/to/LuckyParlor.Desktop.dll starts that build instead of building Release.
 """
 import os
 import shutil
@@ -16,6 +16,10 @@ import tempfile
 import time
 
 root = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
+if not os.environ.get("DISPLAY"):
+    # Again on a display of its own, through the tools' one display helper.
+    os.execvp("bash", ["bash", os.path.join(root, "tools", "lib", "window-run.sh"), "--noreset", "--",
+                       sys.executable, os.path.abspath(__file__)] + sys.argv[1:])
 args = sys.argv[1:]
 runs = 1
 if len(args) >= 2 and args[0] == "-n":

@@ -11,7 +11,7 @@
 #   tools/window-check.sh [CYCLES]        10 minimise/restore cycles by default
 #
 # LP_PROGRAM=path/to/LuckyParlor.Desktop.dll starts that build instead of building Release;
-# LP_DISPLAY=:N picks the display (default: the first free one from :150).
+# LP_DISPLAY=:N uses that display instead of a virtual one of its own.
 set -uo pipefail
 
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
@@ -22,16 +22,12 @@ done
 
 work="$(mktemp -d)"
 pids=()
-trap 'for p in "${pids[@]}"; do kill -9 "$p" 2>/dev/null; done; rm -rf "$work"' EXIT
-
 . "$root/tools/lib/window-run.sh"
+at_exit 'rm -rf "$work"'
+at_exit 'for p in ${pids[@]+"${pids[@]}"}; do kill -9 "$p" 2>/dev/null; done'
 game_program
 
-start_xvfb
-[ -n "$xvfb" ] && pids+=($xvfb)
-openbox >/dev/null 2>&1 &
-pids+=($!)
-sleep 1
+start_xvfb --wm || exit 2
 
 printf 'wait-for GameLobby 60\nwait-for LuckBonusGame 10\nwait 1\nkey escape\nwait 1\nscreenshot %s\nwait 3600\n' "$work/ready.png" >"$work/script.txt"
 sed "s#$work/ready.png#$work/ready2.png#" "$work/script.txt" >"$work/script2.txt"

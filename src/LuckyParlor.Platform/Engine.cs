@@ -9,17 +9,17 @@ namespace LuckyParlor.Platform;
 
 /// <summary>
 /// The game's door to the engine: the current world's clock, random source, store, log, audio,
-/// screen and system, and instantiating templates. One world is current at a time (set by its host).
+/// screen and system, and instantiating templates. One world is current at a time in a session (set by its host).
 /// </summary>
 public static class Engine
 {
-    private static World? current;
+    public static World World => State.Current ?? throw new InvalidOperationException("no engine world is running");
 
-    public static World World => current ?? throw new InvalidOperationException("no engine world is running");
+    public static bool HasWorld => State.Current != null;
 
-    public static bool HasWorld => current != null;
+    public static void SetWorld(World? world) => State.Current = world;
 
-    public static void SetWorld(World? world) => current = world;
+    private static CurrentWorld State => GameSession.Current.Get<CurrentWorld>();
 
     /// <summary>Engine time in seconds.</summary>
     public static double Time => World.Time;
@@ -70,4 +70,9 @@ public static class Engine
     }
 
     public static void Destroy(SceneObject? obj) => World.Destroy(obj);
+
+    private sealed class CurrentWorld
+    {
+        public World? Current;
+    }
 }

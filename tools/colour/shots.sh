@@ -10,9 +10,9 @@ out="${1:?usage: shots.sh OUT_DIR [en|zh-TW] [on|off]}"
 lang="${2:-en}"
 marks="${3:-on}"
 work="$(mktemp -d)"
-trap 'rm -rf "$work"; [ -n "${xvfb:-}" ] && kill "$xvfb" 2>/dev/null || true' EXIT
 # shellcheck source=../lib/window-run.sh
 source "$root/tools/lib/window-run.sh"
+at_exit 'rm -rf "$work"'
 game_program
 mkdir -p "$out"
 out="$(cd "$out" && pwd)"

@@ -14,6 +14,9 @@
 #   tools/reliability/run.sh quit                  quits, window closes and lost displays at each table after a round and mid-show
 #   tools/reliability/run.sh crafted               stores edited to hold tickets out of range, and thirty doubles on 10^12 (real program)
 #
+# The tests write a results file (TRX); the figures ("[reliability]" lines), the skipped rows with
+# their reasons, the failures and the counts are read from it (tools/reliability/results.py).
+#
 # LP_PROGRAM=path/to/LuckyParlor.Desktop.dll runs the real-program checks against another build
 # (an older one, to show the faults it had).
 #
@@ -54,54 +57,52 @@ case "$what" in
 esac
 
 log="$(mktemp)"
-xvfb=""
-trap 'rm -f "$log"; [ -n "$xvfb" ] && kill "$xvfb" 2>/dev/null' EXIT
+results="$(mktemp -d)"
+. "$root/tools/lib/window-run.sh"
+at_exit 'rm -rf "$log" "$results"'
 
 # A display of its own, so that no other program's server coming and going takes the game's away.
-if [ "$needs_window" = 1 ] && [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null; then
-  ready="$(mktemp)"
-  Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$ready" >/dev/null 2>&1 &
-  xvfb=$!
-  for _ in $(seq 100); do [ -s "$ready" ] && break; sleep 0.1; done
-  export DISPLAY=":$(tr -d '[:space:]' <"$ready")"
-  rm -f "$ready"
+if [ "$needs_window" = 1 ] && command -v Xvfb >/dev/null; then
+  start_xvfb --if-needed || exit 2
 fi
 cd "$root"
-dotnet test "$project" --filter "$filter" --logger "console;verbosity=detailed" >"$log" 2>&1
+# The figures and the counts come from the results file the run writes, not from its console.
+dotnet test "$project" --filter "$filter" --logger "trx;LogFileName=reliability.trx" --results-directory "$results" >"$log" 2>&1
 code=$?
+trx="$results/reliability.trx"
+if [ ! -s "$trx" ]; then
+  tail -40 "$log"
+  echo "no test results (did the build fail?)"
+  exit "$code"
+fi
+read_results() { python3 "$root/tools/reliability/results.py" "$1" "$trx"; }
+read -r passed failed skipped total < <(read_results counts)
 
-# Each figure line once, in the order the tests printed them.
-grep -o '\[reliability\].*' "$log" | awk '!seen[$0]++'
-grep -E '^\s+Skipped ' -A2 "$log" | grep -vE '^\s*(--)?$' || true
+# Each figure line once, in the order the tests ran.
+figures="$(read_results figures)"
+[ -z "$figures" ] || echo "$figures"
+read_results skipped
 case "$what" in
   ads)
-    rows=$(grep -o '\[reliability\] ad failure "[^"]*"' "$log" | sort -u | wc -l)
+    rows=$(echo "$figures" | grep -o '\[reliability\] ad failure "[^"]*"' | sort -u | wc -l)
     echo "[reliability] ad failures: $rows failure roads produced through the stand-in settings; the game went on in every one" ;;
   files)
-    rows=$(grep -o '\[reliability\] files: .*' "$log" | awk '!seen[$0]++')
+    rows=$(echo "$figures" | grep -o '\[reliability\] files: .*')
     faults=$(echo "$rows" | grep -oE 'faults produced [0-9]+' | awk '{s+=$3} END {print s+0}')
     lost=$(echo "$rows" | grep -oE 'coins lost [0-9]+' | awk '{s+=$3} END {print s+0}')
     touched=$(echo "$rows" | grep -oE 'foreign files touched [0-9]+' | awk '{s+=$4} END {print s+0}')
-    echo "[reliability] files: $(echo "$rows" | grep -c .) rows, $faults faults produced, $lost coins lost, $touched foreign files touched; $(grep -cE '^\s+Skipped ' "$log") rows could not be produced here (reason above)" ;;
+    echo "[reliability] files: $(echo "$rows" | grep -c .) rows, $faults faults produced, $lost coins lost, $touched foreign files touched; $skipped rows could not be produced here (reason above)" ;;
   hostfiles)
-    rows=$(grep -o '\[reliability\] host files: .*' "$log" | awk '!seen[$0]++')
+    rows=$(echo "$figures" | grep -o '\[reliability\] host files: .*')
     faults=$(echo "$rows" | grep -oE '[0-9]+ of [0-9]+$' | awk '{f+=$1; n+=$3} END {print f+0 " of " n+0}')
     echo "[reliability] host files: $(echo "$rows" | grep -c .) checks, faults in $faults runs" ;;
   folders)
-    echo "[reliability] data folders: $(grep -cE '^\s+Passed ' "$log") faults produced and passed, $(grep -cE '^\s+Skipped ' "$log") could not be produced here (reason above)" ;;
+    echo "[reliability] data folders: $passed faults produced and passed, $skipped could not be produced here (reason above)" ;;
 esac
 
-total=$(grep -oE '^Total tests: [0-9]+' "$log" | grep -oE '[0-9]+' | tail -1)
-passed=$(grep -oE '^\s+Passed: [0-9]+' "$log" | grep -oE '[0-9]+' | tail -1)
-failed=$(grep -oE '^\s+Failed: [0-9]+' "$log" | grep -oE '[0-9]+' | tail -1)
-skipped=$(grep -oE '^\s+Skipped: [0-9]+' "$log" | grep -oE '[0-9]+' | tail -1)
-if [ -z "$total" ]; then
-  tail -40 "$log"
-  echo "no test results (did the build fail?)"
-else
-  echo "${passed:-0} passed, ${failed:-0} failed, ${skipped:-0} skipped of $total"
-fi
+echo "$passed passed, $failed failed, $skipped skipped of $total"
 if [ "$code" != 0 ]; then
-  grep -E '^\s+Failed |Error Message' -A6 "$log" | head -60
+  read_results failed | head -60
+  [ "$failed" != 0 ] || tail -20 "$log"
 fi
 exit "$code"

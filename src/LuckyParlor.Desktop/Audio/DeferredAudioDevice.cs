@@ -62,14 +62,14 @@ internal sealed class DeferredAudioDevice : IAudioDevice, IDisposable
         device?.StartMusic(mixer);
     }
 
-    public void Play(SoundSource source, AudioClip clip, bool loop, float volume)
+    public void Play(ISoundPlayer source, AudioClip clip, bool loop, float volume)
     {
         Open();
         device?.Play(source, clip, loop, volume);
     }
 
     // Nothing plays before the device opens, so there is nothing to stop then.
-    public void Stop(SoundSource source) => device?.Stop(source);
+    public void Stop(ISoundPlayer source) => device?.Stop(source);
 
     public void SetPaused(bool paused)
     {

@@ -16,7 +16,7 @@ namespace LuckyParlor.Desktop.Audio;
 internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     private readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<SoundSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<ISoundPlayer, Voice> voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<Voice> looping = [];
     // The callback is a plain function; the one device's mixer is reached through this field.
     private static MusicMixer? music;
@@ -32,7 +32,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         Raylib.SetMasterVolume(this.volume);
     }
 
-    public void Play(SoundSource source, AudioClip clip, bool loop, float volume)
+    public void Play(ISoundPlayer source, AudioClip clip, bool loop, float volume)
     {
         if (!TryGetSound(clip, out var sound))
         {
@@ -69,7 +69,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         voice.Loop = loop;
     }
 
-    public void Stop(SoundSource source)
+    public void Stop(ISoundPlayer source)
     {
         if (voices.Remove(source, out var voice))
         {

@@ -60,7 +60,7 @@ public sealed class DesktopCommandLine
 
     private readonly Option<int> benchFrames = new("--bench-frames")
     {
-        Description = "Run N frames after a warm-up, print frame times, CPU, allocations, draw calls and memory, and exit",
+        Description = "Run N frames after a warm-up, as fast as they come (one engine step each), and exit",
         HelpName = "N",
     };
 
@@ -75,23 +75,11 @@ public sealed class DesktopCommandLine
         HelpName = "N",
     };
 
-    private readonly Option<string> benchScreen = new("--bench-screen")
-    {
-        Description = "Open this screen directly (" + string.Join(", ", Hosting.BenchScreen.Names) + ")",
-        HelpName = "NAME",
-    };
-
     private readonly Option<int> benchWarmup = new("--bench-warmup")
     {
-        Description = "Frames of the open screen run before --bench-frames measures (300 unless given: the ad networks settle in the first seconds; 0 for a state reached in play)",
+        Description = "Frames of the open screen run before --bench-frames counts (300 unless given: the ad networks settle in the first seconds)",
         HelpName = "N",
         DefaultValueFactory = _ => 300,
-    };
-
-    // The bench tool's reference runs: a bare window, or the window with the empty canvas pipeline.
-    private readonly Option<string> benchFloor = new("--bench-floor")
-    {
-        Hidden = true,
     };
 
     /// <summary>The most a script may hold: far beyond any hand-written one, and a device or a runaway file is refused whole.</summary>
@@ -114,8 +102,6 @@ public sealed class DesktopCommandLine
         });
         dataDir.AcceptLegalFilePathsOnly();
         adSetting.Validators.Add(ValidateAdSettings);
-        benchScreen.AcceptOnlyFromAmong([.. Hosting.BenchScreen.Names]);
-        benchFloor.AcceptOnlyFromAmong("bare", "canvas");
         benchWarmup.Validators.Add(r =>
         {
             if (r.Tokens.Count > 0 && int.TryParse(r.Tokens[0].Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n < 0)
@@ -128,15 +114,8 @@ public sealed class DesktopCommandLine
 
         Command = new RootCommand("Lucky Parlor: casino-style mini-games for play coins (no cash value).")
         {
-            dataDir, language, fullScreen, script, dailyBonus, adSetting, benchFrames, fps, benchScreen, benchWarmup, benchFloor, noMusic,
+            dataDir, language, fullScreen, script, dailyBonus, adSetting, benchFrames, fps, benchWarmup, noMusic,
         };
-        Command.Validators.Add(r =>
-        {
-            if (r.GetResult(benchFloor) != null && r.GetResult(benchFrames) == null)
-            {
-                r.AddError("--bench-floor needs --bench-frames");
-            }
-        });
     }
 
     /// <summary>The root command with every option.</summary>
@@ -169,17 +148,22 @@ public sealed class DesktopCommandLine
             BenchFrames = result.GetValue(benchFrames),
             Fps = result.GetValue(fps),
             NoMusic = result.GetValue(noMusic),
-            BenchScreen = result.GetValue(benchScreen),
-            // A state reached in play is measured from its start: its screen settled before it began.
-            BenchWarmup = result.GetResult(benchWarmup) is { Implicit: false } || !Hosting.BenchScreen.IsState(result.GetValue(benchScreen))
-                ? result.GetValue(benchWarmup)
-                : 0,
-            BenchFloor = result.GetValue(benchFloor),
+            BenchWarmup = result.GetValue(benchWarmup),
         };
     }
 
+    /// <summary>--bench-frames, for a caller that adds options of its own (the bench tool's).</summary>
+    public Option<int> BenchFramesOption => benchFrames;
+
+    /// <summary>--bench-warmup, likewise.</summary>
+    public Option<int> BenchWarmupOption => benchWarmup;
+
     /// <summary>Parses, and runs <paramref name="game"/> only when the command line is clean.</summary>
-    public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<DesktopOptions, int> game)
+    public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<DesktopOptions, int> game) =>
+        Run(args, output, error, (_, options) => game(options));
+
+    /// <summary>As above, with the parse at hand for the options a caller added to <see cref="Command"/> (the bench tool's).</summary>
+    public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<ParseResult, DesktopOptions, int> game)
     {
         var result = Parse(args);
         var errors = result.Errors.Count > 0 ? result.Errors : ErrorsBesideHelp(args);
@@ -205,7 +189,7 @@ public sealed class DesktopCommandLine
                 return NoDataFolder;
             }
 
-            return game(options);
+            return game(r, options);
         });
         return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
     }

@@ -24,7 +24,7 @@ public sealed record DesktopOptions
     /// <summary>Ad settings from the command line, in order; they override the settings file for this run.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> AdSettings { get; init; } = [];
 
-    /// <summary>Frames to measure before exiting; 0 for a normal run.</summary>
+    /// <summary>Frames to run after the warm-up, uncapped, before exiting; 0 for a normal run.</summary>
     public int BenchFrames { get; init; }
 
     /// <summary>No music this run (the sound effects still play).</summary>
@@ -33,18 +33,15 @@ public sealed record DesktopOptions
     /// <summary>The most frames a second to draw; 0 for the screen's own rate.</summary>
     public int Fps { get; init; }
 
-    /// <summary>The screen to open directly (a name from the bench's list), or null for the normal start.</summary>
-    public string? BenchScreen { get; init; }
-
-    /// <summary>Frames of the open screen run before the bench measures.</summary>
+    /// <summary>Frames of the open screen run before <see cref="BenchFrames"/> count.</summary>
     public int BenchWarmup { get; init; } = 300;
+
+    /// <summary>A measuring run's hook into the frames (the bench tool's), or null; it decides when the run ends.</summary>
+    public Hosting.IFrameMeter? Meter { get; init; }
 
     /// <summary>
     /// Whether the first lobby of a day grants the daily bonus: in a player's run, and in an automated
     /// one (a script, a bench) only when asked, so that automation plays the same whatever the date.
     /// </summary>
-    public bool GrantsDailyBonus => DailyBonus || (Script == null && BenchFrames <= 0 && BenchScreen == null);
-
-    /// <summary>"bare" or "canvas": run the bench's reference window instead of the game; null for the game.</summary>
-    public string? BenchFloor { get; init; }
+    public bool GrantsDailyBonus => DailyBonus || (Script == null && BenchFrames <= 0 && Meter == null);
 }

@@ -22,11 +22,6 @@ public static class DesktopApp
     /// <summary>Takes the data folder, opens it, applies the settings and runs the window; the exit code.</summary>
     public static int Run(DesktopOptions options)
     {
-        if (options.BenchFloor != null)
-        {
-            return BenchFloor.Run(options.BenchFloor, options.BenchFrames, options.BenchWarmup);
-        }
-
         StartTrace.Mark("command line read");
         // Before anything is opened or written: a second copy must leave the first one's folder alone.
         var outcome = DataFolderLock.TryTake(options.DataDir, out var folderLock, out var lockProblem);

@@ -22,7 +22,7 @@ namespace LuckyParlor.Desktop.Hosting;
 /// <summary>
 /// The game in a raylib window: the frame driver's input (mouse, keys, minimise and restore as the
 /// app's background and foreground), script, fixed engine steps, sounds and drawing, plus the
-/// script and bench modes.
+/// script mode and a measuring run's frames (<see cref="IFrameMeter"/>).
 /// </summary>
 internal sealed class RaylibHost : IScriptHost
 {
@@ -45,7 +45,13 @@ internal sealed class RaylibHost : IScriptHost
     private readonly Gen0Trim gen0 = new();
     private Exception? windowError;
 
-    public RaylibHost(DesktopOptions options) => this.options = options;
+    private readonly IFrameMeter? meter;
+
+    public RaylibHost(DesktopOptions options)
+    {
+        this.options = options;
+        meter = options.Meter ?? (options.BenchFrames > 0 ? new FrameCount(options.BenchFrames, options.BenchWarmup) : null);
+    }
 
     public void RequestScreenshot(string path) => presenter?.RequestScreenshot(path);
 
@@ -62,7 +68,7 @@ internal sealed class RaylibHost : IScriptHost
         startPictures = Task.Run(() => StartPictures.Load(UserCache.Folder(), StartPictures.Build()));
         try
         {
-            windowOpen = window.OpenHidden(vsync: options.BenchFrames <= 0 && options.Fps == 0, line => WindowStartFailed(storage, line));
+            windowOpen = window.OpenHidden(vsync: meter == null && options.Fps == 0, line => WindowStartFailed(storage, line));
         }
         catch (Exception e)
         {
@@ -87,7 +93,6 @@ internal sealed class RaylibHost : IScriptHost
             return DesktopApp.ExitNoWindow;
         }
 
-        var bench = options.BenchFrames > 0;
         var zh = language is SystemLanguage.ChineseTraditional or SystemLanguage.Chinese;
         window.FullScreenToggled += pointer.Reset;
         window.Show(log, storage.Settings, zh ? Texts.AppTitle.Zh : Texts.AppTitle.En, options.FullScreen);
@@ -95,7 +100,7 @@ internal sealed class RaylibHost : IScriptHost
         DisplayLoss.Watch(DisplayLost);
         try
         {
-            return Loop(bench, ads);
+            return Loop(ads);
         }
         finally
         {
@@ -140,10 +145,10 @@ internal sealed class RaylibHost : IScriptHost
         }
     }
 
-    private int Loop(bool benchMode, AdSettings ads)
+    private int Loop(AdSettings ads)
     {
         var log = storage.Host;
-        Raylib.SetTargetFPS(benchMode ? 0 : DrawRate());
+        Raylib.SetTargetFPS(meter != null ? 0 : DrawRate());
         using var shown = presenter = new Presenter(log, preparedFont, startPictures);
         StartTrace.Mark("drawing set up");
         using var sound = new DeferredAudioDevice(OpenAudio);
@@ -175,17 +180,16 @@ internal sealed class RaylibHost : IScriptHost
             FirstScene.Create(world, ads);
             StartTrace.Mark("first scene made");
             var script = LoadScript(world);
-            var opening = options.BenchScreen != null ? new BenchScreen(options.BenchScreen) : null;
             var driver = new FrameDriver(world)
             {
                 Input = () => TakeInput(world),
-                Script = opening != null ? () => { script?.Step(); opening.Step(world); } : script != null ? script.Step : null,
+                Script = meter != null ? () => { script?.Step(); meter.Step(world); } : script != null ? script.Step : null,
                 Audio = sound.Update,
                 Draw = () => Present(world, shown, sound),
             };
-            if (benchMode)
+            if (meter != null)
             {
-                return Bench(driver, system, opening, () => !world.Services.Audio.MusicEnabled || (framesShown > 1 && !sound.PlaysMusic) || Art.MusicSounds.Made);
+                return Measure(driver, system, meter, () => !world.Services.Audio.MusicEnabled || (framesShown > 1 && !sound.PlaysMusic) || Art.MusicSounds.Made);
             }
             else
             {
@@ -291,30 +295,25 @@ internal sealed class RaylibHost : IScriptHost
     }
 
     /// <summary>
-    /// Bench frames, each advancing the game by one step so that runs compare, measured once the
-    /// screen asked for is open and warmed up, and the music made (its one-time cost is not a frame's);
-    /// then the report. The exit code.
+    /// A measuring run's frames, each advancing the game by one step so that runs compare, until the
+    /// meter has them all; then its report. The exit code.
     /// </summary>
-    private int Bench(FrameDriver driver, DesktopSystem system, BenchScreen? opening, Func<bool> musicMade)
+    private int Measure(FrameDriver driver, DesktopSystem system, IFrameMeter meter, Func<bool> musicMade)
     {
-        var bench = new FrameBench(options.BenchFrames, options.BenchWarmup);
         var shown = presenter!;
-        while (Running(system) && !bench.Done)
+        while (Running(system) && !meter.Done)
         {
-            bench.BeginFrame();
+            meter.BeginFrame();
             driver.SteppedFrame();
-            bench.ScreenOpen = (opening?.Open ?? true) && musicMade();
-            bench.EndFrame(shown.Stats.Calls, shown.Stats.Batches);
-            if (opening is { Failed: true })
+            meter.EndFrame(shown.Stats.Calls, shown.Stats.Batches, musicMade());
+            if (meter.Problem is { } problem)
             {
-                storage.Host.Error($"--bench-screen {options.BenchScreen}: the screen did not open within a minute");
+                storage.Host.Error(problem);
                 return 1;
             }
         }
 
-        using var self = Process.GetCurrentProcess();
-        Console.Out.WriteLine(bench.Report(self.PeakWorkingSet64, shown.Textures));
-        Console.Out.Flush();
+        meter.Finish(shown.Textures);
         return 0;
     }
 

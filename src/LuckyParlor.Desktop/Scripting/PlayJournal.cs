@@ -13,6 +13,12 @@ namespace LuckyParlor.Desktop.Scripting;
 /// </summary>
 public sealed class PlayJournal
 {
+    public const string SavingLine = "random-play: saving balance ";
+    public const string SavedLine = "random-play: saved";
+
+    /// <summary>A round's result is on the screen with the balance it settled to.</summary>
+    public const string ShownLine = "random-play: shown balance ";
+
     private readonly World world;
     private readonly IGameLog log;
     private string lastFlow = "";
@@ -23,8 +29,8 @@ public sealed class PlayJournal
         this.log = log;
         if (world.Services.Prefs is FilePreferenceStore store)
         {
-            store.SaveStarting += () => log.Info(RandomPlay.SavingLine + world.Services.Prefs.GetString(PrefKeys.Credit));
-            store.SaveCompleted += () => log.Info(RandomPlay.SavedLine);
+            store.SaveStarting += () => log.Info(SavingLine + world.Services.Prefs.GetString(PrefKeys.Credit));
+            store.SaveCompleted += () => log.Info(SavedLine);
         }
     }
 
@@ -64,7 +70,7 @@ public sealed class PlayJournal
 
         if (shown is { } balance)
         {
-            log.Info(RandomPlay.ShownLine + balance.ToString(CultureInfo.InvariantCulture) + " at " + lastFlow.Split(':')[0]);
+            log.Info(ShownLine + balance.ToString(CultureInfo.InvariantCulture) + " at " + lastFlow.Split(':')[0]);
         }
 
         lastFlow = flow;

@@ -1,3 +1,5 @@
+using System.Globalization;
+using LuckyParlor.App;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Services;
 using LuckyParlor.Platform.Widgets;
@@ -17,7 +19,8 @@ public sealed class ScriptRunner
     private int next;
     private bool waiting;
     private double until;
-    private RandomPlay? randomPlay;
+    private RandomPlayer? randomPlayer;
+    private double randomPlayUntil;
     private readonly PlayJournal? journal;
 
     /// <summary>A runner at the script's first command.</summary>
@@ -123,13 +126,20 @@ public sealed class ScriptRunner
                     return;
 
                 case ScriptVerb.RandomPlay:
-                    randomPlay ??= new RandomPlay(world, c.Seed, world.Time + c.Seconds, log);
-                    if (!randomPlay.Step())
+                    if (randomPlayer == null)
                     {
+                        randomPlayer = new RandomPlayer(c.Seed, RandomPlayerStyle.Brisk);
+                        randomPlayUntil = world.Time + c.Seconds;
+                        log.Info(string.Create(CultureInfo.InvariantCulture, $"random-play: seed {c.Seed} until {randomPlayUntil:0.#} s"));
+                    }
+
+                    if (world.Time < randomPlayUntil)
+                    {
+                        randomPlayer.BeforeFrame(world);
                         return;
                     }
 
-                    randomPlay = null;
+                    randomPlayer = null;
                     break;
 
                 case ScriptVerb.Quit:

@@ -9,6 +9,7 @@ namespace LuckyParlor.Platform.Access;
 public sealed class FontMetrics
 {
     private const string ResourceName = "LuckyParlor.Platform.GameFont.otf";
+    [ProcessWide("the built-in font's metrics, read once, the same for every run")]
     private static FontMetrics? game;
     private readonly Dictionary<int, float> advances;
     private readonly float fallback;

@@ -21,6 +21,9 @@ internal sealed class AdEventPump
     private readonly ManualResetEventSlim idle = new(true);
     private readonly World world;
     private readonly string name;
+
+    // The run the network belongs to: its events run in that run's state, on whatever worker.
+    private readonly GameSession session = GameSession.Current;
     private int outstanding;
     private int draining;
     private long sequence;
@@ -158,6 +161,7 @@ internal sealed class AdEventPump
 
     private void Drain()
     {
+        using var entered = session.Enter();
         while (true)
         {
             while (work.TryDequeue(out var action))

@@ -6,6 +6,7 @@ namespace LuckyParlor.Platform.AdNetworks;
 /// </summary>
 public sealed class AdSession
 {
+    [ProcessWide("serials only have to be unique within the process")]
     private static int serials;
 
     private readonly Action<AdSession> clicked;

@@ -54,7 +54,7 @@ public sealed class AudioSystem
     /// <summary>The music's level under a win, a jackpot or a count-up (about -10 dB).</summary>
     public const float DuckLevel = 0.32f;
 
-    private readonly List<SoundSource> duckers = [];
+    private readonly List<ISoundPlayer> duckers = [];
     private float musicVolume = 1f;
 
     /// <summary>Whether this run has music at all (the host may turn it off); without it no theme is made.</summary>
@@ -104,7 +104,7 @@ public sealed class AudioSystem
     }
 
     /// <summary>A sound source began <paramref name="clip"/>: the music gives way while it plays, if the clip asks for it.</summary>
-    internal void Began(SoundSource source, AudioClip clip)
+    internal void Began(ISoundPlayer source, AudioClip clip)
     {
         if (clip.DucksMusic && !duckers.Contains(source))
         {

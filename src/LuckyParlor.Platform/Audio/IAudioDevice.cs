@@ -3,9 +3,9 @@ namespace LuckyParlor.Platform.Audio;
 /// <summary>Where sounds are heard. Game flow never depends on it: it may be absent or silent.</summary>
 public interface IAudioDevice
 {
-    void Play(SoundSource source, AudioClip clip, bool loop, float volume);
+    void Play(ISoundPlayer source, AudioClip clip, bool loop, float volume);
 
-    void Stop(SoundSource source);
+    void Stop(ISoundPlayer source);
 
     /// <summary>The global pause: silences everything without stopping the engine clock.</summary>
     void SetPaused(bool paused);

@@ -8,9 +8,9 @@ public sealed class NullAudioDevice : IAudioDevice
 
     public bool Paused { get; private set; }
 
-    public void Play(SoundSource source, AudioClip clip, bool loop, float volume) => Played.Add(clip.Name);
+    public void Play(ISoundPlayer source, AudioClip clip, bool loop, float volume) => Played.Add(clip.Name);
 
-    public void Stop(SoundSource source)
+    public void Stop(ISoundPlayer source)
     {
     }
 

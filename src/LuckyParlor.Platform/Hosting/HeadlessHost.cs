@@ -8,12 +8,19 @@ namespace LuckyParlor.Platform.Hosting;
 
 /// <summary>
 /// The engine with no window: a stepped clock of fixed frames, null audio, a memory store (or any
-/// store), scripted random draws, captured logs, and buttons pressed by name.
+/// store), scripted random draws, captured logs, and buttons pressed by name. Made where no game
+/// session was begun, it begins one for the calling flow, so that the runs of tests side by side
+/// never share the process-wide one.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     public HeadlessHost(IPreferenceStore? prefs = null, IRandomSource? random = null, double frameTime = 1.0 / 60.0)
     {
+        if (!GameSession.IsBegun)
+        {
+            GameSession.StartOver();
+        }
+
         Log = new CapturingLog();
         Prefs = prefs ?? new MemoryPreferenceStore(Log);
         Random = random ?? new ScriptedRandomSource();

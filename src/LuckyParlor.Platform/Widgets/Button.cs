@@ -20,17 +20,20 @@ public sealed class Button : Component
     public bool HotkeyYieldsToRing { get; set; }
 
     /// <summary>Counts every click taken, so a screen can tell that the player pressed something since.</summary>
-    public static long Presses { get; private set; }
+    public static long Presses
+    {
+        get => Clicks.Presses;
+        private set => Clicks.Presses = value;
+    }
 
     /// <summary>The button of the last click taken.</summary>
-    public static Button? LastClicked { get; private set; }
-
-    /// <summary>Forgets the last click, as a new process would have none.</summary>
-    public static void ResetStatics()
+    public static Button? LastClicked
     {
-        Presses = 0;
-        LastClicked = null;
+        get => Clicks.LastClicked;
+        private set => Clicks.LastClicked = value;
     }
+
+    private static ClickState Clicks => GameSession.Current.Get<ClickState>();
 
     /// <summary>The screen's way out; the Escape key presses the top-most such button.</summary>
     public bool IsBack { get; set; }
@@ -52,5 +55,11 @@ public sealed class Button : Component
         LastClicked = this;
         OnClick?.Invoke();
         return true;
+    }
+
+    private sealed class ClickState
+    {
+        public long Presses;
+        public Button? LastClicked;
     }
 }

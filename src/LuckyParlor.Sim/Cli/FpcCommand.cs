@@ -1,6 +1,7 @@
 using System.CommandLine;
 using LuckyParlor.Sim.Games;
 using LuckyParlor.Sim.Output;
+using LuckyParlor.Sim.Report;
 using Spectre.Console;
 
 namespace LuckyParlor.Sim.Cli;
@@ -21,7 +22,7 @@ public static class FpcCommand
         cmd.SetAction(parse =>
         {
             var result = FpcMath.Run(parse.GetValue(stake), parse.GetValue(symbol), parse.GetValue(rounds), parse.GetValue(seed), parse.GetValue(threads));
-            return SimOptions.Emit(parse, result, json, chart, Render, Chart);
+            return SimOptions.Emit(parse, result, json, chart, Render, ResultCharts.Fpc);
         });
         return cmd;
     }
@@ -43,13 +44,5 @@ public static class FpcCommand
         {
             console.MarkupLine($"Simulated ({Fmt.Int(r.Rounds)} rounds, seed {r.Seed}): {Fmt.PctCi(r.SimulatedReturn)}, agrees: {Fmt.Agreement(r.SimulatedReturn, r.ExactReturn.Value)}");
         }
-    }
-
-    public static ScottPlot.Plot Chart(FpcResult r)
-    {
-        var labels = r.ByMatches.Select(m => m.Matches + " dice (" + Fmt.Int(m.Credit) + " back)").ToArray();
-        var exact = r.ByMatches.Select(m => m.Chance.Value).ToArray();
-        var sim = r.Rounds > 0 ? r.ByMatches.Select(m => (double)m.SimulatedRounds / r.Rounds).ToArray() : null;
-        return Charts.ExactAndSimulated($"Fish-Prawn-Crab: dice showing the staked symbol (RTP {Fmt.Pct(r.ExactReturn.Value, 2)})", "chance", labels, exact, sim);
     }
 }

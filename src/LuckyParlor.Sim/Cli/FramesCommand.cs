@@ -26,7 +26,7 @@ public static class FramesCommand
         {
             var only = parse.GetValue(screen);
             var cases = only == null ? ScreenCatalog.All() : [ScreenCatalog.Find(only)!];
-            var results = Measure(cases, (int)Math.Min(parse.GetValue(frames), int.MaxValue));
+            var results = FrameAllocationProbe.MeasureAll(cases, (int)Math.Min(parse.GetValue(frames), int.MaxValue));
             var console = SimConsole.For(parse);
             if (parse.GetValue(json))
             {
@@ -40,17 +40,6 @@ public static class FramesCommand
             return 0;
         });
         return cmd;
-    }
-
-    public static List<FrameAllocationResult> Measure(IReadOnlyList<ScreenCase> cases, int frames)
-    {
-        var results = new List<FrameAllocationResult>();
-        foreach (var c in cases)
-        {
-            results.Add(FrameAllocationProbe.Measure(c, frames));
-        }
-
-        return results;
     }
 
     public static Table Table(IReadOnlyList<FrameAllocationResult> results)

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using LuckyParlor.Sim.Games;
 using LuckyParlor.Sim.Output;
+using LuckyParlor.Sim.Report;
 using Spectre.Console;
 
 namespace LuckyParlor.Sim.Cli;
@@ -21,7 +22,7 @@ public static class RedBlackCommand
         cmd.SetAction(parse =>
         {
             var result = RedBlackMath.Run(parse.GetValue(rounds), parse.GetValue(seed), parse.GetValue(threads), parse.GetValue(stake), !parse.GetValue(noControl));
-            return SimOptions.Emit(parse, result, json, chart, Render, Chart);
+            return SimOptions.Emit(parse, result, json, chart, Render, ResultCharts.RedBlack);
         });
         return cmd;
     }
@@ -61,14 +62,5 @@ public static class RedBlackCommand
         {
             console.MarkupLine($"Control with a uniform shuffle ({Fmt.Int(u.Deals)} deals, same seeds): Red wins {Fmt.PctCi(u.RedWins, 4)}, agrees: {Fmt.Agreement(u.RedWins, r.RedWins.Value)}");
         }
-    }
-
-    public static ScottPlot.Plot Chart(RedBlackResult r)
-    {
-        var labels = r.WinningTypes.Select(t => t.Name + " (x" + t.LuckyMultiplier + ")").ToArray();
-        var exact = r.WinningTypes.Select(t => t.Chance.Value).ToArray();
-        var sim = r.Deals > 0 ? r.WinningTypes.Select(t => t.Simulated.Mean).ToArray() : null;
-        var hw = r.Deals > 0 ? r.WinningTypes.Select(t => t.Simulated.HalfWidth).ToArray() : null;
-        return Charts.ExactAndSimulated("Red-Black: the winning hand's type (Lucky multiplier)", "chance (log10)", labels, exact, sim, hw, logScale: true, simulatedLabel: "game's shuffle (95% CI)");
     }
 }

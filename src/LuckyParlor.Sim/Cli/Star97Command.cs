@@ -1,6 +1,7 @@
 using System.CommandLine;
 using LuckyParlor.Sim.Games;
 using LuckyParlor.Sim.Output;
+using LuckyParlor.Sim.Report;
 using Spectre.Console;
 
 namespace LuckyParlor.Sim.Cli;
@@ -21,7 +22,7 @@ public static class Star97Command
         cmd.SetAction(parse =>
         {
             var result = Star97Math.Run(parse.GetValue(spins), parse.GetValue(bet), parse.GetValue(seed), parse.GetValue(threads), !parse.GetValue(noPityRun));
-            return SimOptions.Emit(parse, result, json, chart, Render, Chart);
+            return SimOptions.Emit(parse, result, json, chart, Render, ResultCharts.Star97);
         });
         return cmd;
     }
@@ -77,35 +78,4 @@ public static class Star97Command
     }
 
     private static string OneIn(long n, long spins) => n == 0 ? "-" : Fmt.Num((double)spins / n, 1);
-
-    public static ScottPlot.Plot Chart(Star97Result r)
-    {
-        var labels = new List<string>();
-        var shares = new List<double>();
-        var colors = new List<ScottPlot.Color>();
-        foreach (var row in r.FullFrames)
-        {
-            labels.Add("F" + row.Code);
-            shares.Add(row.ReturnShare);
-            colors.Add(Charts.Green);
-        }
-
-        foreach (var row in r.LineTypes)
-        {
-            labels.Add("L" + row.Type);
-            shares.Add(row.ReturnShare);
-            colors.Add(Charts.Gold);
-        }
-
-        labels.Add("7s");
-        shares.Add(r.Sevens.Sum(s => s.ReturnShare));
-        colors.Add(Charts.Red);
-        var plot = Charts.Bars($"Star-97: return to player by kind of win (total {Fmt.Pct(r.ReturnToPlayer.Mean, 2)}, stake {r.Bet})", "share of the stake returned",
-            labels, shares, colors: colors);
-        plot.Legend.ManualItems.Add(new ScottPlot.LegendItem { LabelText = "F: full-frame code", FillColor = Charts.Green });
-        plot.Legend.ManualItems.Add(new ScottPlot.LegendItem { LabelText = "L: line type", FillColor = Charts.Gold });
-        plot.Legend.ManualItems.Add(new ScottPlot.LegendItem { LabelText = "sevens anywhere", FillColor = Charts.Red });
-        plot.ShowLegend(ScottPlot.Alignment.UpperLeft);
-        return plot;
-    }
 }

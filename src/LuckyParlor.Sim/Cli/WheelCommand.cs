@@ -1,6 +1,7 @@
 using System.CommandLine;
 using LuckyParlor.Sim.Games;
 using LuckyParlor.Sim.Output;
+using LuckyParlor.Sim.Report;
 using Spectre.Console;
 
 namespace LuckyParlor.Sim.Cli;
@@ -18,7 +19,7 @@ public static class WheelCommand
         cmd.SetAction(parse =>
         {
             var result = WheelMath.Run(parse.GetValue(rounds), parse.GetValue(seed));
-            return SimOptions.Emit(parse, result, json, chart, Render, Chart);
+            return SimOptions.Emit(parse, result, json, chart, Render, ResultCharts.Wheel);
         });
         return cmd;
     }
@@ -39,13 +40,5 @@ public static class WheelCommand
         {
             console.MarkupLine($"Simulated ({Fmt.Int(r.Rounds)} spins, seed {r.Seed}): {Fmt.NumCi(r.SimulatedPrizePerTicket)} coins, agrees: {Fmt.Agreement(r.SimulatedPrizePerTicket, r.ExpectedPrizePerTicket.Value)}");
         }
-    }
-
-    public static ScottPlot.Plot Chart(WheelResult r)
-    {
-        var labels = r.Sectors.Select(s => s.Sector + ": " + Fmt.Int(s.Prize)).ToArray();
-        var exact = r.Sectors.Select(s => s.Chance.Value).ToArray();
-        var sim = r.Rounds > 0 ? r.Sectors.Select(s => (double)s.SimulatedHits / r.Rounds).ToArray() : null;
-        return Charts.ExactAndSimulated("Lucky bonus wheel: chance of each sector (prize in coins)", "chance", labels, exact, sim);
     }
 }

@@ -1,3 +1,4 @@
+using LuckyParlor.Platform;
 using Spectre.Console;
 
 namespace LuckyParlor.Sim.Output;
@@ -9,6 +10,7 @@ namespace LuckyParlor.Sim.Output;
 public static class SimProgress
 {
     /// <summary>Shows the bar when the error stream is a terminal; the command line can turn it off.</summary>
+    [field: ProcessWide("the command line's choice, one per process")]
     public static bool Enabled { get; set; } = !Console.IsErrorRedirected;
 
     private static readonly Lazy<IAnsiConsole> ErrorConsole = new(() => AnsiConsole.Create(new AnsiConsoleSettings

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 using LuckyParlor.App;
-using LuckyParlor.Sim.Cli;
 using LuckyParlor.Sim.Games;
 using LuckyParlor.Sim.Output;
 using LuckyParlor.Sim.Screens;
@@ -21,7 +20,7 @@ public static class ReportWriter
         var wheel = WheelMath.Run(sizes.WheelSpins, seed);
         var star = Star97Math.Run(sizes.Star97Spins, 80, seed, threads);
         var single = Star97Math.Run(sizes.Star97SingleThreadSpins, 80, seed, 1, withoutPity: false);
-        var frames = FramesCommand.Measure(ScreenCatalog.All(), sizes.Frames);
+        var frames = FrameAllocationProbe.MeasureAll(ScreenCatalog.All(), sizes.Frames);
         return new ReportResults(fpc, rb, wheel, star, single, frames, BenchmarkTables(benchDir), Machine(), DateTime.UtcNow);
     }
 
@@ -49,10 +48,10 @@ public static class ReportWriter
     public static void Write(ReportResults r, string outDir)
     {
         Directory.CreateDirectory(outDir);
-        Charts.Save(FpcCommand.Chart(r.Fpc), Path.Combine(outDir, "fpc.png"));
-        Charts.Save(RedBlackCommand.Chart(r.RedBlack), Path.Combine(outDir, "redblack.png"));
-        Charts.Save(WheelCommand.Chart(r.Wheel), Path.Combine(outDir, "wheel.png"));
-        Charts.Save(Star97Command.Chart(r.Star97), Path.Combine(outDir, "star97.png"), 1100, 520);
+        Charts.Save(ResultCharts.Fpc(r.Fpc), Path.Combine(outDir, "fpc.png"));
+        Charts.Save(ResultCharts.RedBlack(r.RedBlack), Path.Combine(outDir, "redblack.png"));
+        Charts.Save(ResultCharts.Wheel(r.Wheel), Path.Combine(outDir, "wheel.png"));
+        Charts.Save(ResultCharts.Star97(r.Star97), Path.Combine(outDir, "star97.png"), 1100, 520);
         File.WriteAllText(Path.Combine(outDir, FileName), Markdown(r));
     }
 
@@ -269,7 +268,7 @@ public static class ReportWriter
         md.AppendLine(t.ToString());
         md.AppendLine("### Managed allocations per headless frame");
         md.AppendLine();
-        md.AppendLine("Each screen is opened on a fresh headless host (after `StaticState.ResetAll()` and `GameSetup.RegisterAll()`), settled, and then every frame's allocated bytes on the main thread are counted (`GC.GetAllocatedBytesForCurrentThread`).");
+        md.AppendLine("Each screen is opened on a fresh headless host (in a new game session, after `GameSetup.RegisterAll()`), settled, and then every frame's allocated bytes on the main thread are counted (`GC.GetAllocatedBytesForCurrentThread`).");
         md.AppendLine();
         md.AppendLine("A frame that allocated is listed by its engine time (seconds since the screen opened) and its bytes, the first few of each screen.");
         md.AppendLine();

@@ -47,4 +47,16 @@ public static class FrameAllocationProbe
 
         return new FrameAllocationResult(screen.Name, frames, total, (double)total / frames, allocating, max, firstAllocatingFrame, samples);
     }
+
+    /// <summary>Each screen in turn, <paramref name="frames"/> frames each.</summary>
+    public static List<FrameAllocationResult> MeasureAll(IReadOnlyList<ScreenCase> cases, int frames)
+    {
+        var results = new List<FrameAllocationResult>();
+        foreach (var c in cases)
+        {
+            results.Add(Measure(c, frames));
+        }
+
+        return results;
+    }
 }

@@ -68,7 +68,7 @@ public static class ScreenCatalog
     /// </summary>
     public static HeadlessHost Open(ScreenCase screen, ulong seed = 1)
     {
-        StaticState.ResetAll();
+        GameSession.StartOver();
         GameSetup.RegisterAll();
         GsData.IsShowBonusGameUI = false;
         var host = new HeadlessHost(random: new FastRandomSource(seed));

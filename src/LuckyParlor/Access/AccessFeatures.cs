@@ -6,23 +6,23 @@ namespace LuckyParlor.Access;
 /// <summary>Starts the accessibility features that follow the whole run: the narrator and the hatching of buttons that cannot act.</summary>
 public static class AccessFeatures
 {
-    private static World? installedIn;
-
     /// <summary>Installs them for the running world, once.</summary>
     public static void Install()
     {
         Narrator.Install();
-        if (Engine.HasWorld && installedIn != Engine.World)
+        if (Engine.HasWorld && InstalledNow.InstalledIn != Engine.World)
         {
-            installedIn = Engine.World;
-            installedIn.AddSystem(new Narrator.FocusWatch());
-            installedIn.AddSystem(new DisabledMarks());
+            InstalledNow.InstalledIn = Engine.World;
+            InstalledNow.InstalledIn.AddSystem(new Narrator.FocusWatch());
+            InstalledNow.InstalledIn.AddSystem(new DisabledMarks());
         }
     }
 
-    public static void ResetStatics()
+    private static Installed InstalledNow => GameSession.Current.Get<Installed>();
+
+    /// <summary>This holder's values in the current session.</summary>
+    private sealed class Installed
     {
-        Narrator.ResetStatics();
-        installedIn = null;
+        public World? InstalledIn;
     }
 }

@@ -17,8 +17,7 @@ namespace LuckyParlor.Access;
 /// </summary>
 public static class Narrator
 {
-    private static readonly long[] OwedLeft = new long[Enum.GetValues<CoinGame>().Length];
-    private static Button? lastFocus;
+    private static long[] OwedLeft => SaidNow.OwedLeft;
 
     /// <summary>Follows the wallet and the recorded rounds; <see cref="FocusWatch"/> follows a world's focus.</summary>
     public static void Install()
@@ -133,14 +132,6 @@ public static class Narrator
         }
     }
 
-    public static void ResetStatics()
-    {
-        Wallet.Moved -= OnMove;
-        PlayerCentre.Recorded -= OnRound;
-        lastFocus = null;
-        Array.Clear(OwedLeft);
-    }
-
     private static void OnRound(RoundRecord r)
     {
         if (AccessState.Speaks)
@@ -237,14 +228,23 @@ public static class Narrator
         {
             var focus = FocusNavigator.Of(world);
             var now = focus.RingVisible ? focus.Focused : null;
-            if (now != lastFocus)
+            if (now != SaidNow.LastFocus)
             {
-                lastFocus = now;
+                SaidNow.LastFocus = now;
                 if (now != null)
                 {
                     Say(NameOf(now), interrupt: true);
                 }
             }
         }
+    }
+
+    private static Said SaidNow => GameSession.Current.Get<Said>();
+
+    /// <summary>This holder's values in the current session.</summary>
+    private sealed class Said
+    {
+        public readonly long[] OwedLeft = new long[Enum.GetValues<CoinGame>().Length];
+        public Button? LastFocus;
     }
 }

@@ -14,7 +14,7 @@ public sealed class AdSettings
     private const string TextExpected = "any text";
 
     private static readonly Entry[] Entries = BuildEntries();
-    private static readonly Dictionary<string, Entry> ByName = BuildIndex();
+    private static readonly IReadOnlyDictionary<string, Entry> ByName = BuildIndex();
 
     public AdmobSettings Admob { get; } = new();
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using LuckyParlor.Platform;
 using LuckyParlor.Platform.AdNetworks;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Shell;
@@ -24,7 +25,11 @@ public sealed class AdmobController : Component
     public const string RequestKeyword = "mywq-xljpc-xrvihg";
 
     /// <summary>The live controller (the last one created).</summary>
-    public static volatile AdmobController? instance;
+    public static AdmobController? instance
+    {
+        get => LiveNow.Instance;
+        set => LiveNow.Instance = value;
+    }
 
     /// <summary>The last loaded interstitial.</summary>
     public volatile InterstitialAd? interstitialAd;
@@ -431,5 +436,11 @@ public sealed class AdmobController : Component
 
     public void HandlePaidEvent(AdValue value) => AdLog.Info("Rewarded interstitial ad has received a paid event.");
 
-    internal static void ResetStatics() => instance = null;
+    private static Live LiveNow => GameSession.Current.Get<Live>();
+
+    /// <summary>This holder's values in the current session.</summary>
+    private sealed class Live
+    {
+        public volatile AdmobController? Instance;
+    }
 }

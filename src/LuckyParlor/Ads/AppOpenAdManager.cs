@@ -18,8 +18,6 @@ public sealed class AppOpenAdManager
     /// <summary>How long a loaded ad may be shown.</summary>
     public const double MaxAgeHours = 4.0;
 
-    private static volatile AppOpenAdManager? instance;
-    private static readonly object InstanceGate = new();
 
     private volatile string AD_UNIT_ID = TestAppOpenId;
     private volatile AppOpenAd? appOpenAd;
@@ -30,23 +28,8 @@ public sealed class AppOpenAdManager
     {
     }
 
-    /// <summary>The single manager, created at first use.</summary>
-    public static AppOpenAdManager Instance
-    {
-        get
-        {
-            var m = instance;
-            if (m != null)
-            {
-                return m;
-            }
-
-            lock (InstanceGate)
-            {
-                return instance ??= new AppOpenAdManager();
-            }
-        }
-    }
+    /// <summary>The single manager of the session, created at first use.</summary>
+    public static AppOpenAdManager Instance => GameSession.Current.Get<One>().Manager;
 
     /// <summary>0 none asked, 1 show started, 2 opened, 3 closed, 4 failed to open, 99 not available, 999 load failed.</summary>
     public int NowShowStep => nowShowStep;
@@ -132,11 +115,9 @@ public sealed class AppOpenAdManager
         nowShowStep = 99;
     }
 
-    internal static void ResetStatics()
+    /// <summary>The session's manager; the session makes it once, under its own lock.</summary>
+    private sealed class One
     {
-        lock (InstanceGate)
-        {
-            instance = null;
-        }
+        public readonly AppOpenAdManager Manager = new();
     }
 }

@@ -1,3 +1,4 @@
+using LuckyParlor.Platform;
 using LuckyParlor.Platform.Audio;
 using static LuckyParlor.Art.Synth;
 
@@ -9,16 +10,11 @@ public static class FishPrawnCrabSounds
     /// <summary>Length of one play of the shake sound; the shake lasts three plays.</summary>
     public const double ShakeLength = 0.5;
 
-    private static AudioClip? shake;
-    private static AudioClip? bet;
-    private static AudioClip? button;
-    private static AudioClip? countUp;
-
     /// <summary>Dice rattling against a bowl: hard clacks over a soft rumble.</summary>
-    public static AudioClip Shake => shake ??= Clip("fpc-shake", ShakeLength, ShakeNotes());
+    public static AudioClip Shake => ClipsNow.Shake ??= Clip("fpc-shake", ShakeLength, ShakeNotes());
 
     /// <summary>A chip set down on the felt.</summary>
-    public static AudioClip Bet => bet ??= Clip(
+    public static AudioClip Bet => ClipsNow.Bet ??= Clip(
         "fpc-bet",
         0.16,
         new Note(0, 0.025, 0, Wave.Noise, 0.38f, Release: 0.9),
@@ -28,14 +24,14 @@ public static class FishPrawnCrabSounds
         new Note(0, 0.08, 420, Wave.Sine, 0.25f, 300));
 
     /// <summary>A short bright blip for buttons and chip choice.</summary>
-    public static AudioClip Button => button ??= Clip(
+    public static AudioClip Button => ClipsNow.Button ??= Clip(
         "fpc-button",
         0.09,
         new Note(0, 0.09, 880, Wave.Sine, 0.4f, 1320, Release: 0.7),
         new Note(0, 0.05, 1760, Wave.Triangle, 0.12f, Release: 0.8));
 
     /// <summary>Coins ringing in while the winnings are counted.</summary>
-    public static AudioClip CountUp => countUp ??= Ducking(Clip("fpc-add", 0.9, CountUpNotes()));
+    public static AudioClip CountUp => ClipsNow.CountUp ??= Ducking(Clip("fpc-add", 0.9, CountUpNotes()));
 
     private static Note[] ShakeNotes()
     {
@@ -64,11 +60,14 @@ public static class FishPrawnCrabSounds
         return notes;
     }
 
-    internal static void ResetStatics()
+    private static Clips ClipsNow => GameSession.Current.Get<Clips>();
+
+    /// <summary>This holder's values in the current session.</summary>
+    private sealed class Clips
     {
-        shake = null;
-        bet = null;
-        button = null;
-        countUp = null;
+        public AudioClip? Shake;
+        public AudioClip? Bet;
+        public AudioClip? Button;
+        public AudioClip? CountUp;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LuckyParlor.Platform;
 using LuckyParlor.Platform.Art;
 
 namespace LuckyParlor.Art;
@@ -6,6 +7,7 @@ namespace LuckyParlor.Art;
 /// <summary>The lobby's game tiles and the loading screen's emblem.</summary>
 public static class LobbyArt
 {
+    [ProcessWide("pictures drawn from code, the same for every run; filled under its lock")]
     private static readonly Dictionary<string, Sprite> Cache = [];
 
     private static Sprite Cached(string key, int w, int h, Action<IPainter> paint)

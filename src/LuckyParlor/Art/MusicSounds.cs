@@ -1,3 +1,4 @@
+using LuckyParlor.Platform;
 using LuckyParlor.Platform.Audio;
 using static LuckyParlor.Art.MusicSynth;
 
@@ -31,18 +32,22 @@ public static class MusicSounds
     private static readonly Theme SlotTheme = new("music-slot", 126, 4, true, 0.18f, 53, Scale.Major, 0, Voice.Bell, Voice.Ride, false,
         "C6 | Am7 | Dm7 | G7 | Em7 | A7 | Dm7 | G7", "Fmaj7 | Fm6 | Em7 | A7 | Dm7 | G7 | C6 | G7", "AABAABA");
 
+    [ProcessWide("the music is costly to make and the same for every run: made once a process")]
     private static MusicTrack? lobby, dice, cards, wheel, slot;
+
+    [ProcessWide("the one worker that makes the music, started once a process")]
     private static Task<TimeSpan>? preparing;
 
-    public static MusicTrack Lobby => lobby ??= Track(LobbyTheme);
+    // Made once even when runs side by side (tests) ask at the same moment: one track of each theme.
+    public static MusicTrack Lobby => LazyInitializer.EnsureInitialized(ref lobby, () => Track(LobbyTheme));
 
-    public static MusicTrack Dice => dice ??= Track(DiceTheme);
+    public static MusicTrack Dice => LazyInitializer.EnsureInitialized(ref dice, () => Track(DiceTheme));
 
-    public static MusicTrack Cards => cards ??= Track(CardsTheme);
+    public static MusicTrack Cards => LazyInitializer.EnsureInitialized(ref cards, () => Track(CardsTheme));
 
-    public static MusicTrack Wheel => wheel ??= Track(WheelTheme);
+    public static MusicTrack Wheel => LazyInitializer.EnsureInitialized(ref wheel, () => Track(WheelTheme));
 
-    public static MusicTrack Slot => slot ??= Track(SlotTheme);
+    public static MusicTrack Slot => LazyInitializer.EnsureInitialized(ref slot, () => Track(SlotTheme));
 
     /// <summary>Every theme, the lobby's first.</summary>
     public static IReadOnlyList<MusicTrack> All => [Lobby, Dice, Cards, Wheel, Slot];

@@ -1,3 +1,4 @@
+using LuckyParlor.Platform;
 using LuckyParlor.Platform.Audio;
 using static LuckyParlor.Art.Synth;
 
@@ -6,9 +7,6 @@ namespace LuckyParlor.Art;
 /// <summary>The Red-Black table's sounds, synthesized: one per hand type, the two wins, the round start and the deal.</summary>
 public static class RedBlackSounds
 {
-    private static AudioClip[]? table;
-    private static AudioClip? deal;
-
     // Notes of the equal-tempered scale around the fourth octave.
     private const double C5 = 523.25, D5 = 587.33, E5 = 659.25, F5 = 698.46, G5 = 783.99, A5 = 880.0, B5 = 987.77;
     private const double C6 = 1046.5, E6 = 1318.5, G6 = 1568.0;
@@ -18,7 +16,7 @@ public static class RedBlackSounds
     /// The nine table clips, in the table's order: 0-5 the hand types (high card to three of a kind),
     /// 6 Red wins, 7 Black wins, 8 round start.
     /// </summary>
-    public static AudioClip[] TableClips() => table ??=
+    public static AudioClip[] TableClips() => ClipsNow.Table ??=
     [
         Clip("rb-high-card", 0.45, new Note(0, 0.18, G4, Wave.Triangle, 0.35f), new Note(0.16, 0.26, E4, Wave.Triangle, 0.35f)),
         Clip("rb-pair", 0.5, new Note(0, 0.2, E5, Wave.Sine, 0.4f), new Note(0.14, 0.34, E5, Wave.Sine, 0.4f), new Note(0.14, 0.34, E6, Wave.Sine, 0.12f)),
@@ -32,15 +30,18 @@ public static class RedBlackSounds
     ];
 
     /// <summary>A dealt card: a short swish of noise with a soft snap.</summary>
-    public static AudioClip Deal() => deal ??= Clip(
+    public static AudioClip Deal() => ClipsNow.Deal ??= Clip(
         "rb-deal",
         0.18,
         new Note(0, 0.12, 1, Wave.Noise, 0.28f, Attack: 0.02, Release: 0.8),
         new Note(0.1, 0.05, 180, Wave.Triangle, 0.35f, FreqEnd: 90, Attack: 0.002, Release: 0.9));
 
-    internal static void ResetStatics()
+    private static Clips ClipsNow => GameSession.Current.Get<Clips>();
+
+    /// <summary>This holder's values in the current session.</summary>
+    private sealed class Clips
     {
-        table = null;
-        deal = null;
+        public AudioClip[]? Table;
+        public AudioClip? Deal;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LuckyParlor.Platform;
 using LuckyParlor.Platform.Art;
 
 namespace LuckyParlor.Art;
@@ -25,6 +26,7 @@ public static class Star97Art
         Color.Hex("#B45CFF"), Color.Hex("#1FD6D0"), Color.Hex("#FF5CB8"), Color.Hex("#FFE23B"),
     ];
 
+    [ProcessWide("pictures drawn from code, the same for every run; filled under its lock")]
     private static readonly Dictionary<string, Sprite> Cache = [];
 
     private static Sprite Cached(string key, int w, int h, Action<IPainter> paint)

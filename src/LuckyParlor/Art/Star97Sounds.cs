@@ -1,3 +1,4 @@
+using LuckyParlor.Platform;
 using LuckyParlor.Platform.Audio;
 using static LuckyParlor.Art.Synth;
 
@@ -6,48 +7,39 @@ namespace LuckyParlor.Art;
 /// <summary>The Star-97 sounds, synthesized: reels turning, a reel stopping, wins, the count-up and the jackpot fanfare.</summary>
 public static class Star97Sounds
 {
-    private static AudioClip? spin;
-    private static AudioClip? stop;
-    private static AudioClip? win;
-    private static AudioClip? bigWin;
-    private static AudioClip? jackpot;
-    private static AudioClip? tick;
-    private static AudioClip? button;
-    private static AudioClip? refuse;
-
     /// <summary>The reels turning: a loop of ratchet clicks over a soft hum.</summary>
-    public static AudioClip Spin => spin ??= Looping(Clip("s97-spin", 0.4, Ratchet()));
+    public static AudioClip Spin => ClipsNow.Spin ??= Looping(Clip("s97-spin", 0.4, Ratchet()));
 
     /// <summary>A reel coming to rest: a short thump and click.</summary>
-    public static AudioClip ReelStop => stop ??= Clip(
+    public static AudioClip ReelStop => ClipsNow.Stop ??= Clip(
         "s97-stop",
         0.18,
         new Note(0, 0.16, 180, Wave.Sine, 0.55f, 70, 0.002, 0.9),
         new Note(0, 0.03, 2400, Wave.Noise, 0.2f, 0, 0.001, 0.8));
 
     /// <summary>A small win: a rising major arpeggio.</summary>
-    public static AudioClip Win => win ??= Ducking(Clip("s97-win", 0.7, Arpeggio(0, 0.09, 0.28f, Wave.Square, 523.25, 659.25, 783.99, 1046.5)));
+    public static AudioClip Win => ClipsNow.Win ??= Ducking(Clip("s97-win", 0.7, Arpeggio(0, 0.09, 0.28f, Wave.Square, 523.25, 659.25, 783.99, 1046.5)));
 
     /// <summary>A big win: a longer, brighter run with a held chord.</summary>
-    public static AudioClip BigWin => bigWin ??= Ducking(Clip("s97-bigwin", 1.6, [
+    public static AudioClip BigWin => ClipsNow.BigWin ??= Ducking(Clip("s97-bigwin", 1.6, [
         .. Arpeggio(0, 0.08, 0.26f, Wave.Square, 523.25, 659.25, 783.99, 1046.5, 1318.5, 1568),
         new Note(0.5, 1.0, 523.25, Wave.Triangle, 0.25f), new Note(0.5, 1.0, 659.25, Wave.Triangle, 0.2f),
         new Note(0.5, 1.0, 783.99, Wave.Triangle, 0.2f), new Note(0.5, 1.0, 1046.5, Wave.Sine, 0.18f),
     ]));
 
     /// <summary>The jackpot: a fanfare, then bells.</summary>
-    public static AudioClip Jackpot => jackpot ??= Ducking(Clip("s97-jackpot", JackpotLength, Fanfare()));
+    public static AudioClip Jackpot => ClipsNow.Jackpot ??= Ducking(Clip("s97-jackpot", JackpotLength, Fanfare()));
 
     private const double JackpotLength = 2.8;
 
     /// <summary>One step of the count-up.</summary>
-    public static AudioClip Tick => tick ??= Ducking(Clip("s97-tick", 0.05, new Note(0, 0.045, 1760, Wave.Triangle, 0.22f, 0, 0.001, 0.9)));
+    public static AudioClip Tick => ClipsNow.Tick ??= Ducking(Clip("s97-tick", 0.05, new Note(0, 0.045, 1760, Wave.Triangle, 0.22f, 0, 0.001, 0.9)));
 
     /// <summary>A button press.</summary>
-    public static AudioClip Button => button ??= Clip("s97-button", 0.08, new Note(0, 0.07, 880, Wave.Sine, 0.35f, 660, 0.002, 0.8));
+    public static AudioClip Button => ClipsNow.Button ??= Clip("s97-button", 0.08, new Note(0, 0.07, 880, Wave.Sine, 0.35f, 660, 0.002, 0.8));
 
     /// <summary>A refused action: two low notes.</summary>
-    public static AudioClip Refuse => refuse ??= Clip(
+    public static AudioClip Refuse => ClipsNow.Refuse ??= Clip(
         "s97-refuse",
         0.35,
         new Note(0, 0.14, 220, Wave.Square, 0.25f),
@@ -99,8 +91,18 @@ public static class Star97Sounds
         return [.. notes];
     }
 
-    internal static void ResetStatics()
+    private static Clips ClipsNow => GameSession.Current.Get<Clips>();
+
+    /// <summary>This holder's values in the current session.</summary>
+    private sealed class Clips
     {
-        spin = stop = win = bigWin = jackpot = tick = button = refuse = null;
+        public AudioClip? Spin;
+        public AudioClip? Stop;
+        public AudioClip? Win;
+        public AudioClip? BigWin;
+        public AudioClip? Jackpot;
+        public AudioClip? Tick;
+        public AudioClip? Button;
+        public AudioClip? Refuse;
     }
 }

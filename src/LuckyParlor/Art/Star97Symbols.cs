@@ -1,4 +1,5 @@
 using System.Numerics;
+using LuckyParlor.Platform;
 using LuckyParlor.Platform.Art;
 
 namespace LuckyParlor.Art;
@@ -11,6 +12,7 @@ public static class Star97Symbols
 {
     public const int Count = 10;
 
+    [ProcessWide("pictures drawn from code, the same for every run; filled under its lock")]
     private static readonly Dictionary<(int Symbol, int W, int H, bool Blur), Sprite> Cache = [];
 
     private static readonly Color Outline = Color.Hex("#3A1A00");

@@ -54,7 +54,7 @@ public static class Ui
     /// <summary>Moves an object to another place and box from a text size up, where the larger text leaves no room in its own.</summary>
     public static SceneObject AtLargeText(SceneObject o, float x, float y, float w, float h, Platform.Access.TextSize from = Platform.Access.TextSize.Large)
     {
-        (o.GetComponent<Platform.Access.TextSizePlacement>() ?? o.AddComponent<Platform.Access.TextSizePlacement>())
+        (o.GetComponent<TextSizePlacement>() ?? o.AddComponent<TextSizePlacement>())
             .At(from, new Vector3(x, y, o.LocalPosition.Z), new Vector2(w, h));
         return o;
     }
@@ -74,7 +74,7 @@ public static class Ui
     /// <summary>Keeps an object out of sight at the normal text size: it carries words that have no room elsewhere at the larger ones.</summary>
     public static SceneObject OnlyAtLargeText(SceneObject o)
     {
-        var p = o.GetComponent<Platform.Access.TextSizePlacement>() ?? o.AddComponent<Platform.Access.TextSizePlacement>();
+        var p = o.GetComponent<TextSizePlacement>() ?? o.AddComponent<TextSizePlacement>();
         p.At(Platform.Access.TextSize.Normal, o.LocalPosition, o.Size, 0);
         p.At(Platform.Access.TextSize.Large, o.LocalPosition, o.Size, 1);
         return o;
@@ -83,7 +83,7 @@ public static class Ui
     /// <summary>Takes an object out of sight from a text size up: a line whose words are shown elsewhere at that size.</summary>
     public static SceneObject HiddenAtLargeText(SceneObject o, Platform.Access.TextSize from = Platform.Access.TextSize.Large)
     {
-        (o.GetComponent<Platform.Access.TextSizePlacement>() ?? o.AddComponent<Platform.Access.TextSizePlacement>())
+        (o.GetComponent<TextSizePlacement>() ?? o.AddComponent<TextSizePlacement>())
             .At(from, o.LocalPosition, o.Size, 0);
         return o;
     }

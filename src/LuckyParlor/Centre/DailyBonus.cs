@@ -20,12 +20,11 @@ public static class DailyBonus
     public const int TopDay = 7;
 
     /// <summary>Set by the boot: from then on the first lobby of each day grants the bonus.</summary>
-    public static bool Armed { get; set; }
-
-    private static bool loggedEarly;
-
-    // The local day the bonus was last looked at, so a lobby's tick asks the store only when the date changes.
-    private static int lookedAt = int.MinValue;
+    public static bool Armed
+    {
+        get => BonusNow.Armed;
+        set => BonusNow.Armed = value;
+    }
 
     /// <summary>The bonus of the <paramref name="streak"/>-th day in a row.</summary>
     public static long Amount(int streak) => Step * Math.Clamp(streak, 1, TopDay);
@@ -70,14 +69,14 @@ public static class DailyBonus
         }
 
         var today = Today;
-        lookedAt = today;
+        BonusNow.LookedAt = today;
         var last = LastDay;
         var next = NextStreak(last, Streak, today);
         if (next is not int streak)
         {
-            if (last is int l && today < l && !loggedEarly)
+            if (last is int l && today < l && !BonusNow.LoggedEarly)
             {
-                loggedEarly = true;
+                BonusNow.LoggedEarly = true;
                 Engine.Log.Info($"daily bonus: the clock reads {Day(today)}, before the last day granted {Day(l)}; nothing granted");
             }
 
@@ -94,15 +93,20 @@ public static class DailyBonus
     }
 
     /// <summary>For a lobby left open: grants the bonus once the local date has changed since it was last looked at.</summary>
-    public static int? TryGrantOnNewDay() => Armed && Engine.Settings.GrantsDailyBonus && Today != lookedAt ? TryGrant() : null;
+    public static int? TryGrantOnNewDay() => Armed && Engine.Settings.GrantsDailyBonus && Today != BonusNow.LookedAt ? TryGrant() : null;
 
     /// <summary>A day number as yyyy-MM-dd.</summary>
     public static string Day(int dayNumber) => DateOnly.FromDayNumber(dayNumber).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
-    internal static void ResetStatics()
+    private static Bonus BonusNow => GameSession.Current.Get<Bonus>();
+
+    /// <summary>This holder's values in the current session.</summary>
+    private sealed class Bonus
     {
-        Armed = false;
-        loggedEarly = false;
-        lookedAt = int.MinValue;
+        public bool Armed;
+        public bool LoggedEarly;
+
+        // The local day the bonus was last looked at, so a lobby's tick asks the store only when the date changes.
+        public int LookedAt = int.MinValue;
     }
 }

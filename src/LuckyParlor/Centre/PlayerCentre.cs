@@ -9,7 +9,7 @@ namespace LuckyParlor.Centre;
 /// The player's centre for the run: the recall of the last rounds of each game and the statistics,
 /// kept in their own file (a whole-file checksummed store, saved after every round, so a crash loses
 /// at most the round being written), the session's figures, and the player's settings applied to
-/// the engine. Rounds come from <see cref="RoundFeed"/>, which follows the wallet's moves.
+/// the engine. Rounds come from <see cref="RoundFeed"/>, which follows the rounds the games settle.
 /// </summary>
 public static class PlayerCentre
 {
@@ -19,26 +19,39 @@ public static class PlayerCentre
     /// <summary>Rounds kept per game.</summary>
     public const int RecallSize = 10;
 
-    private static IPreferenceStore? store;
-    private static BalanceJournal? journal;
-    private static readonly List<RoundRecord>[] Recall = [[], [], [], []];
-    private static RoundFeed? feed;
+    private static List<RoundRecord>[] Recall => RecordsNow.Recall;
 
     /// <summary>The statistics of each game.</summary>
-    public static StatsBook Stats { get; private set; } = new();
+    public static StatsBook Stats
+    {
+        get => RecordsNow.Stats;
+        private set => RecordsNow.Stats = value;
+    }
 
     /// <summary>Engine time at which the session began, and coins the player has won (or lost) in rounds since.</summary>
-    public static double SessionStart { get; private set; }
+    public static double SessionStart
+    {
+        get => RecordsNow.SessionStart;
+        private set => RecordsNow.SessionStart = value;
+    }
 
-    public static long SessionNet { get; private set; }
+    public static long SessionNet
+    {
+        get => RecordsNow.SessionNet;
+        private set => RecordsNow.SessionNet = value;
+    }
 
     /// <summary>Raised after a round was recorded and saved.</summary>
-    public static event Action<RoundRecord>? Recorded;
+    public static event Action<RoundRecord>? Recorded
+    {
+        add => RecordsNow.Recorded += value;
+        remove => RecordsNow.Recorded -= value;
+    }
 
     /// <summary>Starts the centre for a run: loads the records, applies the settings, follows the coin moves.</summary>
     public static void Install()
     {
-        store = Engine.Settings.OpenStore(FileName);
+        RecordsNow.Store = Engine.Settings.OpenStore(FileName);
         for (var g = 0; g < Recall.Length; g++)
         {
             Recall[g].Clear();
@@ -47,13 +60,13 @@ public static class PlayerCentre
                 var key = RecallKey((GameKind)g, i);
 
                 // A slot not filled yet is saved empty.
-                if (!store.HasKey(key) || store.GetString(key).Length == 0)
+                if (!RecordsNow.Store.HasKey(key) || RecordsNow.Store.GetString(key).Length == 0)
                 {
                     // A slot the recall has not filled yet.
                     continue;
                 }
 
-                if (RoundRecord.TryParse(store.GetString(key), out var r) && r!.Game == (GameKind)g)
+                if (RoundRecord.TryParse(RecordsNow.Store.GetString(key), out var r) && r!.Game == (GameKind)g)
                 {
                     Recall[g].Add(r);
                 }
@@ -64,15 +77,15 @@ public static class PlayerCentre
             }
         }
 
-        Stats = StatsBook.Load(store, Engine.Settings.Now.ToUnixTimeSeconds());
+        Stats = StatsBook.Load(RecordsNow.Store, Engine.Settings.Now.ToUnixTimeSeconds());
         SessionStart = Engine.Time;
         SessionNet = 0;
         ApplySettings();
-        journal = BalanceJournal.Read(store);
-        journal?.Reconcile(store.LoadResult);
-        feed?.Detach();
-        feed = new RoundFeed(Record);
-        feed.Attach();
+        RecordsNow.Journal = BalanceJournal.Read(RecordsNow.Store);
+        RecordsNow.Journal?.Reconcile(RecordsNow.Store.LoadResult);
+        RecordsNow.Feed?.Detach();
+        RecordsNow.Feed = new RoundFeed(Record);
+        RecordsNow.Feed.Attach();
         Access.AccessFeatures.Install();
         RoundHistory.Install();
         Wallet.Writing -= OnBalanceWriting;
@@ -87,14 +100,14 @@ public static class PlayerCentre
     // that missed its last write.
     private static void OnBalanceWriting(long? before, long after)
     {
-        if (store == null || (journal is { } j && j.After == after && j.Tickets == StoredTickets))
+        if (RecordsNow.Store == null || (RecordsNow.Journal is { } j && j.After == after && j.Tickets == StoredTickets))
         {
             return;
         }
 
-        journal = new BalanceJournal(before, after, StoredTickets);
-        journal.Write(store);
-        store.Save();
+        RecordsNow.Journal = new BalanceJournal(before, after, StoredTickets);
+        RecordsNow.Journal.Write(RecordsNow.Store);
+        RecordsNow.Store.Save();
     }
 
     /// <summary>Puts the stored volumes and mute on the engine's audio.</summary>
@@ -128,72 +141,81 @@ public static class PlayerCentre
 
         Stats.Of(r.Game).Add(r);
         SessionNet += r.Payout - r.Staked;
-        if (store != null)
+        if (RecordsNow.Store != null)
         {
             for (var i = 0; i < RecallSize; i++)
             {
-                store.SetString(RecallKey(r.Game, i), i < list.Count ? list[i].Encode() : "");
+                RecordsNow.Store.SetString(RecallKey(r.Game, i), i < list.Count ? list[i].Encode() : "");
             }
 
-            Stats.Write(store, r.Game);
+            Stats.Write(RecordsNow.Store, r.Game);
 
             // The round's balance goes to the store right after this file: journalled with it.
-            journal = new BalanceJournal(Wallet.StoredBalance(), r.BalanceAfter, StoredTickets);
-            journal.Write(store);
-            store.Save();
+            RecordsNow.Journal = new BalanceJournal(Wallet.StoredBalance(), r.BalanceAfter, StoredTickets);
+            RecordsNow.Journal.Write(RecordsNow.Store);
+            RecordsNow.Store.Save();
         }
 
-        Recorded?.Invoke(r);
+        RecordsNow.Recorded?.Invoke(r);
     }
 
     /// <summary>Raised after a game's statistics were started over.</summary>
-    public static event Action<GameKind>? StatsReset;
+    public static event Action<GameKind>? StatsReset
+    {
+        add => RecordsNow.StatsReset += value;
+        remove => RecordsNow.StatsReset -= value;
+    }
 
     /// <summary>Starts a game's statistics over from now and writes them.</summary>
     public static void ResetStats(GameKind game)
     {
         Stats.Reset(game, Engine.Settings.Now.ToUnixTimeSeconds());
         SaveStats();
-        StatsReset?.Invoke(game);
+        RecordsNow.StatsReset?.Invoke(game);
     }
 
     /// <summary>Writes the statistics.</summary>
     public static void SaveStats()
     {
-        if (store != null)
+        if (RecordsNow.Store != null)
         {
             for (var g = 0; g < 4; g++)
             {
-                Stats.Write(store, (GameKind)g);
+                Stats.Write(RecordsNow.Store, (GameKind)g);
             }
 
-            store.Save();
+            RecordsNow.Store.Save();
         }
     }
 
     /// <summary>Stakes of the game's round now under way, not yet in the statistics.</summary>
-    public static long PendingStake(GameKind game) => feed?.Pending(game) ?? 0;
+    public static long PendingStake(GameKind game) => RecordsNow.Feed?.Pending(game) ?? 0;
 
     /// <summary>Seconds played this session.</summary>
     public static double SessionSeconds => Engine.Time - SessionStart;
 
     private static string RecallKey(GameKind game, int i) => "recall." + game.ToString().ToLowerInvariant() + "." + i.ToString(CultureInfo.InvariantCulture);
 
-    internal static void ResetStatics()
+    /// <summary>Starts the centre's state over, as a new run of the program would find it (the store is read again at the next install).</summary>
+    internal static void ForgetRun()
     {
-        feed?.Detach();
-        feed = null;
-        store = null;
-        journal = null;
-        foreach (var l in Recall)
-        {
-            l.Clear();
-        }
+        RecordsNow.Feed?.Detach();
+        GameSession.Current.Forget<Records>();
+    }
 
-        Stats = new StatsBook();
-        SessionStart = 0;
-        SessionNet = 0;
-        Recorded = null;
-        StatsReset = null;
+    private static Records RecordsNow => GameSession.Current.Get<Records>();
+
+    /// <summary>This holder's values in the current session.</summary>
+    private sealed class Records
+    {
+        public IPreferenceStore? Store;
+        public BalanceJournal? Journal;
+        public readonly List<RoundRecord>[] Recall = [[], [], [], []];
+        public RoundFeed? Feed;
+        public StatsBook Stats = new();
+        public double SessionStart;
+        public long SessionNet;
+        public Action<RoundRecord>? Recorded;
+        public Action<GameKind>? StatsReset;
     }
 }

@@ -10,8 +10,6 @@ namespace LuckyParlor.Centre;
 /// <summary>The optional play-time reminder: every 30 or 60 minutes of the session, a dialog with the session's figures.</summary>
 public static class Reminder
 {
-    private static int shown;
-
     /// <summary>Shows the reminder when the next one is due; a change of the interval counts from the session's start.</summary>
     public static void Check(SceneObject screen)
     {
@@ -22,12 +20,12 @@ public static class Reminder
         }
 
         var due = (int)(PlayerCentre.SessionSeconds / (minutes * 60.0));
-        if (due <= shown)
+        if (due <= Reminded.Shown)
         {
             return;
         }
 
-        shown = due;
+        Reminded.Shown = due;
         // The dialog belongs to the screen that shows it, and goes when the screen goes.
         var (root, tip) = Ui.MsgTip("Reminder");
         Engine.World.Spawn(root, screen);
@@ -36,5 +34,11 @@ public static class Reminder
         tip.SetText(string.Format(CultureInfo.InvariantCulture, Texts.SessionReminder.Now, played, StatsPage.Signed(PlayerCentre.SessionNet)), "", "", Texts.Ok.Now, "Nothing");
     }
 
-    internal static void ResetStatics() => shown = 0;
+    private static Reminders Reminded => GameSession.Current.Get<Reminders>();
+
+    /// <summary>This holder's values in the current session.</summary>
+    private sealed class Reminders
+    {
+        public int Shown;
+    }
 }

@@ -23,28 +23,39 @@ public static class RoundHistory
     private const string FactsKey = "facts";
     private const string EarnedKey = "earned";
 
-    private static IPreferenceStore? store;
-    private static readonly List<HistoryEntry>[] Lists = [[], [], [], []];
-    private static readonly Dictionary<string, long> EarnedAt = new(StringComparer.Ordinal);
+    private static List<HistoryEntry>[] Lists => HistoryNow.Lists;
+    private static Dictionary<string, long> EarnedAt => HistoryNow.EarnedAt;
 
     // Each game's list as written, made again only when that game has a new round.
-    private static readonly string?[] Encoded = new string?[4];
+    private static string?[] Encoded => HistoryNow.Encoded;
 
     /// <summary>The lifetime counters.</summary>
-    public static AchievementFacts Facts { get; private set; } = new();
+    public static AchievementFacts Facts
+    {
+        get => HistoryNow.Facts;
+        private set => HistoryNow.Facts = value;
+    }
 
     /// <summary>Moves on whenever the history or the achievements change (the charts redraw then).</summary>
-    public static int Version { get; private set; }
+    public static int Version
+    {
+        get => HistoryNow.Version;
+        private set => HistoryNow.Version = value;
+    }
 
     /// <summary>Raised for each achievement newly earned, after it is on disk.</summary>
-    public static event Action<Achievement>? Earned;
+    public static event Action<Achievement>? Earned
+    {
+        add => HistoryNow.Earned += value;
+        remove => HistoryNow.Earned -= value;
+    }
 
     /// <summary>Loads the history, takes in what the recall has and it lacks, and follows the rounds recorded from now on.</summary>
     public static void Install()
     {
         PlayerCentre.Recorded -= OnRecorded;
-        store = Engine.Settings.OpenStore(FileName);
-        Load(store);
+        HistoryNow.Store = Engine.Settings.OpenStore(FileName);
+        Load(HistoryNow.Store);
         var changed = false;
         for (var g = 0; g < Lists.Length; g++)
         {
@@ -192,20 +203,20 @@ public static class RoundHistory
         foreach (var a in fresh)
         {
             Engine.Log.Info("achievement earned: " + a.Id);
-            Earned?.Invoke(a);
+            HistoryNow.Earned?.Invoke(a);
         }
     }
 
     /// <summary>Writes the whole history, the counters and the achievements in one save.</summary>
     private static void Save()
     {
-        if (store == null)
+        if (HistoryNow.Store == null)
         {
             return;
         }
 
-        Write(store);
-        store.Save();
+        Write(HistoryNow.Store);
+        HistoryNow.Store.Save();
     }
 
     /// <summary>Puts the history's keys into a store (the history file, or an export).</summary>
@@ -280,19 +291,24 @@ public static class RoundHistory
 
     private static string ListKey(GameKind game) => "history." + game.ToString().ToLowerInvariant();
 
-    internal static void ResetStatics()
+    /// <summary>Starts the history's state over, as a new run of the program would find it.</summary>
+    internal static void ForgetRun()
     {
         PlayerCentre.Recorded -= OnRecorded;
-        store = null;
-        foreach (var l in Lists)
-        {
-            l.Clear();
-        }
+        GameSession.Current.Forget<History>();
+    }
 
-        Array.Clear(Encoded);
-        EarnedAt.Clear();
-        Facts = new AchievementFacts();
-        Version = 0;
-        Earned = null;
+    private static History HistoryNow => GameSession.Current.Get<History>();
+
+    /// <summary>This holder's values in the current session.</summary>
+    private sealed class History
+    {
+        public IPreferenceStore? Store;
+        public readonly List<HistoryEntry>[] Lists = [[], [], [], []];
+        public readonly Dictionary<string, long> EarnedAt = new(StringComparer.Ordinal);
+        public readonly string?[] Encoded = new string?[4];
+        public AchievementFacts Facts = new();
+        public int Version;
+        public Action<Achievement>? Earned;
     }
 }

@@ -1,3 +1,5 @@
+using LuckyParlor.Platform;
+
 namespace LuckyParlor.Shell;
 
 /// <summary>
@@ -9,28 +11,71 @@ namespace LuckyParlor.Shell;
 /// </summary>
 public static class AdmobInfo
 {
-    public static volatile string IsAdInterstitial = "";
-    public static volatile string IsAdInterstitial_Close = "";
-    public static volatile string IsVideoLoaded = "";
-    public static volatile string IsVideoShowed = "";
-    public static volatile string BannerCmd = "";
-    public static volatile string IsHandleAdLoaded = "";
-    public static volatile string Rew_IsAdInterstitial = "";
-    public static volatile string Rew_IsAdInterstitial_Close = "";
-    public static volatile string Rew_IsAdInterstitial_Showed = "";
-    public static volatile string Rew_IsHandleAdLoaded = "";
-
-    internal static void ResetStatics()
+    public static string IsAdInterstitial
     {
-        IsAdInterstitial = "";
-        IsAdInterstitial_Close = "";
-        IsVideoLoaded = "";
-        IsVideoShowed = "";
-        BannerCmd = "";
-        IsHandleAdLoaded = "";
-        Rew_IsAdInterstitial = "";
-        Rew_IsAdInterstitial_Close = "";
-        Rew_IsAdInterstitial_Showed = "";
-        Rew_IsHandleAdLoaded = "";
+        get => BoardNow.IsAdInterstitial;
+        set => BoardNow.IsAdInterstitial = value;
+    }
+    public static string IsAdInterstitial_Close
+    {
+        get => BoardNow.IsAdInterstitial_Close;
+        set => BoardNow.IsAdInterstitial_Close = value;
+    }
+    public static string IsVideoLoaded
+    {
+        get => BoardNow.IsVideoLoaded;
+        set => BoardNow.IsVideoLoaded = value;
+    }
+    public static string IsVideoShowed
+    {
+        get => BoardNow.IsVideoShowed;
+        set => BoardNow.IsVideoShowed = value;
+    }
+    public static string BannerCmd
+    {
+        get => BoardNow.BannerCmd;
+        set => BoardNow.BannerCmd = value;
+    }
+    public static string IsHandleAdLoaded
+    {
+        get => BoardNow.IsHandleAdLoaded;
+        set => BoardNow.IsHandleAdLoaded = value;
+    }
+    public static string Rew_IsAdInterstitial
+    {
+        get => BoardNow.Rew_IsAdInterstitial;
+        set => BoardNow.Rew_IsAdInterstitial = value;
+    }
+    public static string Rew_IsAdInterstitial_Close
+    {
+        get => BoardNow.Rew_IsAdInterstitial_Close;
+        set => BoardNow.Rew_IsAdInterstitial_Close = value;
+    }
+    public static string Rew_IsAdInterstitial_Showed
+    {
+        get => BoardNow.Rew_IsAdInterstitial_Showed;
+        set => BoardNow.Rew_IsAdInterstitial_Showed = value;
+    }
+    public static string Rew_IsHandleAdLoaded
+    {
+        get => BoardNow.Rew_IsHandleAdLoaded;
+        set => BoardNow.Rew_IsHandleAdLoaded = value;
+    }
+
+    private static Board BoardNow => GameSession.Current.Get<Board>();
+
+    /// <summary>This holder's values in the current session.</summary>
+    private sealed class Board
+    {
+        public volatile string IsAdInterstitial = "";
+        public volatile string IsAdInterstitial_Close = "";
+        public volatile string IsVideoLoaded = "";
+        public volatile string IsVideoShowed = "";
+        public volatile string BannerCmd = "";
+        public volatile string IsHandleAdLoaded = "";
+        public volatile string Rew_IsAdInterstitial = "";
+        public volatile string Rew_IsAdInterstitial_Close = "";
+        public volatile string Rew_IsAdInterstitial_Showed = "";
+        public volatile string Rew_IsHandleAdLoaded = "";
     }
 }

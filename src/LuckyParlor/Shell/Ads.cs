@@ -1,4 +1,5 @@
 using LuckyParlor.Ads;
+using LuckyParlor.Platform;
 using LuckyParlor.Platform.Scene;
 
 namespace LuckyParlor.Shell;
@@ -7,10 +8,18 @@ namespace LuckyParlor.Shell;
 public sealed class Ads : Component
 {
     /// <summary>The secondary network controller; null until this component starts.</summary>
-    public static volatile VexaADS_401? MyVexaADS;
+    public static VexaADS_401? MyVexaADS
+    {
+        get => SecondaryNow.MyVexaADS;
+        set => SecondaryNow.MyVexaADS = value;
+    }
 
     /// <summary>The purpose of the last rewarded-video request from the lobby or the wheel: "", "Coins" or "Tickets".</summary>
-    public static volatile string Ads_mode = "";
+    public static string Ads_mode
+    {
+        get => SecondaryNow.Ads_mode;
+        set => SecondaryNow.Ads_mode = value;
+    }
 
     /// <summary>Settings handed to the secondary controller it adds.</summary>
     public VexaSettings Vexa { get; set; } = new();
@@ -21,9 +30,12 @@ public sealed class Ads : Component
         MyVexaADS = Owner.AddComponent(vexa);
     }
 
-    internal static void ResetStatics()
+    private static Secondary SecondaryNow => GameSession.Current.Get<Secondary>();
+
+    /// <summary>This holder's values in the current session.</summary>
+    private sealed class Secondary
     {
-        MyVexaADS = null;
-        Ads_mode = "";
+        public volatile VexaADS_401? MyVexaADS;
+        public volatile string Ads_mode = "";
     }
 }

@@ -1,3 +1,5 @@
+using LuckyParlor.Platform;
+
 namespace LuckyParlor.Shell;
 
 /// <summary>
@@ -16,9 +18,17 @@ public sealed class AutoPlaySettings
     public static readonly long[] WinChoices = [0, 1000, 10000, 50000, 100000];
 
     /// <summary>The choices of the Star-97 screen and of the Red-Black table, kept for the run.</summary>
-    public static AutoPlaySettings Star97 { get; private set; } = new();
+    public static AutoPlaySettings Star97
+    {
+        get => KeptNow.Star97;
+        private set => KeptNow.Star97 = value;
+    }
 
-    public static AutoPlaySettings RedBlack { get; private set; } = new();
+    public static AutoPlaySettings RedBlack
+    {
+        get => KeptNow.RedBlack;
+        private set => KeptNow.RedBlack = value;
+    }
 
     public int RoundsIndex { get; set; }
 
@@ -41,9 +51,12 @@ public sealed class AutoPlaySettings
 
     public void NextWin() => WinIndex = (WinIndex + 1) % WinChoices.Length;
 
-    internal static void ResetStatics()
+    private static Kept KeptNow => GameSession.Current.Get<Kept>();
+
+    /// <summary>This holder's values in the current session.</summary>
+    private sealed class Kept
     {
-        Star97 = new AutoPlaySettings();
-        RedBlack = new AutoPlaySettings();
+        public AutoPlaySettings Star97 = new();
+        public AutoPlaySettings RedBlack = new();
     }
 }

@@ -1,3 +1,5 @@
+using LuckyParlor.Platform;
+
 namespace LuckyParlor.Shell;
 
 /// <summary>
@@ -20,26 +22,41 @@ public static class CoinLedger
     public const string DailyBonus = "Daily bonus";
 
     /// <summary>The sum of all balance changes recorded since the start of the run.</summary>
-    public static long Net { get; private set; }
+    public static long Net
+    {
+        get => TotalsNow.Net;
+        private set => TotalsNow.Net = value;
+    }
 
     /// <summary>How many movements were recorded.</summary>
-    public static long Count { get; private set; }
+    public static long Count
+    {
+        get => TotalsNow.Count;
+        private set => TotalsNow.Count = value;
+    }
 
     /// <summary>Raised on the main thread for every recorded movement.</summary>
-    public static event Action<CoinMove>? Recorded;
+    public static event Action<CoinMove>? Recorded
+    {
+        add => TotalsNow.Recorded += value;
+        remove => TotalsNow.Recorded -= value;
+    }
 
     /// <summary>Counts one movement; only the <see cref="Wallet"/> records, at the move itself.</summary>
     internal static void Record(in CoinMove move)
     {
         Net += move.Delta;
         Count++;
-        Recorded?.Invoke(move);
+        TotalsNow.Recorded?.Invoke(move);
     }
 
-    internal static void ResetStatics()
+    private static Totals TotalsNow => GameSession.Current.Get<Totals>();
+
+    /// <summary>This holder's values in the current session.</summary>
+    private sealed class Totals
     {
-        Net = 0;
-        Count = 0;
-        Recorded = null;
+        public long Net;
+        public long Count;
+        public Action<CoinMove>? Recorded;
     }
 }

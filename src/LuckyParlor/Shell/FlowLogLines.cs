@@ -1,3 +1,5 @@
+using LuckyParlor.Platform;
+
 namespace LuckyParlor.Shell;
 
 /// <summary>
@@ -6,6 +8,7 @@ namespace LuckyParlor.Shell;
 /// </summary>
 public static class FlowLogLines
 {
+    [ProcessWide("log lines made from the screens' own step names, the same for every run; filled under its lock")]
     private static readonly Dictionary<(string Prefix, string From, string To), string> Lines = [];
 
     /// <summary><paramref name="prefix"/> + <paramref name="from"/> + "-->" + <paramref name="to"/>.</summary>

@@ -22,17 +22,39 @@ public static class Wallet
     public const long FloorLimit = 999;
 
     /// <summary>Whether the boot has taken the stored balance (before it, the balance is no player's).</summary>
-    public static bool Restored { get; private set; }
+    public static bool Restored
+    {
+        get => BookNow.Restored;
+        private set => BookNow.Restored = value;
+    }
 
     /// <summary>Raised after every move, once the balance and the ledger hold it.</summary>
-    public static event Action<WalletMove>? Moved;
+    public static event Action<WalletMove>? Moved
+    {
+        add => BookNow.Moved += value;
+        remove => BookNow.Moved -= value;
+    }
 
     /// <summary>
     /// Raised just before a balance is written under the coin key, with the balance the store holds
     /// now (null when none) and the one about to be written: the round records journal it first, so
     /// that a kill between the two files can be put right at the next start.
     /// </summary>
-    public static event Action<long?, long>? Writing;
+    public static event Action<long?, long>? Writing
+    {
+        add => BookNow.Writing += value;
+        remove => BookNow.Writing -= value;
+    }
+
+    /// <summary>
+    /// Raised when a game settles a round (<see cref="Settle"/>), at the point its coins are booked
+    /// and before they are shown: the round records, the statistics and the achievements follow it.
+    /// </summary>
+    public static event Action<RoundSettled>? Settled
+    {
+        add => BookNow.Settled += value;
+        remove => BookNow.Settled -= value;
+    }
 
     /// <summary>The balance a screen of <paramref name="game"/> works on.</summary>
     public static long Balance(CoinGame game) => game switch
@@ -42,6 +64,9 @@ public static class Wallet
         CoinGame.Star97 => S97_Data.MyCoins,
         _ => GsData.MyCoins,
     };
+
+    /// <summary>A game says that it has settled a round here, right after booking its coins.</summary>
+    public static void Settle(RoundSettled round) => BookNow.Settled?.Invoke(round);
 
     /// <summary>The one adding rule: <paramref name="balance"/> plus <paramref name="amount"/>, held within the 64-bit range instead of wrapping.</summary>
     public static long Add(long balance, long amount)
@@ -107,7 +132,7 @@ public static class Wallet
     public static void Write(CoinGame game)
     {
         var value = Balance(game);
-        Writing?.Invoke(StoredBalance(), value);
+        BookNow.Writing?.Invoke(StoredBalance(), value);
         MyTools.SetLong(PrefKeys.Credit, value);
     }
 
@@ -212,17 +237,17 @@ public static class Wallet
     private static void Record(CoinGame game, CoinMoveKind kind, string source, long amount)
     {
         CoinLedger.Record(new CoinMove(kind, source, amount));
-        Moved?.Invoke(new WalletMove(game, kind, source, amount, Balance(game)));
+        BookNow.Moved?.Invoke(new WalletMove(game, kind, source, amount, Balance(game)));
     }
 
-    internal static void ResetStatics()
+    private static Book BookNow => GameSession.Current.Get<Book>();
+
+    /// <summary>This holder's values in the current session.</summary>
+    private sealed class Book
     {
-        Moved = null;
-        Writing = null;
-        Restored = false;
-        GsData.MyCoins = StartBalance;
-        FPC_Data.MyCoins = StartBalance;
-        S97_Data.MyCoins = StartBalance;
-        RB_Data.MyCredit = 0;
+        public bool Restored;
+        public Action<WalletMove>? Moved;
+        public Action<long?, long>? Writing;
+        public Action<RoundSettled>? Settled;
     }
 }

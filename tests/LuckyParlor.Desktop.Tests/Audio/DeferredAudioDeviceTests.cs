@@ -1,5 +1,6 @@
 using LuckyParlor.Desktop.Audio;
 using LuckyParlor.Platform.Audio;
+using LuckyParlor.Platform.Widgets;
 
 namespace LuckyParlor.Desktop.Tests.Audio;
 
@@ -10,9 +11,9 @@ public sealed class DeferredAudioDeviceTests
     {
         public List<string> Calls { get; } = [];
 
-        public void Play(SoundSource source, AudioClip clip, bool loop, float volume) => Calls.Add($"play {clip.Name} loop={loop}");
+        public void Play(ISoundPlayer source, AudioClip clip, bool loop, float volume) => Calls.Add($"play {clip.Name} loop={loop}");
 
-        public void Stop(SoundSource source) => Calls.Add("stop");
+        public void Stop(ISoundPlayer source) => Calls.Add("stop");
 
         public void SetPaused(bool paused) => Calls.Add($"paused={paused}");
 

@@ -56,14 +56,7 @@ public sealed class DesktopCommandLineTests : IDisposable
     {
         var (code, output, error, ran) = Run(["--data-dir", DataDir, .. args]);
 
-        Assert.Equal(DesktopCommandLine.BadOptions, code);
-        Assert.Null(ran);
-        Assert.Contains("error:", error);
-        Assert.Contains(named, error);
-        Assert.Contains("Usage:", error);
-        Assert.Contains("--data-dir", error);
-        Assert.Equal("", output);
-        Assert.False(Directory.Exists(DataDir), "the data folder must not be created for a bad command line");
+        RefusedCommandLine.Check(code, output, error, ran, named, DataDir);
     }
 
     [Fact]
@@ -72,7 +65,7 @@ public sealed class DesktopCommandLineTests : IDisposable
         var script = temp.Sub("run.txt");
         File.WriteAllText(script, "quit\n");
 
-        var (code, _, error, ran) = Run("--data-dir", DataDir, "--lang", "en", "--fullscreen", "--script", script, "--bench-frames", "2147483647", "--fps", "144", "--bench-screen", "ad-rewarded", "--bench-warmup", "0");
+        var (code, _, error, ran) = Run("--data-dir", DataDir, "--lang", "en", "--fullscreen", "--script", script, "--bench-frames", "2147483647", "--fps", "144", "--bench-warmup", "0");
 
         Assert.Equal(0, code);
         Assert.Equal("", error);
@@ -83,9 +76,8 @@ public sealed class DesktopCommandLineTests : IDisposable
         Assert.Equal(Path.GetFullPath(script), ran.Script);
         Assert.Equal(int.MaxValue, ran.BenchFrames);
         Assert.Equal(144, ran.Fps);
-        Assert.Equal("ad-rewarded", ran.BenchScreen);
         Assert.Equal(0, ran.BenchWarmup);
-        Assert.Null(ran.BenchFloor);
+        Assert.Null(ran.Meter);
         Assert.Empty(ran.AdSettings);
         Assert.False(Directory.Exists(DataDir), "parsing alone creates nothing; the game run does");
     }
@@ -103,7 +95,7 @@ public sealed class DesktopCommandLineTests : IDisposable
         Assert.Equal(0, ran.Fps);
         Assert.Null(ran.Script);
         Assert.Equal(0, ran.BenchFrames);
-        Assert.Null(ran.BenchScreen);
+        Assert.Null(ran.Meter);
         Assert.Equal(300, ran.BenchWarmup);
     }
 
@@ -114,7 +106,7 @@ public sealed class DesktopCommandLineTests : IDisposable
 
         Assert.Equal(0, code);
         Assert.Null(ran);
-        foreach (var option in new[] { "--data-dir", "--lang", "--fullscreen", "--script", "--ad-setting", "--bench-frames", "--bench-screen", "--bench-warmup" })
+        foreach (var option in new[] { "--data-dir", "--lang", "--fullscreen", "--script", "--ad-setting", "--bench-frames", "--bench-warmup" })
         {
             Assert.Contains(option, output);
         }

@@ -85,7 +85,7 @@ public sealed partial class CraftedStoreTests : IDisposable
     {
         var name = screen + doubles.ToString(CultureInfo.InvariantCulture);
         var env = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = temp.Sub(name + "-cache"), ["LP_BENCH_DOUBLES"] = doubles.ToString(CultureInfo.InvariantCulture) };
-        using var run = GameProcess.Start(["--data-dir", temp.Sub(name), "--bench-screen", screen, "--bench-frames", "120", .. Quiet], environment: env);
+        using var run = GameProcess.Start(["--data-dir", temp.Sub(name), "--bench-screen", screen, "--bench-frames", "120", .. Quiet], environment: env, program: RepoPaths.BenchProgram());
         var ended = run.WaitForExit(TimeSpan.FromSeconds(120));
         var p99 = P99Of().Match(run.Output) is { Success: true } m ? m.Groups[1].Value : "?";
         var peak = PeakOf().Match(run.Output) is { Success: true } k ? (long)double.Parse(k.Groups[1].Value, CultureInfo.InvariantCulture) : long.MaxValue;

@@ -141,7 +141,8 @@ public sealed partial class GameProcess : IDisposable
         }
     }
 
-    public static GameProcess Start(IEnumerable<string> args, bool asNobody = false, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null)
+    /// <summary>Starts the desktop program, or <paramref name="program"/> (a .dll run by dotnet, such as the bench tool's).</summary>
+    public static GameProcess Start(IEnumerable<string> args, bool asNobody = false, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null, string? program = null)
     {
         var dropping = asNobody && IsRoot;
         var info = new ProcessStartInfo(dropping ? "/usr/bin/setpriv" : "dotnet")
@@ -176,7 +177,7 @@ public sealed partial class GameProcess : IDisposable
             }
         }
 
-        info.ArgumentList.Add(dropping ? NobodysCopy.Value.Program ?? throw new InvalidOperationException(NobodysCopy.Value.Why) : RepoPaths.DesktopProgram());
+        info.ArgumentList.Add(dropping ? NobodysCopy.Value.Program ?? throw new InvalidOperationException(NobodysCopy.Value.Why) : program ?? RepoPaths.DesktopProgram());
         foreach (var a in args)
         {
             info.ArgumentList.Add(a);

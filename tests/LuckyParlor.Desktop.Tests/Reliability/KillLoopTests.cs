@@ -134,20 +134,20 @@ public sealed class KillLoopTests : IDisposable
             var savedSinceShown = new HashSet<string>();
             foreach (var line in log.Split('\n'))
             {
-                if (line.Contains(RandomPlay.SavingLine, StringComparison.Ordinal))
+                if (line.Contains(PlayJournal.SavingLine, StringComparison.Ordinal))
                 {
-                    pending = line[(line.IndexOf(RandomPlay.SavingLine, StringComparison.Ordinal) + RandomPlay.SavingLine.Length)..].Trim();
+                    pending = line[(line.IndexOf(PlayJournal.SavingLine, StringComparison.Ordinal) + PlayJournal.SavingLine.Length)..].Trim();
                     savedSinceShown.Add(pending);
                 }
-                else if (line.Contains(RandomPlay.SavedLine, StringComparison.Ordinal) && pending != null)
+                else if (line.Contains(PlayJournal.SavedLine, StringComparison.Ordinal) && pending != null)
                 {
                     lastDone = pending;
                     pending = null;
                     Counts.Saves++;
                 }
-                else if (line.Contains(RandomPlay.ShownLine, StringComparison.Ordinal))
+                else if (line.Contains(PlayJournal.ShownLine, StringComparison.Ordinal))
                 {
-                    var at = line.IndexOf(RandomPlay.ShownLine, StringComparison.Ordinal) + RandomPlay.ShownLine.Length;
+                    var at = line.IndexOf(PlayJournal.ShownLine, StringComparison.Ordinal) + PlayJournal.ShownLine.Length;
                     lastShown = line[at..].Split(' ')[0];
                     savedSinceShown.Clear();
                     Counts.Shown++;

@@ -1,6 +1,7 @@
 using LuckyParlor.App;
 using LuckyParlor.Desktop.Scripting;
 using LuckyParlor.Desktop.Tests.TestKit;
+using LuckyParlor.Platform;
 using LuckyParlor.Platform.Hosting;
 using LuckyParlor.Platform.Services;
 using LuckyParlor.Platform.Storage;
@@ -48,7 +49,7 @@ public sealed class RandomPlayTests : IDisposable
     [Fact]
     public void It_plays_the_real_game_for_its_time_then_the_script_goes_on_and_every_save_is_journalled()
     {
-        StaticState.ResetAll();
+        GameSession.StartOver();
         var store = new FilePreferenceStore(temp.Sub("data"), null);
         store.Load();
         using var host = new HeadlessHost(store, new SeededRandomSource(3));
@@ -63,10 +64,10 @@ public sealed class RandomPlayTests : IDisposable
         }
 
         Assert.InRange(host.World.Time, 120, 121);
-        var saving = log.Infos.Where(l => l.StartsWith(RandomPlay.SavingLine, StringComparison.Ordinal)).ToList();
+        var saving = log.Infos.Where(l => l.StartsWith(PlayJournal.SavingLine, StringComparison.Ordinal)).ToList();
         Assert.True(saving.Count >= 2, "no save was journalled");
-        Assert.Equal(saving.Count, log.Infos.Count(l => l == RandomPlay.SavedLine));
-        Assert.Equal(RandomPlay.SavingLine + store.GetString(PrefKeys.Credit), saving[^1]);
+        Assert.Equal(saving.Count, log.Infos.Count(l => l == PlayJournal.SavedLine));
+        Assert.Equal(PlayJournal.SavingLine + store.GetString(PrefKeys.Credit), saving[^1]);
 
         // Every result shown was on the disk already: the last finished save held its balance.
         string? saved = null;
@@ -74,18 +75,18 @@ public sealed class RandomPlayTests : IDisposable
         var shown = 0;
         foreach (var line in log.Infos)
         {
-            if (line.StartsWith(RandomPlay.SavingLine, StringComparison.Ordinal))
+            if (line.StartsWith(PlayJournal.SavingLine, StringComparison.Ordinal))
             {
-                pending = line[RandomPlay.SavingLine.Length..];
+                pending = line[PlayJournal.SavingLine.Length..];
             }
-            else if (line == RandomPlay.SavedLine)
+            else if (line == PlayJournal.SavedLine)
             {
                 saved = pending;
             }
-            else if (line.StartsWith(RandomPlay.ShownLine, StringComparison.Ordinal))
+            else if (line.StartsWith(PlayJournal.ShownLine, StringComparison.Ordinal))
             {
                 shown++;
-                Assert.Equal(saved, line[RandomPlay.ShownLine.Length..].Split(' ')[0]);
+                Assert.Equal(saved, line[PlayJournal.ShownLine.Length..].Split(' ')[0]);
             }
         }
 

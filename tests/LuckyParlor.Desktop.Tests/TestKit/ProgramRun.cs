@@ -8,7 +8,14 @@ public sealed record ProgramRun(int ExitCode, string Output, string Error, bool 
     public static ProgramRun Start(TimeSpan timeout, params string[] args) => Start(timeout, new Dictionary<string, string?>(), args);
 
     /// <summary>Runs the program with some environment variables changed (null removes one).</summary>
-    public static ProgramRun Start(TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static ProgramRun Start(TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Run(RepoPaths.DesktopProgram(), timeout, environment, args);
+
+    /// <summary>Runs the bench tool's program (the game's window, measured) in the same way.</summary>
+    public static ProgramRun StartBench(TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Run(RepoPaths.BenchProgram(), timeout, environment, args);
+
+    private static ProgramRun Run(string program, TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -29,7 +36,7 @@ public sealed record ProgramRun(int ExitCode, string Output, string Error, bool 
             }
         }
 
-        info.ArgumentList.Add(RepoPaths.DesktopProgram());
+        info.ArgumentList.Add(program);
         foreach (var a in args)
         {
             info.ArgumentList.Add(a);

@@ -29,8 +29,14 @@ public static class RepoPaths
             return File.Exists(other) ? Path.GetFullPath(other) : throw new FileNotFoundException("LP_PROGRAM names no program", other);
         }
 
-        const string dll = "LuckyParlor.Desktop.dll";
+        return Built("LuckyParlor.Desktop.dll", "src", "LuckyParlor.Desktop");
+    }
 
+    /// <summary>The bench tool's program, LuckyParlor.WindowBench.dll, built with the tests.</summary>
+    public static string BenchProgram() => Built("LuckyParlor.WindowBench.dll", "bench", "LuckyParlor.WindowBench");
+
+    private static string Built(string dll, string folder, string project)
+    {
         var beside = Path.Combine(AppContext.BaseDirectory, dll);
         if (File.Exists(beside) && File.Exists(Path.ChangeExtension(beside, ".runtimeconfig.json")))
         {
@@ -40,7 +46,7 @@ public static class RepoPaths
         // Same configuration and framework folder as the tests: bin/<Configuration>/<tfm>/.
         var tfm = new DirectoryInfo(AppContext.BaseDirectory).Name;
         var config = new DirectoryInfo(AppContext.BaseDirectory).Parent?.Name ?? "Debug";
-        var output = Path.Combine(Root(), "src", "LuckyParlor.Desktop", "bin", config, tfm, dll);
-        return File.Exists(output) ? output : throw new FileNotFoundException("the desktop program is not built", output);
+        var output = Path.Combine(Root(), folder, project, "bin", config, tfm, dll);
+        return File.Exists(output) ? output : throw new FileNotFoundException(project + " is not built", output);
     }
 }

@@ -10,12 +10,12 @@ public static class SaveJournal
         var list = new List<(string? Balance, bool Done)>();
         foreach (var line in log.Split('\n'))
         {
-            var at = line.IndexOf(RandomPlay.SavingLine, StringComparison.Ordinal);
+            var at = line.IndexOf(PlayJournal.SavingLine, StringComparison.Ordinal);
             if (at >= 0)
             {
-                list.Add((line[(at + RandomPlay.SavingLine.Length)..].Trim(), false));
+                list.Add((line[(at + PlayJournal.SavingLine.Length)..].Trim(), false));
             }
-            else if (line.Contains(RandomPlay.SavedLine, StringComparison.Ordinal) && list.Count > 0)
+            else if (line.Contains(PlayJournal.SavedLine, StringComparison.Ordinal) && list.Count > 0)
             {
                 list[^1] = (list[^1].Balance, true);
             }

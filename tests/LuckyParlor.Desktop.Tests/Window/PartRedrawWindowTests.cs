@@ -28,7 +28,7 @@ public sealed class PartRedrawWindowTests : IDisposable
                     ["XDG_CACHE_HOME"] = temp.Sub("cache"),
                     ["LP_CHECK_REDRAW"] = "1",
                 };
-                var run = ProgramRun.Start(
+                var run = ProgramRun.StartBench(
                     TimeSpan.FromSeconds(120),
                     env,
                     "--data-dir",

@@ -17,7 +17,7 @@ namespace LuckyParlor.Tests.Access;
 /// states (and the wheel and the reels at the same frames, up to the result), the result's amount
 /// shows at once instead of counting up, and nothing turns, flies or blinks meanwhile.
 /// </summary>
-public sealed class ReducedMotionTests : IDisposable
+public sealed class ReducedMotionTests
 {
     public sealed record Game(string Name, Action<HeadlessHost> Open, Action<HeadlessHost> Play, Func<string> Flow, string ResultState, Func<string> Amount);
 
@@ -40,7 +40,6 @@ public sealed class ReducedMotionTests : IDisposable
     /// <summary>What a round looked like, frame by frame, from the press that started it.</summary>
     private sealed record Run(List<(int Frame, string State)> Changes, List<string> AmountsAfterResult, float MostTurn, int CoinFrames);
 
-    public void Dispose() => StaticState.ResetAll();
 
     private static T Live<T>()
         where T : Component
@@ -58,7 +57,7 @@ public sealed class ReducedMotionTests : IDisposable
 
     private static Run Play(Game g, bool reduced, int seed)
     {
-        StaticState.ResetAll();
+        GameSession.StartOver();
         GameSetup.RegisterAll();
         GsData.IsShowBonusGameUI = false;
         using var host = new HeadlessHost(random: new FastRandomSource((ulong)seed));

@@ -72,7 +72,7 @@ public static class ScreenWalk
     {
         foreach (var c in Cases)
         {
-            StaticState.ResetAll();
+            GameSession.StartOver();
             GameSetup.RegisterAll();
             GsData.IsShowBonusGameUI = false;
             GsData.LanguageMode = lang;
@@ -95,7 +95,5 @@ public static class ScreenWalk
                 at(host, c.Name + "/" + state);
             }
         }
-
-        StaticState.ResetAll();
     }
 }

@@ -24,7 +24,7 @@ namespace LuckyParlor.Tests.Access;
 /// before and name the focused button; a dialog is read out with its buttons. With speech off
 /// nothing is said. <c>LP_SPEECH_TRANSCRIPT=DIR</c> keeps each transcript as a file.
 /// </summary>
-public sealed class SpeechTests(ITestOutputHelper output) : IDisposable
+public sealed class SpeechTests(ITestOutputHelper output)
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
@@ -40,7 +40,6 @@ public sealed class SpeechTests(ITestOutputHelper output) : IDisposable
         return data;
     }
 
-    public void Dispose() => StaticState.ResetAll();
 
     private static T Live<T>()
         where T : Component
@@ -58,7 +57,7 @@ public sealed class SpeechTests(ITestOutputHelper output) : IDisposable
 
     private static HeadlessHost Start(int lang, bool speaks, ulong seed = 3)
     {
-        StaticState.ResetAll();
+        GameSession.StartOver();
         GameSetup.RegisterAll();
         GsData.IsShowBonusGameUI = false;
         GsData.LanguageMode = lang;

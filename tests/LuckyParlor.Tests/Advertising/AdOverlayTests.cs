@@ -2,10 +2,12 @@ using System.Numerics;
 using LuckyParlor.Ads;
 using LuckyParlor.Platform.Widgets;
 using LuckyParlor.Shell;
+using LuckyParlor.Tests.TestKit;
 
 namespace LuckyParlor.Tests.Advertising;
 
 /// <summary>The ads as the player sees them: texts in both languages, close and skip buttons, progress, input.</summary>
+[Collection(AllocationCounting.Name)]
 public sealed class AdOverlayTests : AdTest
 {
     private string? Text(string name) => Host.TextOf(name);

@@ -6,6 +6,7 @@ using LuckyParlor.Games.Star97;
 using LuckyParlor.Platform;
 using LuckyParlor.Platform.Audio;
 using LuckyParlor.Platform.Scene;
+using LuckyParlor.Platform.Widgets;
 using LuckyParlor.Shell;
 using LuckyParlor.Tests.Advertising;
 using LuckyParlor.Tests.TestKit;

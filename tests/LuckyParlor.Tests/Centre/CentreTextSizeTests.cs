@@ -75,7 +75,7 @@ public sealed class CentreTextSizeTests : GameTest
 
     public override void Dispose()
     {
-        AccessState.ResetStatics();
+        AccessState.Choices = default;
         base.Dispose();
     }
 }

@@ -37,11 +37,11 @@ public sealed class HistoryTests : FpcTableTest
         return s;
     }
 
-    /// <summary>As a new run of the program would: the statics from scratch, both files read again.</summary>
+    /// <summary>As a new run of the program would: the centre from scratch, both files read again.</summary>
     private void Restart()
     {
-        PlayerCentre.ResetStatics();
-        RoundHistory.ResetStatics();
+        PlayerCentre.ForgetRun();
+        RoundHistory.ForgetRun();
         Host.Settings.UseStore(PlayerCentre.FileName, OpenFile(PlayerCentre.FileName));
         Host.Settings.UseStore(RoundHistory.FileName, OpenFile(RoundHistory.FileName));
         RoundHistory.Earned += a => toasts.Add(a.Id);

@@ -34,7 +34,7 @@ public sealed class ProgressArchiveTests : GameTest
     {
         var folder = Path.Combine(root, name);
         Directory.CreateDirectory(folder);
-        StaticState.ResetAll();
+        GameSession.StartOver();
         GameSetup.RegisterAll();
         var prefs = new FilePreferenceStore(folder, null);
         prefs.Load();

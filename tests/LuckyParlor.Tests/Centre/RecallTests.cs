@@ -29,10 +29,10 @@ public class RecallTests : FpcTableTest
         return s;
     }
 
-    /// <summary>As a new run of the program would: the statics from scratch, the record file read again.</summary>
+    /// <summary>As a new run of the program would: the centre from scratch, the record file read again.</summary>
     private void Restart()
     {
-        PlayerCentre.ResetStatics();
+        PlayerCentre.ForgetRun();
         Host.Settings.UseStore(PlayerCentre.FileName, OpenFile());
         PlayerCentre.Install();
     }

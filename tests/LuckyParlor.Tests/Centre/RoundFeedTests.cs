@@ -8,7 +8,7 @@ using LuckyParlor.Tests.TestKit;
 
 namespace LuckyParlor.Tests.Centre;
 
-/// <summary>The card table's, the slot's and the wheel's rounds reach the recall through the wallet, with their outcomes.</summary>
+/// <summary>The card table's, the slot's and the wheel's rounds reach the recall from the game's own word that a round is settled, with their outcomes.</summary>
 public class RoundFeedTests : GameTest
 {
     public RoundFeedTests()
@@ -74,6 +74,24 @@ public class RoundFeedTests : GameTest
         Assert.Equal([80L], r.Stakes);
         Assert.Equal((20L, 4940L), (r.Payout, r.BalanceAfter));
         Assert.Equal(-60, PlayerCentre.SessionNet);
+    }
+
+    [Fact]
+    public void A_spin_is_settled_once_as_it_starts_with_its_stake_payout_and_result_and_the_turning_settles_nothing_more()
+    {
+        var settled = new List<RoundSettled>();
+        Wallet.Settled += settled.Add;
+        GsData.MyCoins = 5000;
+        Spawn(Cs_PlayS97.Path);
+        Host.Step();
+        Host.Script!.Enqueue(3, 3, 50, 0, 18, 9, 3, 6, 15, 6, 15, 3);
+        Host.Press("Btn_Spin");
+        var spin = Assert.Single(settled);
+        Assert.Equal((CoinGame.Star97, 80L, 20L, 4920L, 4940L, false), (spin.Game, spin.Stake, spin.Payout, spin.BalanceBefore, spin.BalanceAfter, spin.Left));
+        Assert.Equal(PlayerCentre.RecallOf(GameKind.Slot)[0].Outcome, spin.Outcome);
+
+        Host.RunFor(8);
+        Assert.Single(settled);
     }
 
     [Fact]

@@ -1,14 +1,14 @@
 using LuckyParlor.Games.FishPrawnCrab;
+using LuckyParlor.Platform;
 using LuckyParlor.Platform.Services;
 using LuckyParlor.Shell;
 
 namespace LuckyParlor.Tests.FishPrawnCrab;
 
-public sealed class FpcRulesTests : IDisposable
+public sealed class FpcRulesTests
 {
-    public FpcRulesTests() => StaticState.ResetAll();
+    public FpcRulesTests() => GameSession.StartOver();
 
-    public void Dispose() => StaticState.ResetAll();
 
     public static TheoryData<long[], int[], long[]> PayoutCases => new()
     {

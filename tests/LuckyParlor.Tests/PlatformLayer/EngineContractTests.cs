@@ -4,6 +4,7 @@ using LuckyParlor.Platform.Audio;
 using LuckyParlor.Platform.Hosting;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Tweening;
+using LuckyParlor.Platform.Widgets;
 
 namespace LuckyParlor.Tests.PlatformLayer;
 

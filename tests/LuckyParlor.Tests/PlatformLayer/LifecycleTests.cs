@@ -1,9 +1,11 @@
 using LuckyParlor.Platform;
 using LuckyParlor.Platform.Hosting;
 using LuckyParlor.Platform.Scene;
+using LuckyParlor.Tests.TestKit;
 
 namespace LuckyParlor.Tests.PlatformLayer;
 
+[Collection(AllocationCounting.Name)]
 public sealed class LifecycleTests : IDisposable
 {
     private static readonly List<string> Events = [];

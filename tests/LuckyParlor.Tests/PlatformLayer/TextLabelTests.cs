@@ -1,9 +1,11 @@
 using System.Globalization;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Tests.TestKit;
 
 namespace LuckyParlor.Tests.PlatformLayer;
 
 /// <summary>Labels written as characters: the same text as the strings they stand for, without making them.</summary>
+[Collection(AllocationCounting.Name)]
 public class TextLabelTests
 {
     [Theory]

@@ -268,7 +268,7 @@ public sealed class RedBlackRoundTests : RedBlackTableTest
         }
         finally
         {
-            Platform.Access.AccessState.ResetStatics();
+            Platform.Access.AccessState.Choices = default;
         }
     }
 

@@ -64,8 +64,12 @@ public sealed class RedBlackSettleTests : RedBlackTableTest
             }
         }
 
+        var settled = new List<RoundSettled>();
+        Wallet.Settled += settled.Add;
         QuitSave.Run();
 
+        // Only a round left before its result is settled by the quit, as left, with its stakes by area.
+        Assert.Equal(left ? [(true, 100L)] : Array.Empty<(bool, long)>(), settled.Select(r => (r.Left, r.Stake)));
         Assert.True(stored.ToString(CultureInfo.InvariantCulture) == Prefs.SavedString(PrefKeys.Credit), what);
         Assert.Equal(stored, Credit);
         var recall = PlayerCentre.RecallOf(GameKind.Cards);

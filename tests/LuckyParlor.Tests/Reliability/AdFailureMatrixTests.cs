@@ -17,8 +17,6 @@ namespace LuckyParlor.Tests.Reliability;
 /// within its own limit (the loading screen's 101 blink steps, the tables' 30-second ad waits or
 /// their Next button), no coin is lost, and none is given that was not earned.
 /// </summary>
-[OwnStatics]
-[Collection("own statics: ad failures")]
 public sealed class AdFailureMatrixTests : AdTest
 {
     /// <summary>101 blink steps of just over 0.29 s (a step lands on the frame after 0.29 s), and a frame to hand over.</summary>
@@ -33,11 +31,6 @@ public sealed class AdFailureMatrixTests : AdTest
     public AdFailureMatrixTests(ITestOutputHelper output)
     {
         this.output = output;
-        if (OwnStatics.IsOuter(this))
-        {
-            return;
-        }
-
         Set("auto", "watch");
         CoinLedger.Recorded += moves.Add;
     }
@@ -220,11 +213,6 @@ public sealed class AdFailureMatrixTests : AdTest
     [MemberData(nameof(Rows))]
     public void The_game_goes_on_through_every_ad_failure(string name)
     {
-        if (OwnStatics.Forward(this, output, [name]))
-        {
-            return;
-        }
-
         var row = Array.Find(Table, r => r.Name == name)!;
         foreach (var s in row.Settings)
         {

@@ -11,8 +11,6 @@ namespace LuckyParlor.Tests.Reliability;
 /// Every damaged data folder of the corpus loads without a crash as the last or the previous save
 /// or the defaults, with an error line, and the boot then holds 10000 or the last good balance.
 /// </summary>
-[OwnStatics]
-[Collection("own statics: damaged stores")]
 public sealed class DamagedStoreCorpusTests : IDisposable
 {
     private readonly string root = Path.Combine(Path.GetTempPath(), "lp-corpus-" + Guid.NewGuid().ToString("N"));
@@ -31,11 +29,6 @@ public sealed class DamagedStoreCorpusTests : IDisposable
     [Fact]
     public void Every_damaged_folder_loads_as_a_saved_state_and_boots_without_losing_the_balance()
     {
-        if (OwnStatics.Forward(this, output, []))
-        {
-            return;
-        }
-
         var tried = 0;
         var tally = new Dictionary<StoreLoadResult, int>();
         var problems = new List<string>();
@@ -84,11 +77,6 @@ public sealed class DamagedStoreCorpusTests : IDisposable
     public void A_checksummed_file_with_odd_contents_loads_its_good_values_and_logs_the_rest(
         string name, string body, StoreLoadResult loadsAs, long balance, int tickets, string errorPart)
     {
-        if (OwnStatics.Forward(this, output, [name, body, loadsAs, balance, tickets, errorPart]))
-        {
-            return;
-        }
-
         var dir = Path.Combine(root, "odd");
         Directory.CreateDirectory(dir);
         File.WriteAllBytes(Path.Combine(dir, FilePreferenceStore.FileName), StoreCorpus.Sealed(body));
@@ -119,11 +107,6 @@ public sealed class DamagedStoreCorpusTests : IDisposable
     [MemberData(nameof(HugeValues))]
     public void Huge_values_round_trip_or_fall_back_to_the_start_balance(string name, string stored, long balance, bool logged)
     {
-        if (OwnStatics.Forward(this, output, [name, stored, balance, logged]))
-        {
-            return;
-        }
-
         var dir = Path.Combine(root, "huge");
         var first = new FilePreferenceStore(dir, null);
         first.Load();

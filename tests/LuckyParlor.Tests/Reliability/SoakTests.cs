@@ -10,8 +10,6 @@ namespace LuckyParlor.Tests.Reliability;
 /// every frame and every save. LP_SOAK_HOURS (simulated hours, 3 by default) and LP_SOAK_SEED
 /// make the same test the long run.
 /// </summary>
-[OwnStatics]
-[Collection("own statics: soak")]
 public sealed class SoakTests
 {
     private readonly ITestOutputHelper output;
@@ -25,11 +23,6 @@ public sealed class SoakTests
     [Fact]
     public void Hours_of_random_play_keep_every_coin_accounted_for()
     {
-        if (OwnStatics.Forward(this, output, []))
-        {
-            return;
-        }
-
         var figures = new SoakRun(Seed).Play(Hours);
         output.WriteLine(figures.ToString());
         foreach (var f in figures.Faults.Take(10))

@@ -1,5 +1,6 @@
 using System.Globalization;
 using LuckyParlor.App;
+using LuckyParlor.Platform;
 using LuckyParlor.Platform.Hosting;
 using LuckyParlor.Platform.Services;
 using LuckyParlor.Platform.Storage;
@@ -98,7 +99,7 @@ public static class StoreCaseRunner
     /// <summary>Runs the loading screen's start on the store; answers the balance it settled on.</summary>
     public static long Boot(IPreferenceStore store, out CapturingLog log)
     {
-        StaticState.ResetAll();
+        GameSession.StartOver();
         GameSetup.RegisterAll();
         using var host = new HeadlessHost(store);
         log = host.Log;

@@ -182,7 +182,7 @@ public sealed class DialogTests : GameTest
         }
         finally
         {
-            Platform.Access.AccessState.ResetStatics();
+            Platform.Access.AccessState.Choices = default;
         }
     }
 }

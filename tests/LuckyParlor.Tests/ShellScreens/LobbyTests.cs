@@ -148,31 +148,13 @@ public sealed class LobbyTests : GameTest
         GsData.LanguageMode = language;
         OpenLobby();
         var marker = "probe-" + path;
-        var real = Templates.Has(path);
-        Templates.Register(path, () => new SceneObject(marker));
-        try
-        {
-            Host.Press(button);
-            Host.Step();
-            Assert.NotNull(Host.Find(marker));
-            Assert.Null(Host.Find("GameLobby"));
-        }
-        finally
-        {
-            // Put the real template back for later tests, and take away a probe where there was none.
-            if (!real)
-            {
-                Templates.Unregister(path);
-            }
 
-            GameSetupReset();
-        }
-    }
-
-    private static void GameSetupReset()
-    {
-        typeof(GameSetup).GetField("registered", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.SetValue(null, false);
-        GameSetup.RegisterAll();
+        // The probe lives in this test's session only; the tests beside it still build the real template.
+        Templates.Probe(path, () => new SceneObject(marker));
+        Host.Press(button);
+        Host.Step();
+        Assert.NotNull(Host.Find(marker));
+        Assert.Null(Host.Find("GameLobby"));
     }
 
     [Theory]

@@ -33,7 +33,7 @@ public sealed class TextFitTests(ITestOutputHelper output) : ScreenTour
         var fit = new TextFit();
         try
         {
-            void Setup(Platform.Services.MemoryPlayerSettings s)
+            void Setup(Platform.Storage.MemoryPlayerSettings s)
             {
                 s.RedBlackInEnglish = tableTextsFollowLanguage;
                 s.PauseBehindDialogs = tableTextsFollowLanguage;
@@ -62,7 +62,7 @@ public sealed class TextFitTests(ITestOutputHelper output) : ScreenTour
         }
         finally
         {
-            Platform.Access.AccessState.ResetStatics();
+            Platform.Access.AccessState.Choices = default;
         }
 
         output.WriteLine($"{fit.States.Count} states, {fit.Frames} frames, {fit.LabelsChecked} label layouts checked; {fit.FaultCount} faults");

@@ -2,8 +2,6 @@ using LuckyParlor.Platform.Services;
 
 namespace LuckyParlor.Tests.Sim;
 
-// Touches no game state: runs beside the tests that share the statics.
-[Collection("game math")]
 public class FastRandomFillTests
 {
     [Theory]

@@ -3,8 +3,6 @@ using LuckyParlor.Sim.Games;
 
 namespace LuckyParlor.Tests.Sim;
 
-// Touches no game state: runs beside the tests that share the statics.
-[Collection("game math")]
 public class RedBlackEnumeratorTests
 {
     /// <summary>Aces, twos, threes and kings of three suits: every hand type occurs among them.</summary>

@@ -5,8 +5,6 @@ using LuckyParlor.Sim.Parallel;
 
 namespace LuckyParlor.Tests.Sim;
 
-// Touches no game state: runs beside the tests that share the statics.
-[Collection("game math")]
 public class RedBlackSimulatorTests
 {
     /// <summary>

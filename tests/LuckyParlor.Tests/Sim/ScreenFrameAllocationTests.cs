@@ -1,7 +1,9 @@
 using LuckyParlor.Sim.Screens;
+using LuckyParlor.Tests.TestKit;
 
 namespace LuckyParlor.Tests.Sim;
 
+[Collection(AllocationCounting.Name)]
 public class ScreenFrameAllocationTests
 {
     public static TheoryData<string> Screens()

@@ -3,8 +3,6 @@ using LuckyParlor.Sim.Games;
 
 namespace LuckyParlor.Tests.Sim;
 
-// Touches no game state: runs beside the tests that share the statics.
-[Collection("game math")]
 public class Star97SimulatorTests
 {
     [Fact]

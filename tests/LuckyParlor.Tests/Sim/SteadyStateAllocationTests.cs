@@ -7,6 +7,7 @@ using LuckyParlor.Platform;
 using LuckyParlor.Platform.Hosting;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Sim.Screens;
+using LuckyParlor.Tests.TestKit;
 
 namespace LuckyParlor.Tests.Sim;
 
@@ -15,6 +16,7 @@ namespace LuckyParlor.Tests.Sim;
 /// deals and results, spins, the centre and the settings. A frame in which the screen moves to its
 /// next step (a new round, the reels stopping) may allocate; every other frame of the state is counted.
 /// </summary>
+[Collection(AllocationCounting.Name)]
 public class SteadyStateAllocationTests
 {
     private static T Find<T>(HeadlessHost host)

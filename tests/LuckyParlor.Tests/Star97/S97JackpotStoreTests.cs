@@ -1,4 +1,5 @@
 using LuckyParlor.Games.Star97;
+using LuckyParlor.Platform;
 using LuckyParlor.Shell;
 using LuckyParlor.Tests.TestKit;
 
@@ -32,7 +33,7 @@ public sealed class S97JackpotStoreTests : GameTest
         Assert.Equal("36001", Prefs.SavedString(PrefKeys.Jp777Red));
         Assert.Equal((4, 9), (Prefs.SavedInt(PrefKeys.Fever01), Prefs.SavedInt(PrefKeys.Fever02)));
 
-        StaticState.ResetAll();
+        StartOverOnThisHost();
         Assert.Equal(15880, S97_Data.Jp_AllScore);
         S97_Data.Get_JpScore();
         Assert.Equal((5_000_000_000L, -3L, 36001L, 4, 9), (S97_Data.Jp_AllScore, S97_Data.Jp_777Blue, S97_Data.Jp_777Red, S97_Data.Fever_01, S97_Data.Fever_02));
@@ -73,7 +74,7 @@ public sealed class S97JackpotStoreTests : GameTest
         Assert.Equal(1, S97_Data.NowPlay_Cnt);
         Assert.Equal(0, Host.Script.Pending);
 
-        StaticState.ResetAll();
+        StartOverOnThisHost();
         Assert.Equal((0, 0L, 25880L), (S97_Data.NowPlay_Cnt, S97_Data.WinScoreNum, S97_Data.Jp_777Blue));
         Assert.Equal((80, 2560, 10000L), (S97_Data.OneBet, S97_Data.BetMax, S97_Data.MyCoins));
     }

@@ -185,7 +185,7 @@ public sealed class Star97AutoPlayTests : GameTest
         }
         finally
         {
-            AccessState.ResetStatics();
+            AccessState.Choices = default;
         }
     }
 

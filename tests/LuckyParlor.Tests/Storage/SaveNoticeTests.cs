@@ -1,4 +1,5 @@
 using LuckyParlor.App;
+using LuckyParlor.Platform;
 using LuckyParlor.Platform.Hosting;
 using LuckyParlor.Platform.Storage;
 using LuckyParlor.Shell;
@@ -15,7 +16,7 @@ public sealed class SaveNoticeTests : IDisposable
 
     public SaveNoticeTests()
     {
-        StaticState.ResetAll();
+        GameSession.StartOver();
         host = new HeadlessHost(prefs);
         notice = host.World.Spawn(SaveNotice.Build(), asOverlay: true).GetComponent<SaveNotice>()!;
     }
@@ -23,7 +24,6 @@ public sealed class SaveNoticeTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        StaticState.ResetAll();
     }
 
     public static TheoryData<SaveFailure, int, string> Failures => new()

@@ -1,4 +1,5 @@
-// The game keeps its state in static holders, as one process would: every test class shares one
-// collection (one test at a time), except the classes that touch no game state and those that run
-// in a private copy of the statics (OwnStatics), which name collections of their own and run beside it.
-[assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly)]
+using LuckyParlor.Tests.TestKit;
+
+// Every test runs in a game session of its own (a test class may begin it in its constructor), so
+// the test classes run side by side in one process.
+[assembly: OwnSession]

@@ -1,27 +1,22 @@
 using LuckyParlor.App;
+using LuckyParlor.Platform;
 using LuckyParlor.Platform.Hosting;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Storage;
-using LuckyParlor.Shell;
 
 namespace LuckyParlor.Tests.TestKit;
 
 /// <summary>
-/// A fresh process for each test: static state at first-use values, every template registered, and
-/// a headless host with a memory store and scripted random draws.
+/// A fresh run for each test: a game session of its own (every holder at its first-use values),
+/// every template registered, and a headless host with a memory store and scripted random draws.
 /// </summary>
 public abstract class GameTest : IDisposable
 {
+    private GameSession session;
+
     protected GameTest()
     {
-        if (OwnStatics.IsOuter(this))
-        {
-            // Its tests run in a private copy of the statics; this copy only forwards them.
-            Host = null!;
-            return;
-        }
-
-        StaticState.ResetAll();
+        session = GameSession.Begin();
         GameSetup.RegisterAll();
         Host = new HeadlessHost();
     }
@@ -50,9 +45,18 @@ public abstract class GameTest : IDisposable
         return null;
     }
 
+    /// <summary>Every holder back at its first-use values, as a new process would have them, with this host's world still the running one.</summary>
+    protected void StartOverOnThisHost()
+    {
+        session.Dispose();
+        session = GameSession.Begin();
+        LuckyParlor.Platform.Engine.SetWorld(Host.World);
+    }
+
     public virtual void Dispose()
     {
         Host?.Dispose();
+        session.Dispose();
         GC.SuppressFinalize(this);
     }
 }

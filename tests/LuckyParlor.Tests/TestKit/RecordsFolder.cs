@@ -19,10 +19,10 @@ public sealed class RecordsFolder : IDisposable
 
     public string Folder { get; } = Path.Combine(Path.GetTempPath(), "lp-records-" + Guid.NewGuid().ToString("N"));
 
-    /// <summary>As a new run of the program would: the centre's statics from scratch, the file read again.</summary>
+    /// <summary>As a new run of the program would: the centre from scratch, the file read again.</summary>
     public void Restart()
     {
-        PlayerCentre.ResetStatics();
+        PlayerCentre.ForgetRun();
         host.Settings.UseStore(PlayerCentre.FileName, Open());
         PlayerCentre.Install();
     }

@@ -20,7 +20,11 @@ namespace LuckyParlor.Games.FishPrawnCrab;
 public sealed partial class Cs_FishPrawnCrabUI : Component
 {
     /// <summary>The flow state.</summary>
-    public static string Pa_Play = "";
+    public static string Pa_Play
+    {
+        get => FlowNow.Pa_Play;
+        set => FlowNow.Pa_Play = value;
+    }
 
     // Flow.
     public double NowTimer;
@@ -108,8 +112,6 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
         Engine.Log.Info(FlowLogLines.Of("Cs_FPC: ", Pa_Play, Go));
         Pa_Play = Go;
     }
-
-    internal static void ResetStatics() => Pa_Play = "";
 
     protected override void OnStart()
     {
@@ -599,6 +601,8 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
         }
 
         Wallet.Owe(CoinGame.FishPrawnCrab, won);
+        var balance = FPC_Data.MyCoins;
+        Wallet.Settle(new RoundSettled(CoinGame.FishPrawnCrab, [.. FPC_Data.MyBet], [.. FPC_Data.OpenDice], won, balance, Wallet.Add(balance, won)));
         if (won > 0)
         {
             Wallet.Payout(CoinGame.FishPrawnCrab, won);
@@ -913,5 +917,13 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
         {
             img.Color = img.Color.WithAlpha(alpha);
         }
+    }
+
+    private static Flow FlowNow => GameSession.Current.Get<Flow>();
+
+    /// <summary>This holder's values in the current session.</summary>
+    private sealed class Flow
+    {
+        public string Pa_Play = "";
     }
 }

@@ -23,25 +23,53 @@ public static class FPC_Data
     public const long MaxRoundStake = long.MaxValue / 4;
 
     /// <summary>The coin balance while a table is open; only the wallet changes it (and hands it over).</summary>
-    public static long MyCoins = 10000;
+    public static long MyCoins
+    {
+        get => TableNow.MyCoins;
+        set => TableNow.MyCoins = value;
+    }
 
     /// <summary>Value of the selected chip: one tap on a bet area stakes exactly this much.</summary>
-    public static int OneBet = 100;
+    public static int OneBet
+    {
+        get => TableNow.OneBet;
+        set => TableNow.OneBet = value;
+    }
 
     /// <summary>Stake on each symbol this round (already taken from <see cref="MyCoins"/>).</summary>
-    public static long[] MyBet = new long[SymbolCount];
+    public static long[] MyBet
+    {
+        get => TableNow.MyBet;
+        set => TableNow.MyBet = value;
+    }
 
     /// <summary>Credit for each symbol after the open: stake returned plus winnings, 0 for a loss.</summary>
-    public static long[] MyBetWin = new long[SymbolCount];
+    public static long[] MyBetWin
+    {
+        get => TableNow.MyBetWin;
+        set => TableNow.MyBetWin = value;
+    }
 
     /// <summary>The symbol shown by each of the three dice, 0 to 5.</summary>
-    public static int[] OpenDice = new int[DiceCount];
+    public static int[] OpenDice
+    {
+        get => TableNow.OpenDice;
+        set => TableNow.OpenDice = value;
+    }
 
     /// <summary>Chip values by chip index.</summary>
-    public static int[] BtnCoin = [100, 500, 1000, 10000];
+    public static int[] BtnCoin
+    {
+        get => TableNow.BtnCoin;
+        set => TableNow.BtnCoin = value;
+    }
 
     /// <summary>The table's sound toggle: true while the sound is off.</summary>
-    public static bool IsSoundOff;
+    public static bool IsSoundOff
+    {
+        get => TableNow.IsSoundOff;
+        set => TableNow.IsSoundOff = value;
+    }
 
     /// <summary>Throws the three dice with the engine's random source.</summary>
     public static void GetOpenDice() => GetOpenDice(Engine.Random, OpenDice);
@@ -85,13 +113,17 @@ public static class FPC_Data
         return total;
     }
 
-    internal static void ResetStatics()
+    private static Table TableNow => GameSession.Current.Get<Table>();
+
+    /// <summary>This holder's values in the current session.</summary>
+    private sealed class Table
     {
-        OneBet = 100;
-        MyBet = new long[SymbolCount];
-        MyBetWin = new long[SymbolCount];
-        OpenDice = new int[DiceCount];
-        BtnCoin = [100, 500, 1000, 10000];
-        IsSoundOff = false;
+        public long MyCoins = 10000;
+        public int OneBet = 100;
+        public long[] MyBet = new long[SymbolCount];
+        public long[] MyBetWin = new long[SymbolCount];
+        public int[] OpenDice = new int[DiceCount];
+        public int[] BtnCoin = [100, 500, 1000, 10000];
+        public bool IsSoundOff;
     }
 }

@@ -22,7 +22,11 @@ public sealed class Cs_LuckyBonusGame : Component
     public static readonly int[] SectorPrizes = [1000, 50000, 3000, 30000, 5000, 10000];
 
     /// <summary>The flow state; "Pa_Ini" at start and whenever a wheel is created.</summary>
-    public static string Play_PA = WheelFlow.Pa_Ini;
+    public static string Play_PA
+    {
+        get => FlowNow.Play_PA;
+        set => FlowNow.Play_PA = value;
+    }
 
     public Button MyBTN_Spin = null!;
     public Button MyBTN_Ads = null!;
@@ -262,6 +266,7 @@ public sealed class Cs_LuckyBonusGame : Component
         Engine.Prefs.SetInt(PrefKeys.Tickets, GsData.MyTickets);
         var prize = Bonus_Score[Roll_Type];
         Wallet.Owe(CoinGame.LuckyWheel, prize);
+        Wallet.Settle(new RoundSettled(CoinGame.LuckyWheel, [], [Array.IndexOf(SectorPrizes, prize)], prize, GsData.MyCoins, Wallet.Add(GsData.MyCoins, prize)));
         Wallet.Grant(CoinGame.LuckyWheel, CoinGrant.WheelPrize, prize);
         uncounted = prize;
         Wallet.Write(CoinGame.LuckyWheel);
@@ -315,11 +320,18 @@ public sealed class Cs_LuckyBonusGame : Component
     }
 
     /// <summary>Coins of a prize credited when the wheel was left before they were counted in, for the lobby to show.</summary>
-    public static long CreditedOnLeaving;
-
-    internal static void ResetStatics()
+    public static long CreditedOnLeaving
     {
-        Play_PA = WheelFlow.Pa_Ini;
-        CreditedOnLeaving = 0;
+        get => FlowNow.CreditedOnLeaving;
+        set => FlowNow.CreditedOnLeaving = value;
+    }
+
+    private static Flow FlowNow => GameSession.Current.Get<Flow>();
+
+    /// <summary>This holder's values in the current session.</summary>
+    private sealed class Flow
+    {
+        public string Play_PA = WheelFlow.Pa_Ini;
+        public long CreditedOnLeaving;
     }
 }

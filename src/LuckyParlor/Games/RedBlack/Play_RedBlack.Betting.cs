@@ -220,7 +220,9 @@ public sealed partial class Play_RedBlack
     public void Cul_WinScore()
     {
         WinScore = RB_Data.WinScoreOf(MyBet[0], MyBet[1], MyBet[2], Winner, RB_Result[Winner].RB_Type);
+        var before = RB_Data.MyCredit;
         Wallet.Payout(CoinGame.RedBlack, WinScore);
+        Wallet.Settle(new RoundSettled(CoinGame.RedBlack, [.. MyBet], HandOutcome(), WinScore, before, RB_Data.MyCredit));
         roundPaid = true;
         if (MyBet[0] + MyBet[1] + MyBet[2] > 0)
         {
@@ -228,6 +230,19 @@ public sealed partial class Play_RedBlack
         }
 
         ReShow_MyCredit();
+    }
+
+    // The round's result as the round records keep it: each side's three cards, the two hand types and the winner.
+    private int[] HandOutcome()
+    {
+        var red = RB_Result[0];
+        var black = RB_Result[1];
+        return
+        [
+            red.MaxCard[0].Num, red.MaxCard[1].Num, red.MaxCard[2].Num,
+            black.MaxCard[0].Num, black.MaxCard[1].Num, black.MaxCard[2].Num,
+            red.RB_Type, black.RB_Type, Winner,
+        ];
     }
 
     /// <summary>Adds a round to the record of the last nine and redraws it, newest in slot 0.</summary>

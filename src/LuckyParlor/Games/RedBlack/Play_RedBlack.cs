@@ -24,7 +24,11 @@ public sealed partial class Play_RedBlack : Component
     public const string CardSpritesPath = "RedBlack/Sprite/52張牌";
 
     /// <summary>The flow state; each visit sets "Init" when the screen starts.</summary>
-    public static string PlayFlow_A = RedBlackFlow.Nothing;
+    public static string PlayFlow_A
+    {
+        get => FlowNow.PlayFlow_A;
+        set => FlowNow.PlayFlow_A = value;
+    }
 
     /// <summary>The time gate: engine time of its last reset.</summary>
     public double NowTimer;
@@ -104,8 +108,6 @@ public sealed partial class Play_RedBlack : Component
         Engine.Log.Info(RedBlackLogLines.Flow(PlayFlow_A, Go));
         PlayFlow_A = Go;
     }
-
-    internal static void ResetStatics() => PlayFlow_A = RedBlackFlow.Nothing;
 
     public void DelayTime_Zero() => NowTimer = Engine.Time;
 
@@ -608,7 +610,9 @@ public sealed partial class Play_RedBlack : Component
         var open = OpenStakes;
         if (open > 0)
         {
+            var before = RB_Data.MyCredit;
             Wallet.Forfeit(CoinGame.RedBlack, open);
+            Wallet.Settle(new RoundSettled(CoinGame.RedBlack, [.. MyBet], [], 0, before, RB_Data.MyCredit, Left: true));
             roundPaid = true;
             Wallet.Store(CoinGame.RedBlack);
         }
@@ -669,5 +673,13 @@ public sealed partial class Play_RedBlack : Component
         {
             source.Play(clip);
         }
+    }
+
+    private static Flow FlowNow => GameSession.Current.Get<Flow>();
+
+    /// <summary>This holder's values in the current session.</summary>
+    private sealed class Flow
+    {
+        public string PlayFlow_A = RedBlackFlow.Nothing;
     }
 }

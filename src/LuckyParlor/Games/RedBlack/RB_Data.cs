@@ -18,7 +18,11 @@ public static partial class RB_Data
     public const int ThreeOfAKind = 5;
 
     /// <summary>The table's working coin balance; only the wallet changes it (and hands it over).</summary>
-    public static long MyCredit;
+    public static long MyCredit
+    {
+        get => CreditNow.MyCredit;
+        set => CreditNow.MyCredit = value;
+    }
 
     /// <summary>Rows of <see cref="Pa3"/> that the straight test scans.</summary>
     public static readonly int Pa3length = 12;
@@ -88,5 +92,13 @@ public static partial class RB_Data
         FindPaType(0, deck, red);
         FindPaType(1, deck, black);
         return DecideWinner(red, black);
+    }
+
+    private static Credit CreditNow => GameSession.Current.Get<Credit>();
+
+    /// <summary>This holder's values in the current session.</summary>
+    private sealed class Credit
+    {
+        public long MyCredit;
     }
 }

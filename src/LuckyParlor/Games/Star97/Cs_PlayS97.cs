@@ -256,7 +256,9 @@ public sealed class Cs_PlayS97 : Component
         S97_Data.Get_RollFrame();
         var win = S97_Data.WinScoreNum;
         S97_Data.IsBigWin = S97_Data.LineWin[9] > 0 || win >= BigWinStakes * bet;
+        var before = S97_Data.MyCoins;
         Wallet.Payout(CoinGame.Star97, win);
+        Wallet.Settle(new RoundSettled(CoinGame.Star97, [bet], SpinOutcome(), win, before, S97_Data.MyCoins));
         Wallet.Write(CoinGame.Star97);
         S97_Data.Save_JpScore();
 
@@ -273,6 +275,16 @@ public sealed class Cs_PlayS97 : Component
         Sound_Reel.Play(Clip_Spin);
         Txt_Tip.Text = Texts.S97TipSpinning.Now;
         ChangePlayFlow(S97Flow.Pa_Spin);
+    }
+
+    // The spin's result as the round records keep it: the nine cells, the eight lines and the full-frame code.
+    private static int[] SpinOutcome()
+    {
+        var outcome = new int[18];
+        S97_Data.RollFrame.AsSpan(0, 9).CopyTo(outcome);
+        S97_Data.LineWin.AsSpan(0, 8).CopyTo(outcome.AsSpan(9));
+        outcome[17] = S97_Data.LineWin[9];
+        return outcome;
     }
 
     private void TickReels(double now)

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using System.Runtime.Intrinsics.X86;
+using LuckyParlor.Platform;
 using LuckyParlor.Platform.Services;
 
 namespace LuckyParlor.Games.Star97;
@@ -436,6 +437,7 @@ public sealed class S97Engine
     }
 
     // Keeps the pinned table alive for the pointer.
+    [ProcessWide("keeps the pinned table alive under its pointer")]
     private static int[]? PinnedLineTypes;
 
     private static sbyte[] MakeLineTypes()

@@ -66,22 +66,4 @@ public static class S97Tables
 
         return lines;
     }
-
-    /// <summary>Puts every table back to its first-use contents (tables are public arrays a caller could write).</summary>
-    internal static void ResetStatics()
-    {
-        FinList_M1_Start.CopyTo(FinList_M1);
-        FinList_M77_Start.CopyTo(FinList_M77);
-        Rate_Line_Start.CopyTo(Rate_Line);
-        Rate_All_Start.CopyTo(Rate_All);
-        Red7_Start.CopyTo(Red7_PayRate);
-        Blue7_Start.CopyTo(Blue7_PayRate);
-        Any7_Start.CopyTo(Any7_PayRate);
-        for (var i = 0; i < 8; i++)
-        {
-            LineData_Num[i][0] = LineCells[3 * i];
-            LineData_Num[i][1] = LineCells[(3 * i) + 1];
-            LineData_Num[i][2] = LineCells[(3 * i) + 2];
-        }
-    }
 }

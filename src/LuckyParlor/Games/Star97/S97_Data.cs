@@ -1,3 +1,4 @@
+using LuckyParlor.Platform;
 using LuckyParlor.Platform.Art;
 
 namespace LuckyParlor.Games.Star97;
@@ -9,7 +10,11 @@ namespace LuckyParlor.Games.Star97;
 public static partial class S97_Data
 {
     /// <summary>The shared machine behind the static face.</summary>
-    public static S97Engine Default { get; private set; } = NewDefault();
+    public static S97Engine Default
+    {
+        get => ScreenNow.Default;
+        private set => ScreenNow.Default = value;
+    }
 
     /// <summary>Symbol bag of ordinary frames.</summary>
     public static readonly int[] FinList_M1 = S97Tables.FinList_M1;
@@ -32,19 +37,35 @@ public static partial class S97_Data
     public static readonly int[] Any7_PayRate = S97Tables.Any7_PayRate;
 
     /// <summary>Bet step for the screen.</summary>
-    public static int OneBet = 80;
+    public static int OneBet
+    {
+        get => ScreenNow.OneBet;
+        set => ScreenNow.OneBet = value;
+    }
 
     /// <summary>Largest stake for the screen.</summary>
-    public static int BetMax = 2560;
+    public static int BetMax
+    {
+        get => ScreenNow.BetMax;
+        set => ScreenNow.BetMax = value;
+    }
 
     /// <summary>The screen's balance; only the wallet changes it (and hands it over), the engine never reads it.</summary>
-    public static long MyCoins = 10000;
+    public static long MyCoins
+    {
+        get => ScreenNow.MyCoins;
+        set => ScreenNow.MyCoins = value;
+    }
 
     /// <summary>Symbol pictures, supplied by the screen.</summary>
-    public static Sprite[]? Roll_Tx;
+    public static Sprite[]? Roll_Tx
+    {
+        get => ScreenNow.Roll_Tx;
+        set => ScreenNow.Roll_Tx = value;
+    }
 
     /// <summary>A spare nine-cell mark array for the screen; the engine never writes it.</summary>
-    public static readonly int[] Roll_WinAny7 = new int[9];
+    public static int[] Roll_WinAny7 => ScreenNow.Roll_WinAny7;
 
     /// <summary>The current frame: the symbol of each cell.</summary>
     public static int[] RollFrame => Default.RollFrame;
@@ -119,13 +140,16 @@ public static partial class S97_Data
 
     private static S97Engine NewDefault() => new(PlatformRandomSource.Instance);
 
-    internal static void ResetStatics()
+    private static Screen ScreenNow => GameSession.Current.Get<Screen>();
+
+    /// <summary>This holder's values in the current session.</summary>
+    private sealed class Screen
     {
-        Default = NewDefault();
-        S97Tables.ResetStatics();
-        OneBet = 80;
-        BetMax = 2560;
-        Roll_Tx = null;
-        Array.Clear(Roll_WinAny7);
+        public S97Engine Default = NewDefault();
+        public int OneBet = 80;
+        public int BetMax = 2560;
+        public long MyCoins = 10000;
+        public Sprite[]? Roll_Tx;
+        public readonly int[] Roll_WinAny7 = new int[9];
     }
 }

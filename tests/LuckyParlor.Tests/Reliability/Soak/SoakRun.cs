@@ -1,6 +1,7 @@
 using System.Globalization;
 using LuckyParlor.Ads;
 using LuckyParlor.App;
+using LuckyParlor.Platform;
 using LuckyParlor.Platform.AdNetworks;
 using LuckyParlor.Platform.Hosting;
 using LuckyParlor.Platform.Services;
@@ -52,7 +53,7 @@ public sealed class SoakRun
         var log = new CapturingLog();
         var store = new WatchedStore(new MemoryPreferenceStore(log));
         var checker = new SoakChecker(store);
-        var player = new RandomPlayer(seed) { KeepsAccessChoices = keepsAccessChoices };
+        var player = new RandomPlayer(seed, RandomPlayerStyle.Leisurely) { KeepsAccessChoices = keepsAccessChoices };
         var end = hours * 3600;
         double played = 0;
         long frames = 0, ads = 0;
@@ -95,7 +96,7 @@ public sealed class SoakRun
     private double PlayOneRun(WatchedStore store, SoakChecker checker, RandomPlayer player, double limit, int run, ref long frames, ref long ads, List<string> faults, out bool killed)
     {
         killed = false;
-        StaticState.ResetAll();
+        GameSession.StartOver();
         GameSetup.RegisterAll();
         var saved = SavedBalance(store);
         using var host = new HeadlessHost(store, new SeededRandomSource(seed + (run * 7919)), frameTime);
@@ -124,7 +125,7 @@ public sealed class SoakRun
         AdSession? lastSecondary = null, lastPrimary = null;
         while (host.World.Time < limit)
         {
-            player.BeforeFrame(host);
+            player.BeforeFrame(host.World);
             try
             {
                 host.Step();

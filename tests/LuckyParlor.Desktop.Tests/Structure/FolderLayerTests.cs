@@ -1,0 +1,186 @@
+using System.Xml.Linq;
+using LuckyParlor.Desktop.Tests.TestKit;
+using LuckyParlor.FolderGraph;
+
+namespace LuckyParlor.Desktop.Tests.Structure;
+
+/// <summary>
+/// The folders of each project stand in layers, lowest first, and code only reaches down: a folder
+/// uses folders of lower layers, never one above it nor one beside it in its own layer. A new folder
+/// has to be given its place here. tools/LuckyParlor.FolderGraph prints the graph these tests read.
+/// </summary>
+public class FolderLayerTests
+{
+    /// <summary>The layers of each project, lowest first; the folders of one layer do not use each other.</summary>
+    public static readonly IReadOnlyDictionary<string, string[][]> Layers = new Dictionary<string, string[][]>
+    {
+        ["LuckyParlor.Platform"] =
+        [
+            ["Art", "Access", "Services", "Tweening", "Audio"], // colours and sprites, text size, log/random/screen, easing curves, clips and devices
+            ["Storage"],                                         // the preference store, the player's settings, safe files
+            ["Scene"],                                           // objects, components, the world, its services and tween runner
+            ["Widgets"],                                         // labels, images, buttons, sound sources, focus and input routing
+            ["."],                                               // Engine, the static face game code reaches the world through
+            ["AdNetworks"],                                      // the stand-in ad networks
+            ["Hosting"],                                         // the frame driver and the headless host
+        ],
+        ["LuckyParlor"] =
+        [
+            ["Shell"],                // coins, keys, language state (and, today, the lobby and dialogs: see the debts)
+            ["Text"],                 // every player-visible string
+            ["Art"],                  // palette, sprites, sounds, the widget kit
+            ["Access", "Ads"],        // narration and marks; the ad controllers
+            ["Games/FishPrawnCrab", "Games/LuckyWheel", "Games/RedBlack", "Games/Star97"],
+            ["Centre"],               // records, awards, settings, the player's centre over all games
+            ["App"],                  // the first scene and the setup that wires everything
+        ],
+        ["LuckyParlor.Desktop"] =
+        [
+            ["Logging"],
+            ["Audio", "Input", "Services", "Scripting", "CommandLine"],
+            ["Rendering"],
+            ["Hosting"],
+            ["."],                    // Program
+        ],
+        ["LuckyParlor.Sim"] =
+        [
+            ["Stats"],
+            ["Output"],
+            ["Parallel"],
+            ["Games", "Screens"],
+            ["Report"],
+            ["Cli"],
+            ["."],                    // Program
+        ],
+    };
+
+    /// <summary>
+    /// Uses in the game project that still run upward, each with what causes it and what removes it.
+    /// An edge found and not listed fails, and so does a listed edge that is gone (take it off the list).
+    /// </summary>
+    public static readonly IReadOnlyDictionary<(string From, string To), string> KnownDebts = new Dictionary<(string, string), string>
+    {
+        // Shell holds both the state every layer reads (coins, keys, language, ad status) and the screens
+        // over all games (loading, lobby, dialogs, quit save, music); the state stays at the bottom, the
+        // screens move up beside App, and each game registers with the app what the shell needs of it.
+        // The kit's uses of the shell's toast, dialog, refusal look and auto-play panel only look
+        // downward while Shell is one folder: those components move into Art when it splits.
+        [("Shell", "Text")] = "the auto-play panel, dialogs and lobby show texts: they move up with the shell's screens",
+        [("Shell", "Art")] = "the loading, lobby and dialog templates draw with the widget kit: they move up with the screens",
+        [("Shell", "Access")] = "the dialog narrates and the static-state list names Narrator: speech through the kit, the list replaced by the session",
+        [("Shell", "Ads")] = "the ad choice and the loading screen drive the ad controllers: they move up with the screens",
+        [("Shell", "Games/FishPrawnCrab")] = "lobby, dialog, music and quit save name the table: the game registers its lobby entry, dialog calls, balance and reset",
+        [("Shell", "Games/LuckyWheel")] = "lobby, dialog, music and quit save name the wheel: the game registers its lobby entry, dialog calls, balance and reset",
+        [("Shell", "Games/RedBlack")] = "lobby, dialog, music and quit save name the table: the game registers its lobby entry, dialog calls, balance and reset",
+        [("Shell", "Games/Star97")] = "lobby, music and quit save name the slot: the game registers its lobby entry, balance and reset",
+        [("Shell", "Centre")] = "the lobby and loading open the daily bonus and round history: the centre registers its lobby entries",
+        [("Shell", "App")] = "the static-state list resets the setup's statics: replaced by the session object",
+        [("Text", "Centre")] = "the texts name GameKind: the kind of game moves down to the shared state",
+        [("Art", "Access")] = "the widget kit speaks a pressed button through Narrator: the kit takes a speech callback",
+        [("Art", "Centre")] = "AchievementArt draws the centre's emblems: it moves into Centre",
+        [("Access", "Centre")] = "the access page extends the settings page and Narrator reads round records: the page moves to Centre, records reach Narrator by callback",
+        [("Games/FishPrawnCrab", "Centre")] = "the template places the centre's buttons: CentreButtons moves into the widget kit",
+        [("Games/LuckyWheel", "Centre")] = "the template places the centre's buttons and rules pages: both move into the widget kit",
+        [("Games/RedBlack", "Centre")] = "the template places the centre's buttons: CentreButtons moves into the widget kit",
+        [("Games/Star97", "Centre")] = "the template places the centre's buttons: CentreButtons moves into the widget kit",
+        [("Games/RedBlack", "Games/Star97")] = "the table follows the slot's sound switch: the switch moves down to the shared state",
+    };
+
+    public static TheoryData<string> Projects() => new(Layers.Keys);
+
+    [Theory]
+    [MemberData(nameof(Projects))]
+    public void Folders_only_use_the_layers_below_them(string project)
+    {
+        var edges = Graph(project);
+        var layerOf = LayerIndex(project);
+
+        var unplaced = FolderMap.Folders(SourceDir(project)).Where(f => !layerOf.ContainsKey(f)).ToList();
+        Assert.True(unplaced.Count == 0, $"{project}: give these folders a layer: {string.Join(", ", unplaced)}");
+
+        var debts = project == "LuckyParlor" ? KnownDebts : new Dictionary<(string, string), string>();
+        var wrong = edges.Where(e => layerOf[e.To] >= layerOf[e.From] && !debts.ContainsKey((e.From, e.To))).ToList();
+        Assert.True(wrong.Count == 0, $"{project}: uses that do not run down a layer:\n" + string.Join("\n", wrong.Select(Describe)));
+
+        Assert.All(debts.Keys, d => Assert.True(layerOf[d.To] >= layerOf[d.From], $"{d.From} -> {d.To} runs down: it is no debt"));
+        var paid = debts.Keys.Where(d => !edges.Any(e => (e.From, e.To) == d)).ToList();
+        Assert.True(paid.Count == 0, $"{project}: these listed debts are gone, take them off the list: {string.Join(", ", paid)}");
+
+        Assert.Empty(FolderMap.NamespaceMismatches(SourceDir(project), project));
+    }
+
+    [Fact]
+    public void Projects_reference_only_the_ones_below_them()
+    {
+        // Platform ← game ← Desktop and Sim, which know nothing of each other.
+        var expected = new Dictionary<string, string[]>
+        {
+            ["LuckyParlor.Platform"] = [],
+            ["LuckyParlor"] = ["LuckyParlor.Platform"],
+            ["LuckyParlor.Desktop"] = ["LuckyParlor", "LuckyParlor.Platform"],
+            ["LuckyParlor.Sim"] = ["LuckyParlor", "LuckyParlor.Platform"],
+        };
+        foreach (var (project, below) in expected)
+        {
+            var ours = FolderMap.AssemblyReferences(Assembly(project)).Where(r => r.StartsWith("LuckyParlor", StringComparison.Ordinal));
+            Assert.Equal(below, ours);
+
+            // The project files too: a reference the code does not use yet still lets it.
+            var file = XDocument.Load(Path.Combine(SourceDir(project), project + ".csproj"));
+            var referenced = file.Descendants("ProjectReference")
+                .Select(r => Path.GetFileNameWithoutExtension(((string?)r.Attribute("Include") ?? "").Replace('\\', '/')))
+                .Order(StringComparer.Ordinal);
+            Assert.Equal(below, referenced);
+        }
+    }
+
+    [Fact]
+    public void The_graph_sees_every_kind_of_use_and_nothing_else()
+    {
+        // A small project of its own: User reaches each neighbour one way, Quiet only in prose.
+        const string root = "LuckyParlor.Desktop.Tests.Structure.Fixture";
+        var dir = Path.Combine(RepoPaths.Root(), "tests", "LuckyParlor.Desktop.Tests", "Structure", "Fixture");
+        var edges = FolderMap.Edges(typeof(Fixture.User.User).Assembly.Location, root, dir);
+
+        Assert.Equal(["User -> Closure", "User -> Constant", "User -> Fault", "User -> Generic"], edges.Select(e => e.From + " -> " + e.To));
+        Assert.Equal([["Closure", "User"]], FolderMap.Cycles([.. edges, new FolderEdge("Closure", "User", ["back"])]));
+        Assert.Empty(FolderMap.Cycles(edges));
+    }
+
+    private static IReadOnlyList<FolderEdge> Graph(string project) =>
+        FolderMap.Edges(Assembly(project), project, SourceDir(project));
+
+    // Beside the tests, or (the simulator, which the tests do not load) in its project's own output:
+    // the same configuration and framework folder as the tests, bin/<Configuration>/<tfm>/.
+    private static string Assembly(string project)
+    {
+        var beside = Path.Combine(AppContext.BaseDirectory, project + ".dll");
+        if (File.Exists(beside))
+        {
+            return beside;
+        }
+
+        var tests = new DirectoryInfo(AppContext.BaseDirectory);
+        var output = Path.Combine(SourceDir(project), "bin", tests.Parent?.Name ?? "Debug", tests.Name, project + ".dll");
+        return File.Exists(output) ? output : throw new FileNotFoundException($"{project} is not built", output);
+    }
+
+    private static string SourceDir(string project) => Path.Combine(RepoPaths.Root(), "src", project);
+
+    private static Dictionary<string, int> LayerIndex(string project)
+    {
+        var index = new Dictionary<string, int>(StringComparer.Ordinal);
+        var layers = Layers[project];
+        for (var i = 0; i < layers.Length; i++)
+        {
+            foreach (var folder in layers[i])
+            {
+                index.Add(folder, i);
+            }
+        }
+
+        return index;
+    }
+
+    private static string Describe(FolderEdge e) => $"  {e.From} -> {e.To}: {string.Join("; ", e.Because.Take(4))}";
+}
