@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using LuckyParlor.Desktop.CommandLine;
 using LuckyParlor.Desktop.Hosting;
 using LuckyParlor.Desktop.Rendering;
 using LuckyParlor.Desktop.Services;

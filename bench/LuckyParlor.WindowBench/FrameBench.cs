@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using LuckyParlor.Desktop.CommandLine;
 using LuckyParlor.Desktop.Hosting;
 
 namespace LuckyParlor.WindowBench;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using LuckyParlor.Desktop.CommandLine;
 using LuckyParlor.Desktop.Hosting;
 using LuckyParlor.Platform.Scene;
 

@@ -37,7 +37,7 @@ public sealed record DesktopOptions
     public int BenchWarmup { get; init; } = 300;
 
     /// <summary>A measuring run's hook into the frames (the bench tool's), or null; it decides when the run ends.</summary>
-    public Hosting.IFrameMeter? Meter { get; init; }
+    public IFrameMeter? Meter { get; init; }
 
     /// <summary>
     /// Whether the first lobby of a day grants the daily bonus: in a player's run, and in an automated

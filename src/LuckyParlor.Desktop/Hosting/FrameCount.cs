@@ -1,3 +1,4 @@
+using LuckyParlor.Desktop.CommandLine;
 using LuckyParlor.Platform.Scene;
 
 namespace LuckyParlor.Desktop.Hosting;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using LuckyParlor.Desktop.CommandLine;
 using LuckyParlor.Desktop.Input;
 using LuckyParlor.Desktop.Logging;
 using LuckyParlor.Desktop.Rendering;

@@ -1,3 +1,4 @@
+using LuckyParlor.Desktop.CommandLine;
 using LuckyParlor.Desktop.Hosting;
 using LuckyParlor.WindowBench;
 

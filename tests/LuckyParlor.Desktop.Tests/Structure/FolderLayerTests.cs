@@ -16,6 +16,7 @@ public class FolderLayerTests
     {
         ["LuckyParlor.Platform"] =
         [
+            ["Sessions"],                                        // the run's state behind every static name
             ["Art", "Access", "Services", "Tweening", "Audio"], // colours and sprites, text size, log/random/screen, easing curves, clips and devices
             ["Storage"],                                         // the preference store, the player's settings, safe files
             ["Scene"],                                           // objects, components, the world, its services and tween runner
@@ -74,7 +75,6 @@ public class FolderLayerTests
         [("Shell", "Games/RedBlack")] = "lobby, dialog, music and quit save name the table: the game registers its lobby entry, dialog calls, balance and reset",
         [("Shell", "Games/Star97")] = "lobby, music and quit save name the slot: the game registers its lobby entry, balance and reset",
         [("Shell", "Centre")] = "the lobby and loading open the daily bonus and round history: the centre registers its lobby entries",
-        [("Shell", "App")] = "the static-state list resets the setup's statics: replaced by the session object",
         [("Text", "Centre")] = "the texts name GameKind: the kind of game moves down to the shared state",
         [("Art", "Access")] = "the widget kit speaks a pressed button through Narrator: the kit takes a speech callback",
         [("Art", "Centre")] = "AchievementArt draws the centre's emblems: it moves into Centre",

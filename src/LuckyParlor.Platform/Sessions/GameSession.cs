@@ -1,4 +1,4 @@
-namespace LuckyParlor.Platform;
+namespace LuckyParlor.Platform.Sessions;
 
 /// <summary>
 /// All the mutable state of one run of the game. Each static holder (the coin figures, the ad board,

@@ -1,6 +1,6 @@
 using LuckyParlor.Platform.Scene;
 
-namespace LuckyParlor.Desktop.Hosting;
+namespace LuckyParlor.Desktop.CommandLine;
 
 /// <summary>
 /// A measuring run's hook into the window's frames (the bench tool's, or <see cref="FrameCount"/>):
