@@ -68,6 +68,16 @@ public sealed class DataFileFaultTests : IDisposable
         return new Played(game.ExitCode, error, SaveJournal.Parse(error));
     }
 
+    // Waits for a moment of a running game, at most the given seconds.
+    private static void Until(GameProcess game, Func<bool> reached, double seconds)
+    {
+        var end = DateTime.UtcNow.AddSeconds(seconds);
+        while (!reached() && !game.HasExited && DateTime.UtcNow < end)
+        {
+            Thread.Sleep(100);
+        }
+    }
+
     private static string? Stored(string data)
     {
         var store = new FilePreferenceStore(data, null);
@@ -170,13 +180,17 @@ public sealed class DataFileFaultTests : IDisposable
 
         // A read-only bind mount laid over the folder in play: files the game holds open (its log,
         // a lock) stay as they are, which would make a plain remount refuse; every new write meets it.
-        var played = Play(data, Seconds * 2, 33, game =>
+        // The mount goes on once the game plays and comes off once a save has met it, so how soon
+        // a busy machine gets to its saves does not decide the outcome.
+        var played = Play(data, Seconds * 3, 33, game =>
         {
-            Thread.Sleep(TimeSpan.FromSeconds(Seconds / 2));
+            Until(game, () => game.Error.Contains("random-play: seed", StringComparison.Ordinal), Seconds * 2);
             Command.Run("mount", "--bind", data, data);
             mounts.Add(data);
             Command.Run("mount", "-o", "remount,bind,ro", data);
-            Thread.Sleep(TimeSpan.FromSeconds(Seconds));
+            var begun = SaveJournal.Parse(game.Error).Count;
+            Until(game, () => SaveJournal.Parse(game.Error).Count > begun, Seconds * 2);
+            Thread.Sleep(TimeSpan.FromSeconds(1));
             Command.Run("umount", data);
             mounts.RemoveAt(mounts.Count - 1);
         });
