@@ -5,7 +5,8 @@ namespace LuckyParlor.Desktop.Native;
 
 /// <summary>
 /// The GL entry points raylib's own loader filled in, for the few GL calls raylib does not offer,
-/// read from raylib's symbol table. Its Linux build lists them; its Windows and macOS builds do not.
+/// read from raylib's symbol table. Its Linux and Windows builds list them; where a build does not,
+/// the start's capability line says so and the callers keep to what raylib offers.
 /// </summary>
 internal static unsafe class RaylibGl
 {

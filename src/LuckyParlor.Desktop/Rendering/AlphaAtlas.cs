@@ -7,8 +7,8 @@ namespace LuckyParlor.Desktop.Rendering;
 /// A font atlas of white glyphs, premultiplied, carries its alpha in every channel, so one byte a
 /// pixel holds it all: the texture is single-channel and GL reads that channel as red, green, blue
 /// and alpha (a texture swizzle, as raylib already sets for its grey formats). Half the bytes of
-/// grey and alpha to upload and keep. Where raylib's GL entry points are not reachable (its
-/// Windows and macOS builds do not list them) the atlas stays grey and alpha.
+/// grey and alpha to upload and keep. Where raylib's GL entry points are not reachable (a
+/// build that does not list them) the atlas stays grey and alpha.
 /// </summary>
 internal static unsafe class AlphaAtlas
 {
