@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using LuckyParlor.Desktop.CommandLine;
 using LuckyParlor.Desktop.Hosting;
+using LuckyParlor.Desktop.Native;
 using LuckyParlor.Desktop.Rendering;
 using LuckyParlor.Desktop.Services;
 using Raylib_cs;
@@ -19,7 +20,7 @@ internal static class BenchFloor
     {
         var bench = new FrameBench(frames, warmup);
         // Held while the window opens: an X server whose last client leaves resets.
-        using var display = DisplayProbe.Open(out var problem);
+        using var display = NativeSystem.Here.OpenDisplay(out var problem);
         if (display == null)
         {
             Console.Error.WriteLine("cannot open a window: " + problem);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using LuckyParlor.Desktop.CommandLine;
 using LuckyParlor.Desktop.Hosting;
+using LuckyParlor.Desktop.Native;
 
 namespace LuckyParlor.WindowBench;
 
@@ -75,7 +76,7 @@ public sealed class FrameBench
             measuring = true;
             using var self = Process.GetCurrentProcess();
             cpuAtStart = self.TotalProcessorTime;
-            mainCpuAtStart = ThreadCpu.Milliseconds();
+            mainCpuAtStart = NativeSystem.Here.ThreadCpuMilliseconds();
             firstMeasuredTicks = Stopwatch.GetTimestamp();
         }
 
@@ -108,7 +109,7 @@ public sealed class FrameBench
         {
             using var self = Process.GetCurrentProcess();
             cpuAtEnd = self.TotalProcessorTime;
-            mainCpuAtEnd = ThreadCpu.Milliseconds();
+            mainCpuAtEnd = NativeSystem.Here.ThreadCpuMilliseconds();
         }
     }
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
+using LuckyParlor.Desktop.Native;
 using LuckyParlor.Platform.Storage;
 
 namespace LuckyParlor.Desktop.Hosting;
@@ -29,23 +29,22 @@ public enum LockOutcome
 /// game runs. The lock file <see cref="FileName"/> is still held where it can be, so that a copy of
 /// an older build, which knows only that file, sees the folder taken too.
 /// </summary>
-public sealed partial class DataFolderLock : IDisposable
+public sealed class DataFolderLock : IDisposable
 {
     /// <summary>The lock file's name in the data folder.</summary>
     public const string FileName = "game.lock";
 
-    private const int LockExclusive = 2;
-    private const int LockNoWait = 4;
-    private const int WriteAndEnter = 2 | 1;
     private const int Eacces = 13;
     private const int WindowsSharingViolation = 32;
     private const int WindowsLockViolation = 33;
 
+    private readonly INativeSystem native;
     private readonly int folderHandle;
     private readonly FileStream? file;
 
-    private DataFolderLock(int folderHandle, FileStream? file)
+    private DataFolderLock(INativeSystem native, int folderHandle, FileStream? file)
     {
+        this.native = native;
         this.folderHandle = folderHandle;
         this.file = file;
     }
@@ -54,7 +53,11 @@ public sealed partial class DataFolderLock : IDisposable
     public string? FileNote { get; private init; }
 
     /// <summary>Tries to take the lock of <paramref name="folder"/>, creating the folder when needed.</summary>
-    public static LockOutcome TryTake(string folder, out DataFolderLock? held, out string problem)
+    public static LockOutcome TryTake(string folder, out DataFolderLock? held, out string problem) =>
+        TryTake(folder, NativeSystem.Here, out held, out problem);
+
+    /// <summary>The same on <paramref name="native"/>; where it cannot lock a folder itself, the lock file alone keeps a second copy out.</summary>
+    internal static LockOutcome TryTake(string folder, INativeSystem native, out DataFolderLock? held, out string problem)
     {
         held = null;
         problem = "";
@@ -69,7 +72,7 @@ public sealed partial class DataFolderLock : IDisposable
             return LockOutcome.Unavailable;
         }
 
-        return OperatingSystem.IsWindows() ? TakeFileOnly(folder, out held, out problem) : TakeFolder(folder, out held, out problem);
+        return native.CanLockFolders ? TakeFolder(folder, native, out held, out problem) : TakeFileOnly(folder, native, out held, out problem);
     }
 
     /// <summary>Lets go of the lock.</summary>
@@ -86,34 +89,33 @@ public sealed partial class DataFolderLock : IDisposable
 
         if (folderHandle >= 0)
         {
-            _ = Close(folderHandle);
+            native.CloseHandle(folderHandle);
         }
     }
 
-    private static LockOutcome TakeFolder(string folder, out DataFolderLock? held, out string problem)
+    private static LockOutcome TakeFolder(string folder, INativeSystem native, out DataFolderLock? held, out string problem)
     {
         held = null;
         problem = "";
-        var fd = Open(folder, OpenFolderFlags());
+        var fd = native.OpenFolder(folder, out var openError);
         if (fd < 0)
         {
-            var errno = Marshal.GetLastPInvokeError();
-            problem = $"{folder} cannot be opened ({Marshal.GetPInvokeErrorMessage(errno)})";
+            problem = $"{folder} cannot be opened ({native.ErrorText(openError)})";
             // A folder this user can neither read nor write: nothing can be saved there, by this copy or another.
-            return errno == Eacces && Access(folder, WriteAndEnter) != 0 ? LockOutcome.Unavailable : LockOutcome.Refused;
+            return openError == Eacces && !native.CanWriteAndEnter(folder) ? LockOutcome.Unavailable : LockOutcome.Refused;
         }
 
-        if (Flock(fd, LockExclusive | LockNoWait) != 0)
+        var errno = native.LockExclusive(fd);
+        if (errno != 0)
         {
-            var errno = Marshal.GetLastPInvokeError();
-            _ = Close(fd);
-            if (errno == WouldBlock)
+            native.CloseHandle(fd);
+            if (native.IsHeldElsewhere(errno))
             {
                 problem = $"{folder} is locked by another process";
                 return LockOutcome.HeldElsewhere;
             }
 
-            problem = $"{folder} cannot be locked ({Marshal.GetPInvokeErrorMessage(errno)})";
+            problem = $"{folder} cannot be locked ({native.ErrorText(errno)})";
             return LockOutcome.Refused;
         }
 
@@ -121,16 +123,16 @@ public sealed partial class DataFolderLock : IDisposable
         var file = TryHoldFile(folder, out var olderBuildRuns, out var note);
         if (olderBuildRuns)
         {
-            _ = Close(fd);
+            native.CloseHandle(fd);
             problem = Path.Combine(folder, FileName) + " is held by another copy of the game";
             return LockOutcome.HeldElsewhere;
         }
 
-        held = new DataFolderLock(fd, file) { FileNote = note };
+        held = new DataFolderLock(native, fd, file) { FileNote = note };
         return LockOutcome.Taken;
     }
 
-    private static LockOutcome TakeFileOnly(string folder, out DataFolderLock? held, out string problem)
+    private static LockOutcome TakeFileOnly(string folder, INativeSystem native, out DataFolderLock? held, out string problem)
     {
         held = null;
         var file = TryHoldFile(folder, out var heldElsewhere, out var note);
@@ -145,7 +147,7 @@ public sealed partial class DataFolderLock : IDisposable
             return LockOutcome.Refused;
         }
 
-        held = new DataFolderLock(-1, file);
+        held = new DataFolderLock(native, -1, file);
         return LockOutcome.Taken;
     }
 
@@ -224,28 +226,4 @@ public sealed partial class DataFolderLock : IDisposable
         var code = e.HResult & 0xFFFF;
         return OperatingSystem.IsWindows() ? code is WindowsSharingViolation or WindowsLockViolation : e.HResult == WouldBlock;
     }
-
-    /// <summary>Read-only, a folder only, and closed in any program the game starts (a browser must not inherit the lock).</summary>
-    private static int OpenFolderFlags()
-    {
-        if (OperatingSystem.IsMacOS())
-        {
-            return 0x100000 | 0x1000000;
-        }
-
-        var arm = RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64;
-        return (arm ? 0x4000 : 0x10000) | 0x80000;
-    }
-
-    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int Open(string path, int flags);
-
-    [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
-    private static partial int Flock(int fd, int operation);
-
-    [LibraryImport("libc", EntryPoint = "access", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int Access(string path, int mode);
-
-    [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
-    private static partial int Close(int fd);
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using LuckyParlor.Ads;
 using LuckyParlor.Desktop.CommandLine;
 using LuckyParlor.Desktop.Logging;
+using LuckyParlor.Desktop.Native;
 using LuckyParlor.Desktop.Services;
 using LuckyParlor.Platform.Services;
 
@@ -59,6 +60,7 @@ public static class DesktopApp
             HostExit.Register(storage.Dispose);
             var log = storage.Host;
             HostExit.Register(() => KeepProfile(log));
+            log.Info(NativeCapability.Report(NativeSystem.Here.Capabilities()));
             foreach (var note in notes.Append(UserCache.Problem).Append(StartupProfile.Note))
             {
                 if (note != null)

@@ -1,4 +1,5 @@
 using LuckyParlor.Desktop.Logging;
+using LuckyParlor.Desktop.Native;
 using LuckyParlor.Desktop.Services;
 using Raylib_cs;
 
@@ -33,7 +34,7 @@ internal sealed class GameWindow
     /// </summary>
     public bool OpenHidden(bool vsync, Action<string> fail)
     {
-        using var display = DisplayProbe.Open(out var problem);
+        using var display = NativeSystem.Here.OpenDisplay(out var problem);
         if (display == null)
         {
             Problem = "cannot open a window: " + problem;

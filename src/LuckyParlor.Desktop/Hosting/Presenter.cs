@@ -2,6 +2,7 @@ using System.Numerics;
 using LuckyParlor.Desktop.CommandLine;
 using LuckyParlor.Desktop.Input;
 using LuckyParlor.Desktop.Logging;
+using LuckyParlor.Desktop.Native;
 using LuckyParlor.Desktop.Rendering;
 using LuckyParlor.Desktop.Services;
 using LuckyParlor.Platform.Scene;
@@ -143,11 +144,11 @@ internal sealed class Presenter : IDisposable
     /// <summary>Ends the start (after the first frame): the pictures to keep for the next start, if any had to be painted.</summary>
     public StartPictures? EndStart()
     {
-        var kept = sprites.EndStart(GlInfo.Renderer());
+        var kept = sprites.EndStart(NativeSystem.Here.GlRenderer());
         if (kept == null)
         {
             // The kept pictures just uploaded are let go: hand their pages back.
-            NativeHeap.Trim();
+            NativeSystem.Here.TrimHeap();
         }
 
         return kept;
@@ -190,7 +191,7 @@ internal sealed class Presenter : IDisposable
             log.Info($"the kept start pictures are painted again: {kept.Problem}");
         }
 
-        if (kept.Count > 0 && kept.Renderer != GlInfo.Renderer())
+        if (kept.Count > 0 && kept.Renderer != NativeSystem.Here.GlRenderer())
         {
             log.Info("the kept start pictures are painted again: they were painted by another GL");
             kept.Dispose();
@@ -222,7 +223,7 @@ internal sealed class Presenter : IDisposable
         log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"canvas scale {scale.Current:0.###}: the canvas and its sprites are painted again"));
         Raylib.UnloadRenderTexture(canvas);
         MakeCanvas();
-        NativeHeap.Trim();
+        NativeSystem.Here.TrimHeap();
         renderer.RedrawWhole();
     }
 

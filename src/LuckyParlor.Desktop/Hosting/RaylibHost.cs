@@ -4,6 +4,7 @@ using LuckyParlor.App;
 using LuckyParlor.Desktop.Audio;
 using LuckyParlor.Desktop.CommandLine;
 using LuckyParlor.Desktop.Input;
+using LuckyParlor.Desktop.Native;
 using LuckyParlor.Desktop.Rendering;
 using LuckyParlor.Desktop.Scripting;
 using LuckyParlor.Desktop.Services;
@@ -256,7 +257,7 @@ internal sealed class RaylibHost : IScriptHost
                 try
                 {
                     pictures.Save(folder, StartPictures.Build());
-                    NativeHeap.Trim();
+                    NativeSystem.Here.TrimHeap();
                     StartTrace.Mark("start pictures kept");
                 }
                 catch (Exception e)

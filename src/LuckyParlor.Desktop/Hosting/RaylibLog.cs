@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 using LuckyParlor.Desktop.Logging;
+using LuckyParlor.Desktop.Native;
 using Raylib_cs;
 
 namespace LuckyParlor.Desktop.Hosting;
@@ -10,7 +11,7 @@ namespace LuckyParlor.Desktop.Hosting;
 /// Sends raylib's own warnings and errors into the game's logs instead of stdout. raylib hands a
 /// printf format and its argument list; the C library's vsnprintf formats them.
 /// </summary>
-internal static unsafe partial class RaylibLog
+internal static unsafe class RaylibLog
 {
     private const int BufferSize = 1024;
     private const int MaxPending = 64;
@@ -33,7 +34,7 @@ internal static unsafe partial class RaylibLog
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
         // The argument list is passed through as raylib gave it, which only the Unix C ABIs allow.
-        if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS())
+        if (NativeSystem.Here.CanFormatPrintf)
         {
             Raylib.SetTraceLogCallback(&OnTrace);
         }
@@ -57,7 +58,7 @@ internal static unsafe partial class RaylibLog
         try
         {
             var buffer = stackalloc byte[BufferSize];
-            var n = OperatingSystem.IsMacOS() ? FormatMac(buffer, BufferSize, format, args) : FormatLinux(buffer, BufferSize, format, args);
+            var n = NativeSystem.Here.FormatPrintf(buffer, BufferSize, format, args);
             var text = n > 0 ? Encoding.UTF8.GetString(buffer, Math.Min(n, BufferSize - 1)) : new string(format);
             if (level < (int)TraceLogLevel.Warning)
             {
@@ -122,10 +123,4 @@ internal static unsafe partial class RaylibLog
         // error, no window context, platform unavailable; not the "feature unavailable" kinds.
         return code is "65537" or "65541" or "65542" or "65543" or "65544" or "65545" or "65546" or "65550";
     }
-
-    [LibraryImport("libc.so.6", EntryPoint = "vsnprintf")]
-    private static partial int FormatLinux(byte* buffer, nuint size, sbyte* format, sbyte* args);
-
-    [LibraryImport("libSystem.dylib", EntryPoint = "vsnprintf")]
-    private static partial int FormatMac(byte* buffer, nuint size, sbyte* format, sbyte* args);
 }

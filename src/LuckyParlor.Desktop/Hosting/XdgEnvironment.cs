@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using LuckyParlor.Desktop.Native;
 
 namespace LuckyParlor.Desktop.Hosting;
 
@@ -8,7 +8,7 @@ namespace LuckyParlor.Desktop.Hosting;
 /// libraries it loads (the GL driver keeps a shader cache under XDG_CACHE_HOME) do not write into
 /// the current folder either.
 /// </summary>
-internal static partial class XdgEnvironment
+internal static class XdgEnvironment
 {
     private static readonly string[] Variables = ["XDG_CACHE_HOME", "XDG_DATA_HOME", "XDG_CONFIG_HOME", "XDG_STATE_HOME", "XDG_RUNTIME_DIR"];
 
@@ -30,21 +30,12 @@ internal static partial class XdgEnvironment
             }
 
             Environment.SetEnvironmentVariable(name, null);
-            try
-            {
-                // The native environment, which the loaded libraries read, is apart from the runtime's copy.
-                _ = Unsetenv(name);
-            }
-            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-            {
-            }
+            // The native environment, which the loaded libraries read, is apart from the runtime's copy.
+            NativeSystem.Here.UnsetEnvironment(name);
 
             notes.Add($"{name} ({value}) is not an absolute path; ignored");
         }
 
         return notes;
     }
-
-    [LibraryImport("libc", EntryPoint = "unsetenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int Unsetenv(string name);
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using LuckyParlor.Desktop.Logging;
+using LuckyParlor.Desktop.Native;
 using Raylib_cs;
 
 namespace LuckyParlor.Desktop.Input;
@@ -35,10 +36,7 @@ internal static class InputLatch
         log.Info(string.Create(CultureInfo.InvariantCulture, $"input: display scale {scale.X:0.##}, window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, framebuffer {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}"));
         try
         {
-            Hooked = OperatingSystem.IsLinux() ? X11ButtonHook.TryInstall(out why)
-                : OperatingSystem.IsWindows() ? Win32ButtonHook.TryInstall(out why)
-                : OperatingSystem.IsMacOS() ? CocoaButtonHook.TryInstall(out why)
-                : Fail("this system has no hook for the mouse", out why);
+            Hooked = NativeSystem.Here.TryHookButtons(Record, out why);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException)
         {
@@ -107,10 +105,4 @@ internal static class InputLatch
 
     /// <summary>Whether this key was pressed (went down) in this frame.</summary>
     public static bool WasPressed(KeyboardKey key) => KeysFrame.Contains(key);
-
-    private static bool Fail(string reason, out string why)
-    {
-        why = reason;
-        return false;
-    }
 }

@@ -1,3 +1,4 @@
+using LuckyParlor.Desktop.Native;
 using Raylib_cs;
 
 namespace LuckyParlor.Desktop.Rendering;
@@ -6,20 +7,13 @@ namespace LuckyParlor.Desktop.Rendering;
 /// A font atlas of white glyphs, premultiplied, carries its alpha in every channel, so one byte a
 /// pixel holds it all: the texture is single-channel and GL reads that channel as red, green, blue
 /// and alpha (a texture swizzle, as raylib already sets for its grey formats). Half the bytes of
-/// grey and alpha to upload and keep. Where raylib's GL entry points are not reachable (its
-/// Windows and macOS builds do not list them) the atlas stays grey and alpha.
+/// grey and alpha to upload and keep. Where raylib's GL entry points are not reachable (a
+/// build that does not list them) the atlas stays grey and alpha.
 /// </summary>
 internal static unsafe class AlphaAtlas
 {
-    private const int Texture2D = 0x0DE1;
-    private const int SwizzleA = 0x8E45;
-    private const int Red = 0x1903;
-
-    private static readonly IntPtr BindSlot = RaylibExports.Slot("glad_glBindTexture");
-    private static readonly IntPtr ParameterSlot = RaylibExports.Slot("glad_glTexParameteri");
-
     /// <summary>Whether atlases can be kept as one byte a pixel here (any thread).</summary>
-    public static bool Supported => BindSlot != IntPtr.Zero && ParameterSlot != IntPtr.Zero;
+    public static bool Supported => NativeSystem.Here.CanSwizzleAlpha;
 
     /// <summary>
     /// Turns a premultiplied grey-and-alpha atlas of white glyphs into its alpha channel alone, in
@@ -69,9 +63,7 @@ internal static unsafe class AlphaAtlas
     /// <summary>Uploads a narrowed atlas (main thread, window open); a texture of id 0 when GL cannot read it as alpha.</summary>
     public static Texture2D Upload(Image atlas)
     {
-        var bind = (delegate* unmanaged[Cdecl]<int, uint, void>)*(IntPtr*)BindSlot;
-        var parameter = (delegate* unmanaged[Cdecl]<int, int, int, void>)*(IntPtr*)ParameterSlot;
-        if (bind == null || parameter == null)
+        if (!NativeSystem.Here.SwizzleLoaded())
         {
             return default;
         }
@@ -79,9 +71,7 @@ internal static unsafe class AlphaAtlas
         var texture = Raylib.LoadTextureFromImage(atlas);
         if (texture.Id != 0)
         {
-            bind(Texture2D, texture.Id);
-            parameter(Texture2D, SwizzleA, Red);
-            bind(Texture2D, 0);
+            NativeSystem.Here.SwizzleRedToAll(texture.Id);
         }
 
         return texture;

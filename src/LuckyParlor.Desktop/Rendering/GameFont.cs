@@ -1,4 +1,5 @@
 using LuckyParlor.Desktop.Logging;
+using LuckyParlor.Desktop.Native;
 using Raylib_cs;
 
 namespace LuckyParlor.Desktop.Rendering;
@@ -87,7 +88,7 @@ internal sealed unsafe class GameFont : IDisposable
                 var line = info.Ascender - info.Descender;
                 var middle = (info.Ascender - (info.TypoAscender + info.TypoDescender) / 2f) / line;
                 log.Info($"font: {ready.Characters} characters at {SmallLine} and {LargeLine} px");
-                NativeHeap.Trim();
+                NativeSystem.Here.TrimHeap();
                 return new GameFont(small, large, line / (float)info.UnitsPerEm, middle);
             }
 

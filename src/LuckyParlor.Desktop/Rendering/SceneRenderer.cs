@@ -1,5 +1,6 @@
 using System.Numerics;
 using LuckyParlor.Desktop.Input;
+using LuckyParlor.Desktop.Native;
 using LuckyParlor.Platform.Art;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
@@ -192,7 +193,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             MarkShown();
             sprites.Sweep(Frame, 0);
-            NativeHeap.Trim();
+            NativeSystem.Here.TrimHeap();
         }
 
         for (var k = unpainted.Count - 1; k >= 0; k--)

@@ -37,6 +37,7 @@ public class FolderLayerTests
         ],
         ["LuckyParlor.Desktop"] =
         [
+            ["Native"],               // every call below raylib's own API
             ["Logging"],
             ["Audio", "Input", "Services", "Scripting", "CommandLine"],
             ["Rendering"],

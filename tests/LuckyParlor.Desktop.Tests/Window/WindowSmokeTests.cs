@@ -43,6 +43,9 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.DoesNotContain("covered", run.Error, StringComparison.Ordinal);
         Assert.DoesNotContain("no active object", run.Error, StringComparison.Ordinal);
 
+        // The start names what the system below raylib offers; here, all of it.
+        Assert.Contains("native: gl entry points: yes; display probe: yes; display loss handlers: yes; x11 input hook: yes;", run.Error, StringComparison.Ordinal);
+
         Assert.True(File.Exists(shot), "no screenshot:\n" + run.Error);
         var image = Raylib.LoadImage(shot);
         try

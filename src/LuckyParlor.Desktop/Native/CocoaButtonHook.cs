@@ -1,8 +1,9 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace LuckyParlor.Desktop.Input;
+namespace LuckyParlor.Desktop.Native;
 
 /// <summary>
 /// Sees each left-button event of the game window by giving the window's class its own
@@ -11,17 +12,20 @@ namespace LuckyParlor.Desktop.Input;
 /// </summary>
 internal static unsafe partial class CocoaButtonHook
 {
-    private const string ObjC = "/usr/lib/libobjc.A.dylib";
+    internal const string ObjC = "/usr/lib/libobjc.A.dylib";
     private const nuint LeftMouseDown = 1;
     private const nuint LeftMouseUp = 2;
+
+    private static Action<bool, Vector2> record = (_, _) => { };
 
     private static delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr, void> next;
     private static IntPtr typeSelector;
     private static delegate* unmanaged[Cdecl]<IntPtr, IntPtr, nuint> sendType;
 
     /// <summary>Overrides <c>sendEvent:</c> on the class of the game's window only.</summary>
-    public static bool TryInstall(out string why)
+    public static bool TryInstall(Action<bool, Vector2> onButton, out string why)
     {
+        record = onButton;
         var window = (IntPtr)Raylib.GetWindowHandle();
         if (window == IntPtr.Zero)
         {
@@ -59,7 +63,7 @@ internal static unsafe partial class CocoaButtonHook
         var type = sendType(nsEvent, typeSelector);
         if (type is LeftMouseDown or LeftMouseUp)
         {
-            InputLatch.Record(type == LeftMouseDown, Raylib.GetMousePosition());
+            record(type == LeftMouseDown, Raylib.GetMousePosition());
         }
     }
 

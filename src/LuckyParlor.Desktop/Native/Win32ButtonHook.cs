@@ -1,8 +1,9 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace LuckyParlor.Desktop.Input;
+namespace LuckyParlor.Desktop.Native;
 
 /// <summary>
 /// Sees each left-button message of the game window by subclassing its window procedure
@@ -15,11 +16,14 @@ internal static unsafe partial class Win32ButtonHook
     private const uint LeftButtonDown = 0x0201;
     private const uint LeftButtonUp = 0x0202;
 
+    private static Action<bool, Vector2> record = (_, _) => { };
+
     private static IntPtr next;
 
     /// <summary>Puts the hook in front of the window's procedure.</summary>
-    public static bool TryInstall(out string why)
+    public static bool TryInstall(Action<bool, Vector2> onButton, out string why)
     {
+        record = onButton;
         var window = (IntPtr)Raylib.GetWindowHandle();
         if (window == IntPtr.Zero)
         {
@@ -44,7 +48,7 @@ internal static unsafe partial class Win32ButtonHook
         var result = CallWindowProc(next, window, message, wParam, lParam);
         if (message is LeftButtonDown or LeftButtonUp)
         {
-            InputLatch.Record(message == LeftButtonDown, Raylib.GetMousePosition());
+            record(message == LeftButtonDown, Raylib.GetMousePosition());
         }
 
         return result;

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace LuckyParlor.Desktop.Input;
+namespace LuckyParlor.Desktop.Native;
 
 /// <summary>
 /// Sees each button event of the game's X connection as Xlib converts it from the wire, through
@@ -16,12 +16,18 @@ internal static unsafe partial class X11ButtonHook
     private const int ButtonRelease = 5;
     private const uint PrimaryButton = 1;
 
+    // GLFW loads the vendor-neutral GLX library where there is one, else libGL; either is already in the process.
+    private static readonly string[] GlxLibraries = ["libGLX.so.0", "libGL.so.1"];
+
+    private static Action<bool, Vector2> record = (_, _) => { };
+
     private static delegate* unmanaged[Cdecl]<IntPtr, XButtonEvent*, IntPtr, int> nextPress;
     private static delegate* unmanaged[Cdecl]<IntPtr, XButtonEvent*, IntPtr, int> nextRelease;
 
     /// <summary>Chains the hook for button presses and releases on the current GL context's connection.</summary>
-    public static bool TryInstall(out string why)
+    public static bool TryInstall(Action<bool, Vector2> onButton, out string why)
     {
+        record = onButton;
         var display = CurrentDisplay();
         if (display == IntPtr.Zero)
         {
@@ -29,7 +35,7 @@ internal static unsafe partial class X11ButtonHook
             return false;
         }
 
-        var x11 = NativeLibrary.Load("libX11.so.6");
+        var x11 = NativeLibrary.Load(Xlib.Library);
         var setWireToEvent = (delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr, IntPtr>)NativeLibrary.GetExport(x11, "XESetWireToEvent");
         var hook = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, XButtonEvent*, IntPtr, int>)&OnWireToEvent;
         var press = setWireToEvent(display, ButtonPress, hook);
@@ -48,10 +54,18 @@ internal static unsafe partial class X11ButtonHook
         return true;
     }
 
+    /// <summary>Whether Xlib's hook and GLX's current display can be reached, without setting anything.</summary>
+    public static bool Reachable(out string why)
+    {
+        why = !Libc.Has(Xlib.Library, "XESetWireToEvent") ? "libX11.so.6 has no XESetWireToEvent"
+            : !Array.Exists(GlxLibraries, name => Libc.Has(name, "glXGetCurrentDisplay")) ? "no GLX library has glXGetCurrentDisplay"
+            : "";
+        return why.Length == 0;
+    }
+
     private static IntPtr CurrentDisplay()
     {
-        // GLFW loads the vendor-neutral GLX library where there is one, else libGL; either is already in the process.
-        foreach (var name in (string[])["libGLX.so.0", "libGL.so.1"])
+        foreach (var name in GlxLibraries)
         {
             if (NativeLibrary.TryLoad(name, out var gl) && NativeLibrary.TryGetExport(gl, "glXGetCurrentDisplay", out var get))
             {
@@ -77,7 +91,7 @@ internal static unsafe partial class X11ButtonHook
         {
             // Only Xlib's own state is at hand here (this runs inside Xlib): record, nothing more.
             // The window's pixels are raylib's pointer units (the window is not in raylib's high-density mode here).
-            InputLatch.Record(code == ButtonPress, new Vector2(converted->X, converted->Y));
+            record(code == ButtonPress, new Vector2(converted->X, converted->Y));
         }
 
         return keep;
