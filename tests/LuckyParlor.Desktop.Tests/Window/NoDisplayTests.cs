@@ -10,10 +10,11 @@ public sealed class NoDisplayTests : IDisposable
 
     [Theory]
     [InlineData(null, "DISPLAY is not set")]
-    [InlineData(":97", "cannot be reached")]
+    // A display on a host that cannot exist, so no local server's number is ever taken.
+    [InlineData("nowhere.invalid:0", "cannot be reached")]
     public void Without_a_display_the_program_says_so_and_exits_1_instead_of_crashing(string? display, string reason)
     {
-        if (!OperatingSystem.IsLinux() || File.Exists("/tmp/.X11-unix/X97"))
+        if (!OperatingSystem.IsLinux())
         {
             return;
         }
