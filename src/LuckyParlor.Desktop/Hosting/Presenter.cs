@@ -83,7 +83,8 @@ internal sealed class Presenter : IDisposable
         // The focus ring (it pulses) is drawn over the shown canvas, not into it, so it costs no redraw.
         var box = Box;
         Rescale(box);
-        renderer.Prepare(world, pointer);
+        pointer.SetLooks(world);
+        renderer.Prepare(world);
         var ring = FocusRing.Shows(world);
         if (renderer.Changed)
         {
