@@ -30,7 +30,7 @@ internal sealed class DrawReplayer(TextRenderer text, LookShaders looks, float c
         if (backdrop.Id == 0 || backdrop.Texture.Width != w || backdrop.Texture.Height != h)
         {
             DropBackdrop();
-            backdrop = SpriteCache.LoadColourTarget(w, h);
+            backdrop = ColourTarget.Load(w, h);
 
             // Copied texel for texel onto the canvas.
             Raylib.SetTextureFilter(backdrop.Texture, TextureFilter.Point);
