@@ -27,6 +27,7 @@ internal sealed class Presenter : IDisposable
 
     private readonly HostLog log;
     private readonly GameFont font;
+    private readonly StartPicturesPaint start;
     private readonly SpriteCache sprites;
     private readonly LookShaders looks;
     private readonly SceneRenderer renderer;
@@ -46,12 +47,13 @@ internal sealed class Presenter : IDisposable
 
         font = GameFont.Load(log, preparedFont);
         var text = new TextRenderer(font);
-        sprites = new SpriteCache(new RaylibPainter(text), log);
+        start = new StartPicturesPaint(new SpritePainter(new RaylibPainter(text), log));
+        sprites = new SpriteCache(start);
         looks = LookShaders.Load(() => log.Warn("the button look shaders did not compile; hover and disabled looks use plain tints"));
 
         if (startPictures != null)
         {
-            sprites.BeginStart(Kept(log, startPictures));
+            start.Begin(Kept(log, startPictures));
         }
 
         renderer = new SceneRenderer(sprites, text, looks, CanvasHeight);
@@ -85,7 +87,8 @@ internal sealed class Presenter : IDisposable
         // The focus ring (it pulses) is drawn over the shown canvas, not into it, so it costs no redraw.
         var box = Box;
         Rescale(box);
-        renderer.Prepare(world, pointer);
+        pointer.SetLooks(world);
+        renderer.Prepare(world);
         var ring = FocusRing.Shows(world);
         if (renderer.Changed)
         {
@@ -144,7 +147,7 @@ internal sealed class Presenter : IDisposable
     /// <summary>Ends the start (after the first frame): the pictures to keep for the next start, if any had to be painted.</summary>
     public StartPictures? EndStart()
     {
-        var kept = sprites.EndStart(NativeSystem.Here.GlRenderer());
+        var kept = start.End(NativeSystem.Here.GlRenderer());
         if (kept == null)
         {
             // The kept pictures just uploaded are let go: hand their pages back.
@@ -161,6 +164,7 @@ internal sealed class Presenter : IDisposable
         renderer.Dispose();
         looks.Dispose();
         sprites.Dispose();
+        start.Dispose();
         font.Dispose();
     }
 
@@ -234,7 +238,7 @@ internal sealed class Presenter : IDisposable
         renderer.Scale = s;
 
         // Colour only: 2D drawing never reads depth.
-        canvas = SpriteCache.LoadColourTarget(CanvasScale.Pixels(CanvasWidth, s), CanvasScale.Pixels(CanvasHeight, s));
+        canvas = ColourTarget.Load(CanvasScale.Pixels(CanvasWidth, s), CanvasScale.Pixels(CanvasHeight, s));
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         pointSampled = false;
     }
@@ -252,7 +256,7 @@ internal sealed class Presenter : IDisposable
         var spare = (scale.Current != 1f || ring) && renderer.PrepareShown(1f);
         if (spare)
         {
-            shot = SpriteCache.LoadColourTarget(CanvasWidth, CanvasHeight);
+            shot = ColourTarget.Load(CanvasWidth, CanvasHeight);
             Raylib.BeginTextureMode(shot);
             Raylib.ClearBackground(RColor.Black);
             renderer.DrawShown(1f);

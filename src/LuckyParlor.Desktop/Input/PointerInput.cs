@@ -76,6 +76,42 @@ public sealed class PointerInput
         Held = null;
     }
 
+    /// <summary>
+    /// Gives every button about to be drawn (active, in the top-level tree or the overlay) its look
+    /// from the pointer, before the frame is drawn, so drawing only reads the scene.
+    /// </summary>
+    public void SetLooks(World world)
+    {
+        for (var i = 0; i < world.TopLevel.Count; i++)
+        {
+            SetLooks(world.TopLevel[i]);
+        }
+
+        for (var i = 0; i < world.Overlay.Count; i++)
+        {
+            SetLooks(world.Overlay[i]);
+        }
+    }
+
+    private void SetLooks(SceneObject obj)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        if (obj.GetComponent<Button>() is { } button)
+        {
+            button.Look = LookOf(button);
+        }
+
+        var kids = obj.Children;
+        for (var i = 0; i < kids.Count; i++)
+        {
+            SetLooks(kids[i]);
+        }
+    }
+
     /// <summary>How a button is drawn now: disabled, pressed while held over it, hovered when nothing is held.</summary>
     public ButtonLook LookOf(Button button)
     {

@@ -35,7 +35,7 @@ internal sealed class RedrawCheck : IDisposable
         if (target.Id == 0 || target.Texture.Width != w || target.Texture.Height != h)
         {
             Release();
-            target = SpriteCache.LoadColourTarget(w, h);
+            target = ColourTarget.Load(w, h);
         }
 
         Raylib.BeginTextureMode(target);

@@ -23,4 +23,13 @@ internal sealed class SpriteTexture(SpriteKey key, Texture2D texture, bool opaqu
     public bool Unloaded { get; set; }
 
     public long Bytes => 4L * Texture.Width * Texture.Height;
+
+    /// <summary>A texture made of painted pixels (left with their owner), filtered when drawn at another size.</summary>
+    public static unsafe SpriteTexture Upload(SpriteKey key, float scale, SpritePixels pixels)
+    {
+        var image = new Image { Data = pixels.Data, Width = pixels.Width, Height = pixels.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new SpriteTexture(key, texture, pixels.Opaque, scale, SpriteCoverage.Of(pixels.Data, pixels.Width, pixels.Height));
+    }
 }

@@ -10,7 +10,7 @@ namespace LuckyParlor.Desktop.Rendering;
 /// layouts made up front, so drawing a label every frame, or a new text, costs no managed
 /// allocation.
 /// </summary>
-internal sealed class TextRenderer
+internal sealed class TextRenderer : ILabelBounds
 {
     private const int CacheSize = 1024;
     private readonly LayoutCache smallCache = new(CacheSize);

@@ -58,5 +58,5 @@ public sealed unsafe class SpriteFilterTests
     }
 
     private static bool SpriteCache_BoxFilter(byte* source, int sourceWidth, byte* target, int w, int h, int ss) =>
-        SpriteCache.BoxFilter(source, sourceWidth, target, w, h, ss);
+        SpritePainter.BoxFilter(source, sourceWidth, target, w, h, ss);
 }

@@ -133,6 +133,60 @@ public sealed unsafe class StartPicturesTests : IDisposable
         return bytes;
     }
 
+    [Fact]
+    public void The_first_frame_uses_what_the_last_start_kept_and_keeps_what_it_paints_for_the_next()
+    {
+        var felt = new Platform.Art.Sprite("felt", 3, 2, _ => { });
+        var key = SpriteCache.KeyOf(felt, 1, 1f);
+        var painter = new CountingPaint();
+
+        // A first start paints and keeps the picture; the kept one owns the pixels.
+        var first = new StartPicturesPaint(painter);
+        first.Begin(null);
+        var painted = first.Paint(felt, key);
+        first.HandBack(painted);
+        using var kept = first.End("GL one");
+        Assert.Equal((1, 0), (painter.Painted, painter.HandedBack));
+        Assert.NotNull(kept);
+        Assert.Equal(("GL one", 1), (kept.Renderer, kept.Count));
+
+        // The next start uploads the kept picture instead of painting, and has nothing new to keep.
+        var next = new StartPicturesPaint(painter);
+        using var read = new StartPictures("GL one");
+        read.Add(StartPicturesPaint.StartKey(key), 3, 2, true, Pixels(3, 2, seed: 4));
+        next.Begin(read);
+        var again = next.Paint(felt, key);
+        Assert.Equal(Bytes(3, 2, seed: 4), new ReadOnlySpan<byte>(again.Data, 24).ToArray());
+        next.HandBack(again);
+        Assert.Null(next.End("GL one"));
+        Assert.Equal(1, painter.Painted);
+
+        // After the first frame it passes straight through to the painter.
+        var later = next.Paint(felt, key);
+        next.HandBack(later);
+        Assert.Equal((2, 1), (painter.Painted, painter.HandedBack));
+        next.Dispose();
+    }
+
+    private sealed class CountingPaint : ISpritePaint
+    {
+        public int Painted { get; private set; }
+
+        public int HandedBack { get; private set; }
+
+        public SpritePixels Paint(Platform.Art.Sprite sprite, SpriteKey key)
+        {
+            Painted++;
+            return new SpritePixels(Pixels(key.PixelWidth, key.PixelHeight, seed: Painted), key.PixelWidth, key.PixelHeight, opaque: true);
+        }
+
+        public void HandBack(SpritePixels pixels)
+        {
+            HandedBack++;
+            Raylib.MemFree(pixels.Data);
+        }
+    }
+
     private static byte* Pixels(int w, int h, int seed)
     {
         var bytes = Bytes(w, h, seed);
