@@ -1,6 +1,7 @@
 using System.Xml.Linq;
 using LuckyParlor.Desktop.Tests.TestKit;
 using LuckyParlor.FolderGraph;
+using LuckyParlor.Shell;
 
 namespace LuckyParlor.Desktop.Tests.Structure;
 
@@ -74,16 +75,12 @@ public class FolderLayerTests
         [("Shell", "Games/RedBlack")] = "lobby, dialog, music and quit save name the table: the game registers its lobby entry, dialog calls, balance and reset",
         [("Shell", "Games/Star97")] = "lobby, music and quit save name the slot: the game registers its lobby entry, balance and reset",
         [("Shell", "Centre")] = "the lobby and loading open the daily bonus and round history: the centre registers its lobby entries",
-        [("Shell", "App")] = "the static-state list resets the setup's statics: replaced by the session object",
-        [("Text", "Centre")] = "the texts name GameKind: the kind of game moves down to the shared state",
         [("Art", "Access")] = "the widget kit speaks a pressed button through Narrator: the kit takes a speech callback",
-        [("Art", "Centre")] = "AchievementArt draws the centre's emblems: it moves into Centre",
         [("Access", "Centre")] = "the access page extends the settings page and Narrator reads round records: the page moves to Centre, records reach Narrator by callback",
         [("Games/FishPrawnCrab", "Centre")] = "the template places the centre's buttons: CentreButtons moves into the widget kit",
-        [("Games/LuckyWheel", "Centre")] = "the template places the centre's buttons and rules pages: both move into the widget kit",
+        [("Games/LuckyWheel", "Centre")] = "the template places the centre's buttons: CentreButtons moves into the widget kit",
         [("Games/RedBlack", "Centre")] = "the template places the centre's buttons: CentreButtons moves into the widget kit",
         [("Games/Star97", "Centre")] = "the template places the centre's buttons: CentreButtons moves into the widget kit",
-        [("Games/RedBlack", "Games/Star97")] = "the table follows the slot's sound switch: the switch moves down to the shared state",
     };
 
     public static TheoryData<string> Projects() => new(Layers.Keys);

@@ -1,5 +1,4 @@
 using LuckyParlor.Art;
-using LuckyParlor.Games.Star97;
 using LuckyParlor.Platform.Art;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
@@ -101,12 +100,12 @@ public static class RedBlackTableTemplate
         t.Txt_Credit = Ui.LabelOf(credit);
 
         t.Sound_Tx = [RedBlackTableArt.Sound(84, off: false), RedBlackTableArt.Sound(84, off: true)];
-        var sound = root.Add(Ui.IconButton("MyBTN_SoundOff", t.Sound_Tx[S97_Data.IsSoundOff ? 1 : 0]!, 300, 588, 84, 84, t.Fun_MyBtn_SoundOff));
+        var sound = root.Add(Ui.IconButton("MyBTN_SoundOff", t.Sound_Tx[TableSound.IsSoundOff ? 1 : 0]!, 300, 588, 84, 84, t.Fun_MyBtn_SoundOff));
         t.MyBTN_SoundOff = Ui.ButtonOf(sound);
         var speaker = sound.AddComponent<Shell.SpeakerLook>();
-        speaker.SwitchedOff = () => S97_Data.IsSoundOff;
+        speaker.SwitchedOff = () => TableSound.IsSoundOff;
         speaker.Pictures = t.Sound_Tx;
-        root.Add(Centre.CentreButtons.Help(Centre.GameKind.Cards, -222, 588, 60));
+        root.Add(Centre.CentreButtons.Help(GameKind.Cards, -222, 588, 60));
         root.Add(Centre.CentreButtons.Settings(222, 588, 60));
     }
 

@@ -4,6 +4,7 @@ using LuckyParlor.Platform.Access;
 using LuckyParlor.Platform.Art;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Shell;
 using LuckyParlor.Text;
 using static LuckyParlor.Art.Star97Art;
 
@@ -182,7 +183,7 @@ public static class PlayS97Template
         cs.Img_Sound = sound.GetComponent<Image>()!;
         var speaker = sound.AddComponent<Shell.SpeakerLook>();
         speaker.SwitchedOff = () => S97_Data.IsSoundOff;
-        root.Add(Centre.CentreButtons.Help(Centre.GameKind.Slot, -222, 590, 60));
+        root.Add(Centre.CentreButtons.Help(GameKind.Slot, -222, 590, 60));
         root.Add(Centre.CentreButtons.Settings(-150, 590, 56));
 
         // No room for the session line at the larger text sizes: the centre shows the session then.
