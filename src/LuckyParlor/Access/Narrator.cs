@@ -1,4 +1,5 @@
 using System.Globalization;
+using LuckyParlor.Art;
 using LuckyParlor.Centre;
 using LuckyParlor.Platform;
 using LuckyParlor.Platform.Access;
@@ -29,26 +30,10 @@ public static class Narrator
     }
 
     /// <summary>Queues a text in the current language.</summary>
-    public static void Say(string text, bool interrupt = false)
-    {
-        if (AccessState.Speaks && Engine.HasWorld && !string.IsNullOrWhiteSpace(text))
-        {
-            Engine.Speech.Say(Spoken(text), GsData.LanguageMode, interrupt);
-        }
-    }
+    public static void Say(string text, bool interrupt = false) => Spoken.Say(text, interrupt);
 
     /// <summary>A dialog's message and its buttons.</summary>
-    public static void SayDialog(string message, params string[] buttons)
-    {
-        if (!AccessState.Speaks)
-        {
-            return;
-        }
-
-        var parts = new List<string> { message };
-        parts.AddRange(buttons.Where(b => b.Length > 0));
-        Say(string.Join(Texts.SayPause.Now, parts));
-    }
+    public static void SayDialog(string message, params string[] buttons) => Spoken.SayDialog(message, buttons);
 
     /// <summary>A page of the centre: its title, then its text or its rows, cutting off what was being said.</summary>
     public static void SayPage(string title, string body, SceneObject rows)
@@ -216,10 +201,6 @@ public static class Narrator
 
         return name.Replace('_', ' ');
     }
-
-    /// <summary>Marks only the eye needs are left out of what is said.</summary>
-    private static string Spoken(string text) => text.Replace("✓", "", StringComparison.Ordinal).Replace("× ", "", StringComparison.Ordinal)
-        .Replace('\n', ' ').Trim();
 
     /// <summary>Says the focused button each time the focus moves to another one while the ring shows.</summary>
     internal sealed class FocusWatch : IFrameSystem

@@ -116,10 +116,10 @@ public sealed class Cs_Settings : Component
         Engine.Settings.Save();
         foreach (var root in Engine.World.TopLevel.ToList())
         {
-            if (!root.IsDestroyed && root.GetComponent<Cs_Lobby>() != null)
+            if (!root.IsDestroyed && root.GetComponent<ILobbyScreen>() != null)
             {
                 Engine.Destroy(root);
-                Engine.Instantiate(Cs_Loading.LobbyPath);
+                Engine.Instantiate(ScreenPaths.Lobby);
             }
         }
 

@@ -45,7 +45,7 @@ public sealed class Cs_MsgTip : Component
 
         Btn_OK.SetActive(_OK != "");
         Go_Mode = go_Mode;
-        Access.Narrator.SayDialog(ShowWord, _NO, _GO, _OK);
+        Art.Spoken.SayDialog(ShowWord, _NO, _GO, _OK);
     }
 
     public void MyBTN_GO()

@@ -27,12 +27,13 @@ public class FolderLayerTests
         ],
         ["LuckyParlor"] =
         [
-            ["Shell"],                // coins, keys, language state (and, today, the lobby and dialogs: see the debts)
+            ["Shell"],                // coins, keys, language state (and, today, the dialog and auto-play panel: see the debts)
             ["Text"],                 // every player-visible string
             ["Art"],                  // palette, sprites, sounds, the widget kit
             ["Access", "Ads"],        // narration and marks; the ad controllers
             ["Games/FishPrawnCrab", "Games/LuckyWheel", "Games/RedBlack", "Games/Star97"],
             ["Centre"],               // records, awards, settings, the player's centre over all games
+            ["Screens"],              // loading, lobby, coming soon, the save notice, music, the last save on quit
             ["App"],                  // the first scene and the setup that wires everything
         ],
         ["LuckyParlor.Desktop"] =
@@ -61,21 +62,16 @@ public class FolderLayerTests
     /// </summary>
     public static readonly IReadOnlyDictionary<(string From, string To), string> KnownDebts = new Dictionary<(string, string), string>
     {
-        // Shell holds both the state every layer reads (coins, keys, language, ad status) and the screens
-        // over all games (loading, lobby, dialogs, quit save, music); the state stays at the bottom, the
-        // screens move up beside App, and each game registers with the app what the shell needs of it.
-        // The kit's uses of the shell's toast, dialog, refusal look and auto-play panel only look
-        // downward while Shell is one folder: those components move into Art when it splits.
-        [("Shell", "Text")] = "the auto-play panel, dialogs and lobby show texts: they move up with the shell's screens",
-        [("Shell", "Art")] = "the loading, lobby and dialog templates draw with the widget kit: they move up with the screens",
-        [("Shell", "Access")] = "the dialog narrates and the static-state list names Narrator: speech through the kit, the list replaced by the session",
-        [("Shell", "Ads")] = "the ad choice and the loading screen drive the ad controllers: they move up with the screens",
-        [("Shell", "Games/FishPrawnCrab")] = "lobby, dialog, music and quit save name the table: the game registers its lobby entry, dialog calls, balance and reset",
-        [("Shell", "Games/LuckyWheel")] = "lobby, dialog, music and quit save name the wheel: the game registers its lobby entry, dialog calls, balance and reset",
-        [("Shell", "Games/RedBlack")] = "lobby, dialog, music and quit save name the table: the game registers its lobby entry, dialog calls, balance and reset",
-        [("Shell", "Games/Star97")] = "lobby, music and quit save name the slot: the game registers its lobby entry, balance and reset",
-        [("Shell", "Centre")] = "the lobby and loading open the daily bonus and round history: the centre registers its lobby entries",
-        [("Art", "Access")] = "the widget kit speaks a pressed button through Narrator: the kit takes a speech callback",
+        // Shell still holds, beside the state every layer reads, the dialog, the toast and the auto-play
+        // panel the kit and the games share: those move into the kit, and each game registers what the
+        // shell needs of it (its balance, its dialog calls).
+        [("Shell", "Text")] = "the auto-play panel and the dialog show texts: they move into the widget kit",
+        [("Shell", "Art")] = "the dialog draws with the widget kit and speaks through it: it moves into the kit",
+        [("Shell", "Ads")] = "the ad choice and the secondary network's holder drive the ad controllers: they move into Ads",
+        [("Shell", "Games/FishPrawnCrab")] = "the wallet reads the table's balance and the dialog calls its flow: the game registers its balance and dialog calls",
+        [("Shell", "Games/LuckyWheel")] = "the dialog calls the wheel's flow: the game registers its dialog calls",
+        [("Shell", "Games/RedBlack")] = "the wallet reads the table's balance and the dialog calls its flow: the game registers its balance and dialog calls",
+        [("Shell", "Games/Star97")] = "the wallet reads the slot's balance: the game registers its balance",
         [("Access", "Centre")] = "the access page extends the settings page and Narrator reads round records: the page moves to Centre, records reach Narrator by callback",
         [("Games/FishPrawnCrab", "Centre")] = "the template places the centre's buttons: CentreButtons moves into the widget kit",
         [("Games/LuckyWheel", "Centre")] = "the template places the centre's buttons: CentreButtons moves into the widget kit",

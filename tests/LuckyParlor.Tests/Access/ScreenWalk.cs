@@ -7,6 +7,7 @@ using LuckyParlor.Platform;
 using LuckyParlor.Platform.Access;
 using LuckyParlor.Platform.Hosting;
 using LuckyParlor.Platform.Services;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 
 namespace LuckyParlor.Tests.Access;

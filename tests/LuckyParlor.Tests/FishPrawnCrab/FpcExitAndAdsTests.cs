@@ -1,5 +1,6 @@
 using LuckyParlor.Games.FishPrawnCrab;
 using LuckyParlor.Platform;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 
 namespace LuckyParlor.Tests.FishPrawnCrab;

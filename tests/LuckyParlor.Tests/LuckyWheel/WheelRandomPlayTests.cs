@@ -2,6 +2,7 @@ using System.Globalization;
 using LuckyParlor.Ads;
 using LuckyParlor.Games.LuckyWheel;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 
 namespace LuckyParlor.Tests.LuckyWheel;

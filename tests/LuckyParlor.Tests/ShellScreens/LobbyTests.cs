@@ -2,6 +2,7 @@ using LuckyParlor.Ads;
 using LuckyParlor.App;
 using LuckyParlor.Games.LuckyWheel;
 using LuckyParlor.Platform.Scene;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 using LuckyParlor.Tests.TestKit;
 

@@ -849,7 +849,7 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
     {
         // Whatever reached the balance since the exit was confirmed (a late reward) goes along too.
         Wallet.HandBack(CoinGame.FishPrawnCrab);
-        Engine.Instantiate(Cs_Loading.LobbyPath);
+        Engine.Instantiate(ScreenPaths.Lobby);
         Engine.Destroy(Owner);
     }
 

@@ -80,7 +80,7 @@ public sealed class Cs_LuckyBonusGame : Component
 
     protected override void OnStart()
     {
-        Cs_Loading.RestoreTickets();
+        Tickets.Restore();
         MyCoins.Text = GsData.MyCoins.ToString(CultureInfo.InvariantCulture);
         ShowTickets();
         Txt_WinScore.Text = "";

@@ -7,5 +7,5 @@ namespace LuckyParlor.Games.LuckyWheel;
 public static class LuckyWheelSetup
 {
     /// <summary>The wheel's template, opened above the lobby.</summary>
-    public static void Register() => Templates.Register(Cs_Lobby.WheelPath, LuckyWheelTemplate.Build);
+    public static void Register() => Templates.Register(ScreenPaths.Wheel, LuckyWheelTemplate.Build);
 }

@@ -653,7 +653,7 @@ public sealed partial class Play_RedBlack : Component
         ForfeitRound();
         Wallet.HandBack(CoinGame.RedBlack);
         Wallet.Store(CoinGame.Lobby);
-        Engine.Instantiate(Cs_Loading.LobbyPath);
+        Engine.Instantiate(ScreenPaths.Lobby);
         Engine.Destroy(Owner);
     }
 

@@ -5,7 +5,7 @@ using LuckyParlor.Platform.Widgets;
 using LuckyParlor.Shell;
 using LuckyParlor.Text;
 
-namespace LuckyParlor.Shell;
+namespace LuckyParlor.Screens;
 
 /// <summary>The lobby template at "Prefabs/GameLobby".</summary>
 public static class LobbyTemplate

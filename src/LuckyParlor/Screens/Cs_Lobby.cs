@@ -6,14 +6,15 @@ using LuckyParlor.Games.Star97;
 using LuckyParlor.Platform;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Shell;
 using LuckyParlor.Text;
 
-namespace LuckyParlor.Shell;
+namespace LuckyParlor.Screens;
 
 /// <summary>The hub: balance, the wheel, the game launchers, free coins for rewarded videos, links and quit.</summary>
-public sealed class Cs_Lobby : Component
+public sealed class Cs_Lobby : Component, ILobbyScreen
 {
-    public const string WheelPath = "Prefabs/LuckBonusGame";
+    public const string WheelPath = ScreenPaths.Wheel;
 
     /// <summary>The Roridu Rave slot screens, which this system opens by path but does not hold.</summary>
     public const string RoriduRavePath = "GoldenStar/Prefabs/PlayGoldenStar";
