@@ -27,7 +27,7 @@ public class FolderLayerTests
         ],
         ["LuckyParlor"] =
         [
-            ["Shell"],                // coins, keys, language state (and, today, the dialog and auto-play panel: see the debts)
+            ["Shell"],                // coins, keys, language, the ad status; what the games hand down (GameHooks)
             ["Text"],                 // every player-visible string
             ["Art"],                  // palette, sprites, sounds, the widget kit
             ["Access", "Ads"],        // narration and marks; the ad controllers
@@ -62,16 +62,7 @@ public class FolderLayerTests
     /// </summary>
     public static readonly IReadOnlyDictionary<(string From, string To), string> KnownDebts = new Dictionary<(string, string), string>
     {
-        // Shell still holds, beside the state every layer reads, the dialog, the toast and the auto-play
-        // panel the kit and the games share: those move into the kit, and each game registers what the
-        // shell needs of it (its balance, its dialog calls).
-        [("Shell", "Text")] = "the auto-play panel and the dialog show texts: they move into the widget kit",
-        [("Shell", "Art")] = "the dialog draws with the widget kit and speaks through it: it moves into the kit",
         [("Shell", "Ads")] = "the ad choice and the secondary network's holder drive the ad controllers: they move into Ads",
-        [("Shell", "Games/FishPrawnCrab")] = "the wallet reads the table's balance and the dialog calls its flow: the game registers its balance and dialog calls",
-        [("Shell", "Games/LuckyWheel")] = "the dialog calls the wheel's flow: the game registers its dialog calls",
-        [("Shell", "Games/RedBlack")] = "the wallet reads the table's balance and the dialog calls its flow: the game registers its balance and dialog calls",
-        [("Shell", "Games/Star97")] = "the wallet reads the slot's balance: the game registers its balance",
         [("Access", "Centre")] = "the access page extends the settings page and Narrator reads round records: the page moves to Centre, records reach Narrator by callback",
         [("Games/FishPrawnCrab", "Centre")] = "the template places the centre's buttons: CentreButtons moves into the widget kit",
         [("Games/LuckyWheel", "Centre")] = "the template places the centre's buttons: CentreButtons moves into the widget kit",

@@ -1,3 +1,4 @@
+using LuckyParlor.Art;
 using LuckyParlor.Games.FishPrawnCrab;
 using LuckyParlor.Platform;
 using LuckyParlor.Screens;

@@ -1,3 +1,4 @@
+using LuckyParlor.Art;
 using LuckyParlor.Games.LuckyWheel;
 using LuckyParlor.Platform.Widgets;
 using LuckyParlor.Screens;
