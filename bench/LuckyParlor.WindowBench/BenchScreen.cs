@@ -234,7 +234,7 @@ internal sealed class BenchScreen
 
     private bool ShowAd(World world)
     {
-        var vexa = Shell.Ads.MyVexaADS;
+        var vexa = Ads.Ads.MyVexaADS;
         switch (name)
         {
             case "ad-app-open" when AppOpenAdManager.Instance.IsAdAvailable:

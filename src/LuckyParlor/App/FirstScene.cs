@@ -17,7 +17,7 @@ public static class FirstScene
         settings.ApplyTo(admob);
         ads.AddComponent(admob);
         ads.AddComponent<AdmobOpenAdController>();
-        ads.AddComponent(new Shell.Ads { Vexa = settings.Vexa });
+        ads.AddComponent(new Ads.Ads { Vexa = settings.Vexa });
         world.Spawn(ads);
         Centre.AwardToast.Install();
         Centre.ProgressArchive.FinishPending();

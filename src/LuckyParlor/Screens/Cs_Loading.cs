@@ -70,7 +70,7 @@ public sealed class Cs_Loading : Component
                     return;
                 }
 
-                if (Shell.Ads.MyVexaADS is { I_IsReady: true } vexa)
+                if (Ads.Ads.MyVexaADS is { I_IsReady: true } vexa)
                 {
                     vexa.ShowAd();
                     Pa = LoadingFlow.ad_03;

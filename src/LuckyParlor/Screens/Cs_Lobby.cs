@@ -1,4 +1,5 @@
 using System.Globalization;
+using LuckyParlor.Ads;
 using LuckyParlor.Art;
 using LuckyParlor.Games.FishPrawnCrab;
 using LuckyParlor.Games.LuckyWheel;
@@ -84,7 +85,7 @@ public sealed class Cs_Lobby : Component, ILobbyScreen
 
     private void RewardCheck()
     {
-        if (Shell.Ads.Ads_mode != "Coins")
+        if (Ads.Ads.Ads_mode != "Coins")
         {
             return;
         }
@@ -124,7 +125,7 @@ public sealed class Cs_Lobby : Component, ILobbyScreen
 
     private void Launch(string path, Txt name)
     {
-        Shell.Ads.MyVexaADS?.HideBanner();
+        Ads.Ads.MyVexaADS?.HideBanner();
         if (Templates.Has(path))
         {
             Engine.Instantiate(path);
@@ -145,7 +146,7 @@ public sealed class Cs_Lobby : Component, ILobbyScreen
             Cs_Tip.SetText(Texts.LobbyNoAd.Now, "", "", Texts.Ok.Now, "Nothing");
         }
 
-        Shell.Ads.Ads_mode = "Coins";
+        Ads.Ads.Ads_mode = "Coins";
     }
 
     public void BTN_Policy() => OpenLink(PolicyUrl);

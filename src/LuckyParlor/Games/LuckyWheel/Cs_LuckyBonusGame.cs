@@ -1,4 +1,5 @@
 using System.Globalization;
+using LuckyParlor.Ads;
 using LuckyParlor.Art;
 using LuckyParlor.Platform;
 using LuckyParlor.Platform.Audio;
@@ -285,7 +286,7 @@ public sealed class Cs_LuckyBonusGame : Component
             ShowMessage(Texts.WheelNoVideo.Now, "", "", Texts.Ok.Now, "Nothing");
         }
 
-        Shell.Ads.Ads_mode = "Tickets";
+        Ads.Ads.Ads_mode = "Tickets";
     }
 
     /// <summary>

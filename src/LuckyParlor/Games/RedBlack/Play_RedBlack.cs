@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using LuckyParlor.Ads;
 using LuckyParlor.Art;
 using LuckyParlor.Platform;
 using LuckyParlor.Platform.Art;
