@@ -9,7 +9,7 @@ public static class CentreSetup
     {
         Templates.Register(Cs_Centre.Path, CentreTemplate.Build);
         Templates.Register(Cs_Settings.Path, SettingsTemplate.Build);
-        Templates.Register(Access.Cs_AccessSettings.Path, Access.AccessSettingsTemplate.Build);
+        Templates.Register(Cs_AccessSettings.Path, AccessSettingsTemplate.Build);
         Templates.Register(Cs_Backup.Path, BackupTemplate.Build);
     }
 }

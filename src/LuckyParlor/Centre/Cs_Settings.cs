@@ -152,7 +152,7 @@ public sealed class Cs_Settings : Component
     {
         var s = Engine.Settings;
         var lang = GsData.LanguageMode;
-        string OnOff(bool v) => Platform.Access.AccessState.ColourSafe ? Access.Cs_AccessSettings.OnOff(v, lang) : v ? Texts.SettingsOn[lang] : Texts.SettingsOff[lang];
+        string OnOff(bool v) => Platform.Access.AccessState.ColourSafe ? Cs_AccessSettings.OnOff(v, lang) : v ? Texts.SettingsOn[lang] : Texts.SettingsOff[lang];
         if (Txt_Value.Length < Rows)
         {
             return;

@@ -62,7 +62,6 @@ public class FolderLayerTests
     /// </summary>
     public static readonly IReadOnlyDictionary<(string From, string To), string> KnownDebts = new Dictionary<(string, string), string>
     {
-        [("Access", "Centre")] = "the access page extends the settings page and Narrator reads round records: the page moves to Centre, records reach Narrator by callback",
         [("Games/FishPrawnCrab", "Centre")] = "the template places the centre's buttons: CentreButtons moves into the widget kit",
         [("Games/LuckyWheel", "Centre")] = "the template places the centre's buttons: CentreButtons moves into the widget kit",
         [("Games/RedBlack", "Centre")] = "the template places the centre's buttons: CentreButtons moves into the widget kit",
