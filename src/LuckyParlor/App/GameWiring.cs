@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using LuckyParlor.Centre;
 using LuckyParlor.Games.FishPrawnCrab;
 using LuckyParlor.Games.LuckyWheel;
 using LuckyParlor.Games.RedBlack;
@@ -8,8 +9,9 @@ using LuckyParlor.Games.Star97;
 namespace LuckyParlor.App;
 
 /// <summary>
-/// Hands the layers below the games what they need of each game (its balance, its dialog calls),
-/// as the assembly loads: before any code of the game runs, in every host and every test alike.
+/// Hands the layers below the games and the centre what they need of them (a game's balance and
+/// dialog calls, the centre's openers) as the assembly loads: before any code of the game runs, in
+/// every host and every test alike.
 /// </summary>
 public static class GameWiring
 {
@@ -22,5 +24,6 @@ public static class GameWiring
         RedBlackSetup.Hooks();
         LuckyWheelSetup.Hooks();
         Star97Setup.Hooks();
+        CentreSetup.Hooks();
     }
 }

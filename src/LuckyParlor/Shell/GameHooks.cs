@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using LuckyParlor.Platform;
 
 namespace LuckyParlor.Shell;
 
@@ -9,8 +10,9 @@ namespace LuckyParlor.Shell;
 /// </summary>
 public static class GameHooks
 {
-    // Code, not state: the same for every run, and filled before any run starts.
+    [ProcessWide("code, not state: the same for every run, and filled before any run starts")]
     private static readonly BalanceHolder?[] Holders = new BalanceHolder?[Enum.GetValues<CoinGame>().Length];
+    [ProcessWide("code, not state: the same for every run, and filled before any run starts")]
     private static readonly ConcurrentDictionary<(DialogButton Button, string Mode), Action> DialogCalls = new();
 
     /// <summary>The table or slot <paramref name="game"/> keeps its balance in <paramref name="get"/>/<paramref name="set"/>.</summary>

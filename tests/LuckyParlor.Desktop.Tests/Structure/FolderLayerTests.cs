@@ -29,12 +29,12 @@ public class FolderLayerTests
         [
             ["Shell"],                // coins, keys, language, the ad status; what the games hand down (GameHooks)
             ["Text"],                 // every player-visible string
-            ["Art"],                  // palette, sprites, sounds, the widget kit
-            ["Access", "Ads"],        // narration and marks; the ad controllers
+            ["Art"],                  // palette, sprites, sounds, the widget kit (dialog, toasts, centre buttons)
+            ["Access", "Ads"],        // narration and marks; the ad controllers and the ad choice
             ["Games/FishPrawnCrab", "Games/LuckyWheel", "Games/RedBlack", "Games/Star97"],
             ["Centre"],               // records, awards, settings, the player's centre over all games
             ["Screens"],              // loading, lobby, coming soon, the save notice, music, the last save on quit
-            ["App"],                  // the first scene and the setup that wires everything
+            ["App"],                  // the first scene, the setup, the wiring of the hooks
         ],
         ["LuckyParlor.Desktop"] =
         [
@@ -56,18 +56,6 @@ public class FolderLayerTests
         ],
     };
 
-    /// <summary>
-    /// Uses in the game project that still run upward, each with what causes it and what removes it.
-    /// An edge found and not listed fails, and so does a listed edge that is gone (take it off the list).
-    /// </summary>
-    public static readonly IReadOnlyDictionary<(string From, string To), string> KnownDebts = new Dictionary<(string, string), string>
-    {
-        [("Games/FishPrawnCrab", "Centre")] = "the template places the centre's buttons: CentreButtons moves into the widget kit",
-        [("Games/LuckyWheel", "Centre")] = "the template places the centre's buttons: CentreButtons moves into the widget kit",
-        [("Games/RedBlack", "Centre")] = "the template places the centre's buttons: CentreButtons moves into the widget kit",
-        [("Games/Star97", "Centre")] = "the template places the centre's buttons: CentreButtons moves into the widget kit",
-    };
-
     public static TheoryData<string> Projects() => new(Layers.Keys);
 
     [Theory]
@@ -80,13 +68,8 @@ public class FolderLayerTests
         var unplaced = FolderMap.Folders(SourceDir(project)).Where(f => !layerOf.ContainsKey(f)).ToList();
         Assert.True(unplaced.Count == 0, $"{project}: give these folders a layer: {string.Join(", ", unplaced)}");
 
-        var debts = project == "LuckyParlor" ? KnownDebts : new Dictionary<(string, string), string>();
-        var wrong = edges.Where(e => layerOf[e.To] >= layerOf[e.From] && !debts.ContainsKey((e.From, e.To))).ToList();
+        var wrong = edges.Where(e => layerOf[e.To] >= layerOf[e.From]).ToList();
         Assert.True(wrong.Count == 0, $"{project}: uses that do not run down a layer:\n" + string.Join("\n", wrong.Select(Describe)));
-
-        Assert.All(debts.Keys, d => Assert.True(layerOf[d.To] >= layerOf[d.From], $"{d.From} -> {d.To} runs down: it is no debt"));
-        var paid = debts.Keys.Where(d => !edges.Any(e => (e.From, e.To) == d)).ToList();
-        Assert.True(paid.Count == 0, $"{project}: these listed debts are gone, take them off the list: {string.Join(", ", paid)}");
 
         Assert.Empty(FolderMap.NamespaceMismatches(SourceDir(project), project));
     }

@@ -31,7 +31,7 @@ public static class LuckyWheelTemplate
 
         var exit = root.Add(Ui.Button("MyBTN_Exit", Texts.WheelExit[lang], -272, 568, 140, 66, ButtonStyle.Dark, wheel.Fun_MyBTN_Exit, 26));
         Ui.ButtonOf(exit).IsBack = true;
-        root.Add(Centre.CentreButtons.Help(GameKind.Wheel, 300, 568));
+        root.Add(CentreButtons.Help(GameKind.Wheel, 300, 568));
 
         var coinPill = root.Add(Ui.Image("CoinsPill", -120, 438, 380, 72, UiSprites.Pill(380, 72)));
         coinPill.Add(Ui.Image("Coin", -155, 0, 54, 54, UiSprites.Coin(54)));

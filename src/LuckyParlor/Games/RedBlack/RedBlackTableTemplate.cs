@@ -40,7 +40,7 @@ public static class RedBlackTableTemplate
 
         // In the gap between the credit pill and the road strip, drawn after the strip so its edge does not cut the line.
         // At the larger text sizes there is no room for it here; the centre shows it then.
-        Ui.HiddenAtLargeText(table.Add(Centre.CentreButtons.SessionLine(0, 542, size: 16)));
+        Ui.HiddenAtLargeText(table.Add(CentreButtons.SessionLine(0, 542, size: 16)));
         BuildStatus(table, t);
         BuildHands(table, t);
         BuildCentre(table);
@@ -105,8 +105,8 @@ public static class RedBlackTableTemplate
         var speaker = sound.AddComponent<Shell.SpeakerLook>();
         speaker.SwitchedOff = () => TableSound.IsSoundOff;
         speaker.Pictures = t.Sound_Tx;
-        root.Add(Centre.CentreButtons.Help(GameKind.Cards, -222, 588, 60));
-        root.Add(Centre.CentreButtons.Settings(222, 588, 60));
+        root.Add(CentreButtons.Help(GameKind.Cards, -222, 588, 60));
+        root.Add(CentreButtons.Settings(222, 588, 60));
     }
 
     private static void BuildRecord(SceneObject root, Play_RedBlack t)
