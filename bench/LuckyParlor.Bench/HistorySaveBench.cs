@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using LuckyParlor.Centre;
 using LuckyParlor.Platform.Storage;
+using LuckyParlor.Shell;
 
 namespace LuckyParlor.Bench;
 

@@ -7,6 +7,7 @@ using LuckyParlor.Games.RedBlack;
 using LuckyParlor.Games.Star97;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 
 namespace LuckyParlor.WindowBench;
@@ -233,7 +234,7 @@ internal sealed class BenchScreen
 
     private bool ShowAd(World world)
     {
-        var vexa = Shell.Ads.MyVexaADS;
+        var vexa = Ads.Ads.MyVexaADS;
         switch (name)
         {
             case "ad-app-open" when AppOpenAdManager.Instance.IsAdAvailable:

@@ -14,6 +14,7 @@ using LuckyParlor.Platform.Hosting;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Services;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 using LuckyParlor.Text;
 using Raylib_cs;

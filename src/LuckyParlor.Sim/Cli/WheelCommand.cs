@@ -1,4 +1,5 @@
 using System.CommandLine;
+using LuckyParlor.Shell;
 using LuckyParlor.Sim.Games;
 using LuckyParlor.Sim.Output;
 using LuckyParlor.Sim.Report;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 using LuckyParlor.App;
+using LuckyParlor.Shell;
 using LuckyParlor.Sim.Games;
 using LuckyParlor.Sim.Output;
 using LuckyParlor.Sim.Screens;

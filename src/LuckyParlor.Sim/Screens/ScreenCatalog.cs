@@ -6,6 +6,7 @@ using LuckyParlor.Platform;
 using LuckyParlor.Platform.Hosting;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Services;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 
 namespace LuckyParlor.Sim.Screens;

@@ -1,3 +1,5 @@
+using LuckyParlor.Shell;
+
 namespace LuckyParlor.Sim.Stats;
 
 /// <summary>An exact value as it is printed and serialised: the fraction in lowest terms and its decimal value.</summary>

@@ -1,5 +1,5 @@
 using System.Globalization;
-using LuckyParlor.Centre;
+using LuckyParlor.Art;
 using LuckyParlor.Platform;
 using LuckyParlor.Platform.Access;
 using LuckyParlor.Platform.Scene;
@@ -19,36 +19,18 @@ public static class Narrator
 {
     private static long[] OwedLeft => SaidNow.OwedLeft;
 
-    /// <summary>Follows the wallet and the recorded rounds; <see cref="FocusWatch"/> follows a world's focus.</summary>
+    /// <summary>Follows the wallet (the centre has each recorded round said); <see cref="FocusWatch"/> follows a world's focus.</summary>
     public static void Install()
     {
         Wallet.Moved -= OnMove;
-        PlayerCentre.Recorded -= OnRound;
-        PlayerCentre.Recorded += OnRound;
         Wallet.Moved += OnMove;
     }
 
     /// <summary>Queues a text in the current language.</summary>
-    public static void Say(string text, bool interrupt = false)
-    {
-        if (AccessState.Speaks && Engine.HasWorld && !string.IsNullOrWhiteSpace(text))
-        {
-            Engine.Speech.Say(Spoken(text), GsData.LanguageMode, interrupt);
-        }
-    }
+    public static void Say(string text, bool interrupt = false) => Spoken.Say(text, interrupt);
 
     /// <summary>A dialog's message and its buttons.</summary>
-    public static void SayDialog(string message, params string[] buttons)
-    {
-        if (!AccessState.Speaks)
-        {
-            return;
-        }
-
-        var parts = new List<string> { message };
-        parts.AddRange(buttons.Where(b => b.Length > 0));
-        Say(string.Join(Texts.SayPause.Now, parts));
-    }
+    public static void SayDialog(string message, params string[] buttons) => Spoken.SayDialog(message, buttons);
 
     /// <summary>A page of the centre: its title, then its text or its rows, cutting off what was being said.</summary>
     public static void SayPage(string title, string body, SceneObject rows)
@@ -87,57 +69,6 @@ public static class Narrator
         }
 
         return name;
-    }
-
-    /// <summary>The words of a round's result, as the recall keeps it.</summary>
-    public static string Describe(RoundRecord r, int lang)
-    {
-        var inv = CultureInfo.InvariantCulture;
-        var pause = Texts.SayPause[lang];
-        var won = r.Payout > 0 ? string.Format(inv, Texts.SayWon[lang], r.Payout) : Texts.SayNoWin[lang];
-        if (r.Outcome.Length > 0 && r.Outcome[0] < 0)
-        {
-            return Texts.RecallAbandoned[lang];
-        }
-
-        switch (r.Game)
-        {
-            case GameKind.Dice:
-                string Die(int i) => r.Outcome[i] is >= 0 and < 6 ? Texts.FpcSymbolNames[r.Outcome[i]][lang] : "?";
-                return string.Format(inv, Texts.SayDice[lang], Die(0), Die(1), Die(2)) + pause + won;
-            case GameKind.Cards:
-                string Type(int t) => t is >= 0 and <= 5 ? (lang == 1 ? Texts.RulesCardTypesEn[t] : Texts.RbCardType[t]) : "?";
-                var hands = string.Format(inv, Texts.SayHands[lang], Type(r.Outcome[6]), Type(r.Outcome[7]));
-                var winner = r.Outcome[8] is 0 or 1 ? Texts.SayWinner[r.Outcome[8]][lang] : "";
-                return hands + pause + winner + pause + won;
-            case GameKind.Wheel:
-                return string.Format(inv, Texts.SayWheel[lang], r.Payout);
-            default:
-                var lines = new List<string>();
-                for (var l = 0; l < 8; l++)
-                {
-                    if (r.Outcome[9 + l] > 0)
-                    {
-                        lines.Add((l + 1).ToString(inv));
-                    }
-                }
-
-                var said = lines.Count > 0 ? string.Format(inv, Texts.SayLines[lang], string.Join(", ", lines)) : Texts.RecallNoLine[lang];
-                if (r.Outcome[17] > 0)
-                {
-                    said += pause + Texts.RecallFullFrame[lang];
-                }
-
-                return said + pause + won;
-        }
-    }
-
-    private static void OnRound(RoundRecord r)
-    {
-        if (AccessState.Speaks)
-        {
-            Say(Describe(r, GsData.LanguageMode));
-        }
     }
 
     private static void OnMove(WalletMove m)
@@ -216,10 +147,6 @@ public static class Narrator
 
         return name.Replace('_', ' ');
     }
-
-    /// <summary>Marks only the eye needs are left out of what is said.</summary>
-    private static string Spoken(string text) => text.Replace("✓", "", StringComparison.Ordinal).Replace("× ", "", StringComparison.Ordinal)
-        .Replace('\n', ' ').Trim();
 
     /// <summary>Says the focused button each time the focus moves to another one while the ring shows.</summary>
     internal sealed class FocusWatch : IFrameSystem

@@ -1,5 +1,6 @@
 using LuckyParlor.Ads;
 using LuckyParlor.Platform.Scene;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 
 namespace LuckyParlor.App;
@@ -16,7 +17,7 @@ public static class FirstScene
         settings.ApplyTo(admob);
         ads.AddComponent(admob);
         ads.AddComponent<AdmobOpenAdController>();
-        ads.AddComponent(new Shell.Ads { Vexa = settings.Vexa });
+        ads.AddComponent(new Ads.Ads { Vexa = settings.Vexa });
         world.Spawn(ads);
         Centre.AwardToast.Install();
         Centre.ProgressArchive.FinishPending();

@@ -4,6 +4,7 @@ using LuckyParlor.Games.RedBlack;
 using LuckyParlor.Games.Star97;
 using LuckyParlor.Platform;
 using LuckyParlor.Platform.Scene;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 
 namespace LuckyParlor.App;

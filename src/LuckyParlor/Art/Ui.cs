@@ -152,7 +152,7 @@ public static class Ui
                 rise.PlaceNow();
             }
 
-            Access.Narrator.Say(text);
+            Spoken.Say(text);
         }
     }
 

@@ -1,3 +1,4 @@
+using LuckyParlor.Shell;
 using LuckyParlor.Text;
 
 namespace LuckyParlor.Centre;

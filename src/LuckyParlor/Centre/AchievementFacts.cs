@@ -1,4 +1,5 @@
 using System.Globalization;
+using LuckyParlor.Shell;
 using LuckyParlor.Games.Star97;
 
 namespace LuckyParlor.Centre;

@@ -1,4 +1,5 @@
 using LuckyParlor.Games.LuckyWheel;
+using LuckyParlor.Shell;
 using LuckyParlor.Text;
 
 namespace LuckyParlor.Centre;

@@ -1,3 +1,4 @@
+using LuckyParlor.Art;
 using LuckyParlor.Platform.Scene;
 
 namespace LuckyParlor.Centre;
@@ -9,7 +10,13 @@ public static class CentreSetup
     {
         Templates.Register(Cs_Centre.Path, CentreTemplate.Build);
         Templates.Register(Cs_Settings.Path, SettingsTemplate.Build);
-        Templates.Register(Access.Cs_AccessSettings.Path, Access.AccessSettingsTemplate.Build);
+        Templates.Register(Cs_AccessSettings.Path, AccessSettingsTemplate.Build);
         Templates.Register(Cs_Backup.Path, BackupTemplate.Build);
     }
+
+    /// <summary>What the kit's centre buttons need of the centre: how it opens, and the session line's keeper.</summary>
+    public static void Hooks() => CentreButtons.Register(
+        game => Cs_Centre.Open(game),
+        () => Cs_Settings.Open(),
+        twoLines => new Cs_SessionLine { TwoLines = twoLines });
 }

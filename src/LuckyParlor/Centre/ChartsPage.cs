@@ -4,6 +4,7 @@ using LuckyParlor.Platform;
 using LuckyParlor.Platform.Access;
 using LuckyParlor.Platform.Art;
 using LuckyParlor.Platform.Scene;
+using LuckyParlor.Shell;
 using LuckyParlor.Text;
 
 namespace LuckyParlor.Centre;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using LuckyParlor.Art;
 using LuckyParlor.Platform;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Storage;

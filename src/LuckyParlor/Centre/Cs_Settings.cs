@@ -116,10 +116,10 @@ public sealed class Cs_Settings : Component
         Engine.Settings.Save();
         foreach (var root in Engine.World.TopLevel.ToList())
         {
-            if (!root.IsDestroyed && root.GetComponent<Cs_Lobby>() != null)
+            if (!root.IsDestroyed && root.GetComponent<ILobbyScreen>() != null)
             {
                 Engine.Destroy(root);
-                Engine.Instantiate(Cs_Loading.LobbyPath);
+                Engine.Instantiate(ScreenPaths.Lobby);
             }
         }
 
@@ -152,7 +152,7 @@ public sealed class Cs_Settings : Component
     {
         var s = Engine.Settings;
         var lang = GsData.LanguageMode;
-        string OnOff(bool v) => Platform.Access.AccessState.ColourSafe ? Access.Cs_AccessSettings.OnOff(v, lang) : v ? Texts.SettingsOn[lang] : Texts.SettingsOff[lang];
+        string OnOff(bool v) => Platform.Access.AccessState.ColourSafe ? Cs_AccessSettings.OnOff(v, lang) : v ? Texts.SettingsOn[lang] : Texts.SettingsOff[lang];
         if (Txt_Value.Length < Rows)
         {
             return;

@@ -2,6 +2,7 @@ using System.Numerics;
 using LuckyParlor.Games.FishPrawnCrab;
 using LuckyParlor.Games.LuckyWheel;
 using LuckyParlor.Games.RedBlack;
+using LuckyParlor.Shell;
 
 namespace LuckyParlor.Centre;
 
@@ -80,16 +81,7 @@ public static class GameOdds
         Fraction.Of(OddsTable.RedBlackDeals[type] + OddsTable.RedBlackDeals[6 + type], RedBlackDeals());
 
     /// <summary>How many of the wheel's pick-table entries name each sector.</summary>
-    public static int[] WheelEntries()
-    {
-        var entries = new int[Cs_LuckyBonusGame.SectorPrizes.Length];
-        foreach (var s in Cs_LuckyBonusGame.PickTable)
-        {
-            entries[s]++;
-        }
-
-        return entries;
-    }
+    public static int[] WheelEntries() => WheelOdds.Entries();
 
     /// <summary>The expected prize of one wheel ticket in coins.</summary>
     public static Fraction WheelPrize()

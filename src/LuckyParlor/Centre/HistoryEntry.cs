@@ -1,4 +1,5 @@
 using System.Globalization;
+using LuckyParlor.Shell;
 
 namespace LuckyParlor.Centre;
 

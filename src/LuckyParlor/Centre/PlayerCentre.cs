@@ -86,6 +86,7 @@ public static class PlayerCentre
         RecordsNow.Feed?.Detach();
         RecordsNow.Feed = new RoundFeed(Record);
         RecordsNow.Feed.Attach();
+        RoundWords.Install();
         Access.AccessFeatures.Install();
         RoundHistory.Install();
         Wallet.Writing -= OnBalanceWriting;

@@ -4,6 +4,7 @@ using LuckyParlor.Games.LuckyWheel;
 using LuckyParlor.Platform;
 using LuckyParlor.Platform.Art;
 using LuckyParlor.Platform.Scene;
+using LuckyParlor.Shell;
 using LuckyParlor.Text;
 
 namespace LuckyParlor.Centre;
@@ -37,7 +38,7 @@ public static class RecallRows
                 var y = Cs_Centre.LargeBodyTop - (LargeRowHeight / 2) - ((i - first) * LargeRowHeight);
                 var row = Ui.Node("Row" + i, 0, y, 640, LargeRowHeight - 8);
                 row.Add(Ui.Image("Back", 0, 0, 640, LargeRowHeight - 8, null, i % 2 == 0 ? new Color(0, 0, 0, 70) : new Color(255, 255, 255, 18)));
-                row.Add(Ui.Label("Txt", Line(list[i], lang) + "\n" + Access.Narrator.Describe(list[i], lang), 0, 0, 610, LargeRowHeight - 12, 18, Palette.Cream, TextAlign.Left));
+                row.Add(Ui.Label("Txt", Line(list[i], lang) + "\n" + RoundWords.Describe(list[i], lang), 0, 0, 610, LargeRowHeight - 12, 18, Palette.Cream, TextAlign.Left));
                 Engine.World.Spawn(row, rows);
             }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using LuckyParlor.Platform;
 using LuckyParlor.Platform.Storage;
+using LuckyParlor.Shell;
 
 namespace LuckyParlor.Centre;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using LuckyParlor.Games.LuckyWheel;
+using LuckyParlor.Shell;
 using LuckyParlor.Text;
 
 namespace LuckyParlor.Centre;
@@ -86,7 +87,7 @@ public static class RulesPages
     }
 
     /// <summary>A sector's chance as the wheel screen and its page show it ("40.91%").</summary>
-    public static string SectorChance(int sector) => Fraction.Of(GameOdds.WheelEntries()[sector], Cs_LuckyBonusGame.PickTable.Length).Percent(2);
+    public static string SectorChance(int sector) => WheelOdds.SectorChance(sector);
 
     private static string Slot(int lang)
     {

@@ -65,7 +65,7 @@ public static class SettingsTemplate
 
         // Text size, motion, colour marks and speech live on a page of their own, and so do the backups.
         root.Add(Ui.Button("BTN_Backup", Texts.BackupButton[lang], -230, -525, 170, 72, ButtonStyle.Blue, () => Platform.Engine.Instantiate(Cs_Backup.Path), lang == 1 ? 26 : 24));
-        root.Add(Ui.Button("BTN_Access", Texts.AccessTitle[lang], -20, -525, 230, 72, ButtonStyle.Dark, () => Access.Cs_AccessSettings.Open(), 28));
+        root.Add(Ui.Button("BTN_Access", Texts.AccessTitle[lang], -20, -525, 230, 72, ButtonStyle.Dark, () => Cs_AccessSettings.Open(), 28));
         root.Add(KeyOnly("KEY_Up", Key.Up, cs.BTN_Up));
         root.Add(KeyOnly("KEY_Down", Key.Down, cs.BTN_Down));
         root.Add(KeyOnly("KEY_Left", Key.Left, cs.BTN_Left));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using LuckyParlor.Platform.Storage;
+using LuckyParlor.Shell;
 
 namespace LuckyParlor.Centre;
 

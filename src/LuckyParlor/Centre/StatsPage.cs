@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using LuckyParlor.Platform;
+using LuckyParlor.Shell;
 using LuckyParlor.Text;
 
 namespace LuckyParlor.Centre;

@@ -1,6 +1,3 @@
-using LuckyParlor.Games.FishPrawnCrab;
-using LuckyParlor.Games.RedBlack;
-using LuckyParlor.Games.Star97;
 using LuckyParlor.Platform;
 
 namespace LuckyParlor.Shell;
@@ -10,7 +7,8 @@ namespace LuckyParlor.Shell;
 /// the lobby and a table or the slot. It adds with one rule (<see cref="Add"/>, held within the 64-bit
 /// range), records each move in the <see cref="CoinLedger"/> itself and raises <see cref="Moved"/>.
 /// The balances stay in the rule statics (<see cref="GsData.MyCoins"/>, <c>FPC_Data.MyCoins</c>,
-/// <c>RB_Data.MyCredit</c>, <c>S97_Data.MyCoins</c>); the screens say when the store is written.
+/// <c>RB_Data.MyCredit</c>, <c>S97_Data.MyCoins</c>, each game giving its own to <see cref="GameHooks"/>);
+/// the screens say when the store is written.
 /// Main thread only.
 /// </summary>
 public static class Wallet
@@ -57,13 +55,7 @@ public static class Wallet
     }
 
     /// <summary>The balance a screen of <paramref name="game"/> works on.</summary>
-    public static long Balance(CoinGame game) => game switch
-    {
-        CoinGame.FishPrawnCrab => FPC_Data.MyCoins,
-        CoinGame.RedBlack => RB_Data.MyCredit,
-        CoinGame.Star97 => S97_Data.MyCoins,
-        _ => GsData.MyCoins,
-    };
+    public static long Balance(CoinGame game) => GameHooks.HolderOf(game) is { } holder ? holder.Get() : GsData.MyCoins;
 
     /// <summary>A game says that it has settled a round here, right after booking its coins.</summary>
     public static void Settle(RoundSettled round) => BookNow.Settled?.Invoke(round);
@@ -217,20 +209,13 @@ public static class Wallet
 
     private static void Set(CoinGame game, long value)
     {
-        switch (game)
+        if (GameHooks.HolderOf(game) is { } holder)
         {
-            case CoinGame.FishPrawnCrab:
-                FPC_Data.MyCoins = value;
-                break;
-            case CoinGame.RedBlack:
-                RB_Data.MyCredit = value;
-                break;
-            case CoinGame.Star97:
-                S97_Data.MyCoins = value;
-                break;
-            default:
-                GsData.MyCoins = value;
-                break;
+            holder.Set(value);
+        }
+        else
+        {
+            GsData.MyCoins = value;
         }
     }
 

@@ -1,3 +1,5 @@
+using LuckyParlor.Shell;
+
 namespace LuckyParlor.Text;
 
 /// <summary>The accessibility settings and what the game says aloud.</summary>
@@ -18,11 +20,11 @@ public static partial class Texts
     public static readonly Txt S97PayMixNoteLarge = new("混合列：紅藍7 任意混合；鈴鐺星星鑽石任意混合", "Mixed rows: 7s of both colours; bells, stars, diamonds");
 
     /// <summary>A game's keys, on its rules page at the larger text sizes, where the table has no room for its key hints.</summary>
-    public static Txt AccessKeysOf(Centre.GameKind game) => game switch
+    public static Txt AccessKeysOf(GameKind game) => game switch
     {
-        Centre.GameKind.Dice => new("按鍵：" + FpcKeysHint.Zh + "\n" + ControlKeys.Zh, "Keys: " + FpcKeysHint.En + "\n" + ControlKeys.En),
-        Centre.GameKind.Cards => new("按鍵：" + RbKeysHint.Zh.Replace('\n', ' ') + "\n" + ControlKeys.Zh, "Keys: " + RbKeysHint.En.Replace('\n', ' ') + "\n" + ControlKeys.En),
-        Centre.GameKind.Slot => new("按鍵：" + S97KeysHint.Zh, "Keys: " + S97KeysHint.En),
+        GameKind.Dice => new("按鍵：" + FpcKeysHint.Zh + "\n" + ControlKeys.Zh, "Keys: " + FpcKeysHint.En + "\n" + ControlKeys.En),
+        GameKind.Cards => new("按鍵：" + RbKeysHint.Zh.Replace('\n', ' ') + "\n" + ControlKeys.Zh, "Keys: " + RbKeysHint.En.Replace('\n', ' ') + "\n" + ControlKeys.En),
+        GameKind.Slot => new("按鍵：" + S97KeysHint.Zh, "Keys: " + S97KeysHint.En),
         _ => new("按鍵：Tab/方向鍵 選擇   Enter 按下   Esc 返回", "Keys: Tab/arrows: move   Enter: press   Esc: back"),
     };
 

@@ -1,6 +1,7 @@
 using System.Xml.Linq;
 using LuckyParlor.Desktop.Tests.TestKit;
 using LuckyParlor.FolderGraph;
+using LuckyParlor.Shell;
 
 namespace LuckyParlor.Desktop.Tests.Structure;
 
@@ -27,13 +28,14 @@ public class FolderLayerTests
         ],
         ["LuckyParlor"] =
         [
-            ["Shell"],                // coins, keys, language state (and, today, the lobby and dialogs: see the debts)
+            ["Shell"],                // coins, keys, language, the ad status; what the games hand down (GameHooks)
             ["Text"],                 // every player-visible string
-            ["Art"],                  // palette, sprites, sounds, the widget kit
-            ["Access", "Ads"],        // narration and marks; the ad controllers
+            ["Art"],                  // palette, sprites, sounds, the widget kit (dialog, toasts, centre buttons)
+            ["Access", "Ads"],        // narration and marks; the ad controllers and the ad choice
             ["Games/FishPrawnCrab", "Games/LuckyWheel", "Games/RedBlack", "Games/Star97"],
             ["Centre"],               // records, awards, settings, the player's centre over all games
-            ["App"],                  // the first scene and the setup that wires everything
+            ["Screens"],              // loading, lobby, coming soon, the save notice, music, the last save on quit
+            ["App"],                  // the first scene, the setup, the wiring of the hooks
         ],
         ["LuckyParlor.Desktop"] =
         [
@@ -56,37 +58,6 @@ public class FolderLayerTests
         ],
     };
 
-    /// <summary>
-    /// Uses in the game project that still run upward, each with what causes it and what removes it.
-    /// An edge found and not listed fails, and so does a listed edge that is gone (take it off the list).
-    /// </summary>
-    public static readonly IReadOnlyDictionary<(string From, string To), string> KnownDebts = new Dictionary<(string, string), string>
-    {
-        // Shell holds both the state every layer reads (coins, keys, language, ad status) and the screens
-        // over all games (loading, lobby, dialogs, quit save, music); the state stays at the bottom, the
-        // screens move up beside App, and each game registers with the app what the shell needs of it.
-        // The kit's uses of the shell's toast, dialog, refusal look and auto-play panel only look
-        // downward while Shell is one folder: those components move into Art when it splits.
-        [("Shell", "Text")] = "the auto-play panel, dialogs and lobby show texts: they move up with the shell's screens",
-        [("Shell", "Art")] = "the loading, lobby and dialog templates draw with the widget kit: they move up with the screens",
-        [("Shell", "Access")] = "the dialog narrates and the static-state list names Narrator: speech through the kit, the list replaced by the session",
-        [("Shell", "Ads")] = "the ad choice and the loading screen drive the ad controllers: they move up with the screens",
-        [("Shell", "Games/FishPrawnCrab")] = "lobby, dialog, music and quit save name the table: the game registers its lobby entry, dialog calls, balance and reset",
-        [("Shell", "Games/LuckyWheel")] = "lobby, dialog, music and quit save name the wheel: the game registers its lobby entry, dialog calls, balance and reset",
-        [("Shell", "Games/RedBlack")] = "lobby, dialog, music and quit save name the table: the game registers its lobby entry, dialog calls, balance and reset",
-        [("Shell", "Games/Star97")] = "lobby, music and quit save name the slot: the game registers its lobby entry, balance and reset",
-        [("Shell", "Centre")] = "the lobby and loading open the daily bonus and round history: the centre registers its lobby entries",
-        [("Text", "Centre")] = "the texts name GameKind: the kind of game moves down to the shared state",
-        [("Art", "Access")] = "the widget kit speaks a pressed button through Narrator: the kit takes a speech callback",
-        [("Art", "Centre")] = "AchievementArt draws the centre's emblems: it moves into Centre",
-        [("Access", "Centre")] = "the access page extends the settings page and Narrator reads round records: the page moves to Centre, records reach Narrator by callback",
-        [("Games/FishPrawnCrab", "Centre")] = "the template places the centre's buttons: CentreButtons moves into the widget kit",
-        [("Games/LuckyWheel", "Centre")] = "the template places the centre's buttons and rules pages: both move into the widget kit",
-        [("Games/RedBlack", "Centre")] = "the template places the centre's buttons: CentreButtons moves into the widget kit",
-        [("Games/Star97", "Centre")] = "the template places the centre's buttons: CentreButtons moves into the widget kit",
-        [("Games/RedBlack", "Games/Star97")] = "the table follows the slot's sound switch: the switch moves down to the shared state",
-    };
-
     public static TheoryData<string> Projects() => new(Layers.Keys);
 
     [Theory]
@@ -99,13 +70,8 @@ public class FolderLayerTests
         var unplaced = FolderMap.Folders(SourceDir(project)).Where(f => !layerOf.ContainsKey(f)).ToList();
         Assert.True(unplaced.Count == 0, $"{project}: give these folders a layer: {string.Join(", ", unplaced)}");
 
-        var debts = project == "LuckyParlor" ? KnownDebts : new Dictionary<(string, string), string>();
-        var wrong = edges.Where(e => layerOf[e.To] >= layerOf[e.From] && !debts.ContainsKey((e.From, e.To))).ToList();
+        var wrong = edges.Where(e => layerOf[e.To] >= layerOf[e.From]).ToList();
         Assert.True(wrong.Count == 0, $"{project}: uses that do not run down a layer:\n" + string.Join("\n", wrong.Select(Describe)));
-
-        Assert.All(debts.Keys, d => Assert.True(layerOf[d.To] >= layerOf[d.From], $"{d.From} -> {d.To} runs down: it is no debt"));
-        var paid = debts.Keys.Where(d => !edges.Any(e => (e.From, e.To) == d)).ToList();
-        Assert.True(paid.Count == 0, $"{project}: these listed debts are gone, take them off the list: {string.Join(", ", paid)}");
 
         Assert.Empty(FolderMap.NamespaceMismatches(SourceDir(project), project));
     }

@@ -2,6 +2,7 @@ using LuckyParlor.Access;
 using LuckyParlor.Centre;
 using LuckyParlor.Platform.Access;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 using LuckyParlor.Tests.TestKit;
 using LuckyParlor.Text;

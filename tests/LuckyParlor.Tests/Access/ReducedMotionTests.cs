@@ -8,6 +8,7 @@ using LuckyParlor.Platform.Access;
 using LuckyParlor.Platform.Hosting;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Services;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 
 namespace LuckyParlor.Tests.Access;

@@ -7,6 +7,7 @@ using LuckyParlor.Platform;
 using LuckyParlor.Platform.Access;
 using LuckyParlor.Platform.Hosting;
 using LuckyParlor.Platform.Services;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 
 namespace LuckyParlor.Tests.Access;
@@ -52,7 +53,7 @@ public static class ScreenWalk
             ("paytable-full", h => { h.Press("Btn_PayTab1"); h.RunFor(0.3); }),
             ("paytable-sevens", h => { h.Press("Btn_PayTab2"); h.RunFor(0.3); })),
         new("settings", h => Cs_Settings.Open(), ("shown", h => h.RunFor(0.5))),
-        new("accessibility", h => LuckyParlor.Access.Cs_AccessSettings.Open(), ("shown", h => h.RunFor(0.5))),
+        new("accessibility", h => LuckyParlor.Centre.Cs_AccessSettings.Open(), ("shown", h => h.RunFor(0.5))),
         .. Enum.GetValues<GameKind>().SelectMany(g => Enum.GetValues<CentreView>().Select(v =>
             new Case($"centre-{g}-{v}".ToLowerInvariant(), h => Cs_Centre.Open(g, v), ("shown", h => h.RunFor(0.5))))),
     ];

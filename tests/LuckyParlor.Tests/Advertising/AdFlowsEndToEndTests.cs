@@ -1,5 +1,6 @@
 using LuckyParlor.Ads;
 using LuckyParlor.Platform.AdNetworks;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 
 namespace LuckyParlor.Tests.Advertising;
@@ -91,7 +92,7 @@ public sealed class AdFlowsEndToEndTests : AdTest
         Assert.Equal("10000", Host.TextOf("Txt_MyCredit"));
 
         Host.Press("BTN_FreeCoins");
-        Assert.Equal("Coins", LuckyParlor.Shell.Ads.Ads_mode);
+        Assert.Equal("Coins", LuckyParlor.Ads.Ads.Ads_mode);
         Frames(2);
         var session = network == "primary" ? Primary.Showing : Secondary.Showing;
         Assert.NotNull(session);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using LuckyParlor.Ads;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 using LuckyParlor.Tests.TestKit;
 

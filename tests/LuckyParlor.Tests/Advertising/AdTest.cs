@@ -30,7 +30,7 @@ public abstract class AdTest : GameTest
 
     protected AdmobOpenAdController OpenAd { get; private set; } = null!;
 
-    protected VexaADS_401? Vexa => LuckyParlor.Shell.Ads.MyVexaADS;
+    protected VexaADS_401? Vexa => LuckyParlor.Ads.Ads.MyVexaADS;
 
     /// <summary>The ad objects as the first scene holds them, without the loading screen.</summary>
     protected void StartAds()
@@ -41,7 +41,7 @@ public abstract class AdTest : GameTest
         Settings.ApplyTo(Admob);
         host.AddComponent(Admob);
         OpenAd = host.AddComponent<AdmobOpenAdController>();
-        host.AddComponent(new LuckyParlor.Shell.Ads { Vexa = Settings.Vexa });
+        host.AddComponent(new LuckyParlor.Ads.Ads { Vexa = Settings.Vexa });
         World.Spawn(host);
     }
 

@@ -1,5 +1,6 @@
 using LuckyParlor.Ads;
 using LuckyParlor.Platform.AdNetworks;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 
 namespace LuckyParlor.Tests.Advertising;
@@ -79,7 +80,7 @@ public sealed class BoardOrderingTests : AdTest
                 AdmobInfo.IsAdInterstitial = interstitial[(n + w) % interstitial.Length];
                 AdmobInfo.IsVideoLoaded = video[(n * 7 + w) % video.Length];
                 VexaAdsInfo.Ads_Flow = flows[(n * 3 + w) % flows.Length];
-                LuckyParlor.Shell.Ads.Ads_mode = (n & 1) == 0 ? "Coins" : "Tickets";
+                LuckyParlor.Ads.Ads.Ads_mode = (n & 1) == 0 ? "Coins" : "Tickets";
             }
         }) { IsBackground = true }).ToArray();
         foreach (var t in writers)
@@ -92,7 +93,7 @@ public sealed class BoardOrderingTests : AdTest
             var a = AdmobInfo.IsAdInterstitial;
             var b = AdmobInfo.IsVideoLoaded;
             var c = VexaAdsInfo.Ads_Flow;
-            var d = LuckyParlor.Shell.Ads.Ads_mode;
+            var d = LuckyParlor.Ads.Ads.Ads_mode;
             if (Array.IndexOf(interstitial, a) < 0 || Array.IndexOf(video, b) < 0 || Array.IndexOf(flows, c) < 0 || d is not ("Coins" or "Tickets" or ""))
             {
                 errors++;

@@ -1,5 +1,6 @@
 using LuckyParlor.Ads;
 using LuckyParlor.Platform.AdNetworks;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 
 namespace LuckyParlor.Tests.Advertising;
@@ -155,7 +156,7 @@ public sealed class SecondaryControllerTests : AdTest
     public void A_detached_controller_shows_as_an_uninitialised_network(bool interstitial, string log, string flow)
     {
         var v = new VexaADS_401 { I_IsReady = true, R_IsReady = true };
-        LuckyParlor.Shell.Ads.MyVexaADS = v;
+        LuckyParlor.Ads.Ads.MyVexaADS = v;
         if (interstitial)
         {
             v.ShowAd();

@@ -7,6 +7,7 @@ using LuckyParlor.Platform;
 using LuckyParlor.Platform.Audio;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 using LuckyParlor.Tests.Advertising;
 using LuckyParlor.Tests.TestKit;

@@ -1,4 +1,5 @@
 using LuckyParlor.Centre;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 using LuckyParlor.Tests.TestKit;
 using LuckyParlor.Tests.FishPrawnCrab;

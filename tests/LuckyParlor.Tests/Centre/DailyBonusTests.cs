@@ -1,5 +1,6 @@
 using System.Globalization;
 using LuckyParlor.Centre;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 using LuckyParlor.Tests.TestKit;
 

@@ -5,6 +5,7 @@ using LuckyParlor.Games.Star97;
 using LuckyParlor.Platform;
 using LuckyParlor.Platform.Hosting;
 using LuckyParlor.Platform.Storage;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 using LuckyParlor.Text;
 using LuckyParlor.Tests.TestKit;

@@ -2,6 +2,7 @@ using LuckyParlor.Centre;
 using LuckyParlor.Games.LuckyWheel;
 using LuckyParlor.Games.RedBlack;
 using LuckyParlor.Games.Star97;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 using LuckyParlor.Tests.RedBlack;
 using LuckyParlor.Tests.TestKit;

@@ -1,6 +1,7 @@
 using LuckyParlor.Centre;
 using LuckyParlor.Games.Star97;
 using LuckyParlor.Platform.Storage;
+using LuckyParlor.Shell;
 using LuckyParlor.Tests.TestKit;
 using Xunit.Abstractions;
 

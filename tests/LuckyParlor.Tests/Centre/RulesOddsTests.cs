@@ -1,6 +1,7 @@
 using System.Globalization;
 using LuckyParlor.Centre;
 using LuckyParlor.Games.LuckyWheel;
+using LuckyParlor.Shell;
 using LuckyParlor.Sim.Games;
 using LuckyParlor.Sim.Stats;
 

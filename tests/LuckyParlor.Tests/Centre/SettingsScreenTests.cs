@@ -2,6 +2,7 @@ using LuckyParlor.Centre;
 using LuckyParlor.Games.FishPrawnCrab;
 using LuckyParlor.Platform;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 using LuckyParlor.Tests.TestKit;
 using LuckyParlor.Text;

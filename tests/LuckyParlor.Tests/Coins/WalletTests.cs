@@ -3,6 +3,7 @@ using LuckyParlor.Ads;
 using LuckyParlor.Games.FishPrawnCrab;
 using LuckyParlor.Games.RedBlack;
 using LuckyParlor.Games.Star97;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 using LuckyParlor.Tests.TestKit;
 

@@ -1,5 +1,7 @@
+using LuckyParlor.Art;
 using LuckyParlor.Games.FishPrawnCrab;
 using LuckyParlor.Platform;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 
 namespace LuckyParlor.Tests.FishPrawnCrab;

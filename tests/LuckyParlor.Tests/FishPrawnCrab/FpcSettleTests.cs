@@ -1,5 +1,6 @@
 using System.Globalization;
 using LuckyParlor.Games.FishPrawnCrab;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 
 namespace LuckyParlor.Tests.FishPrawnCrab;

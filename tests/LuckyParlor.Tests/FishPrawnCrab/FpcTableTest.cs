@@ -67,7 +67,7 @@ public abstract class FpcTableTest : GameTest
     protected static Ads.VexaADS_401 DetachedVexa(bool interstitial = false, bool rewarded = false)
     {
         var v = new Ads.VexaADS_401 { I_IsReady = interstitial, R_IsReady = rewarded };
-        Shell.Ads.MyVexaADS = v;
+        Ads.Ads.MyVexaADS = v;
         return v;
     }
 

@@ -1,5 +1,6 @@
 using LuckyParlor.Games.LuckyWheel;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 
 namespace LuckyParlor.Tests.LuckyWheel;

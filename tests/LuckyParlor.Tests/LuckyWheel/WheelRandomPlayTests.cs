@@ -2,6 +2,7 @@ using System.Globalization;
 using LuckyParlor.Ads;
 using LuckyParlor.Games.LuckyWheel;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 
 namespace LuckyParlor.Tests.LuckyWheel;
@@ -16,7 +17,7 @@ public sealed class WheelRandomPlayTests : WheelTest
     {
         var rng = new Random(seed);
         var vexa = new VexaADS_401();
-        Shell.Ads.MyVexaADS = vexa;
+        Ads.Ads.MyVexaADS = vexa;
         Host.Script!.RecordDraws = true;
         Prefs.SetString(PrefKeys.Credit, "10000");
         StoreTickets(3);

@@ -1,5 +1,7 @@
+using LuckyParlor.Art;
 using LuckyParlor.Games.LuckyWheel;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 using LuckyParlor.Tests.TestKit;
 

@@ -8,7 +8,7 @@ public sealed class WheelTicketAdTests : WheelTest
     private static VexaADS_401 SecondaryReady()
     {
         var v = new VexaADS_401 { R_IsReady = true };
-        Shell.Ads.MyVexaADS = v;
+        Ads.Ads.MyVexaADS = v;
         return v;
     }
 
@@ -47,7 +47,7 @@ public sealed class WheelTicketAdTests : WheelTest
         Assert.True(Dialog.Btn_OK.ActiveSelf);
         Assert.False(Dialog.Btn_GO.ActiveSelf || Dialog.Btn_NO.ActiveSelf);
         Assert.Equal("Nothing", Dialog.Go_Mode);
-        Assert.Equal("Tickets", Shell.Ads.Ads_mode);
+        Assert.Equal("Tickets", Ads.Ads.Ads_mode);
         Assert.Equal(0, GsData.MyTickets);
     }
 
@@ -61,7 +61,7 @@ public sealed class WheelTicketAdTests : WheelTest
         Host.Step(3);
         Assert.False(DialogShown);
         Assert.Equal("Pa_Play", State);
-        Assert.Equal("", Shell.Ads.Ads_mode);
+        Assert.Equal("", Ads.Ads.Ads_mode);
         Assert.Equal("nothing", VexaAdsInfo.Ads_Flow);
     }
 
@@ -76,7 +76,7 @@ public sealed class WheelTicketAdTests : WheelTest
         OpenWheel();
         Host.Press("MyBTN_Ads");
         Assert.Equal("ShowRewardAds", VexaAdsInfo.Ads_Flow);
-        Assert.Equal("Tickets", Shell.Ads.Ads_mode);
+        Assert.Equal("Tickets", Ads.Ads.Ads_mode);
         Host.Step(5);
         Assert.Equal(0, GsData.MyTickets);
 

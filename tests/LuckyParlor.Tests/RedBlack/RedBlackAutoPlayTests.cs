@@ -1,3 +1,4 @@
+using LuckyParlor.Art;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
 using LuckyParlor.Shell;

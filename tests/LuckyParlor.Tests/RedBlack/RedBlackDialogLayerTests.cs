@@ -61,7 +61,7 @@ public sealed class RedBlackDialogLayerTests : RedBlackTableTest
     [Fact]
     public void The_mission_dialog_stays_above_the_table_into_the_next_round()
     {
-        LuckyParlor.Shell.Ads.MyVexaADS = new VexaADS_401 { I_IsReady = true };
+        LuckyParlor.Ads.Ads.MyVexaADS = new VexaADS_401 { I_IsReady = true };
         Prefs.SetInt(PrefKeys.AdsCount, 1);
         Open();
         CheckEveryFrame();

@@ -95,7 +95,7 @@ public sealed class RedBlackExitTests : RedBlackTableTest
     [Fact]
     public void A_secondary_ad_that_posts_nothing_lets_the_table_leave_after_the_time_limit()
     {
-        LuckyParlor.Shell.Ads.MyVexaADS = new VexaADS_401 { I_IsReady = true };
+        LuckyParlor.Ads.Ads.MyVexaADS = new VexaADS_401 { I_IsReady = true };
         LeaveDuringTheDeal();
         RunToFlow("ExitGame", 1.6);
         Assert.Equal("Video_ShowAds", VexaAdsInfo.Ads_Flow);
@@ -110,7 +110,7 @@ public sealed class RedBlackExitTests : RedBlackTableTest
     [Fact]
     public void A_completed_secondary_ad_ends_the_exit_wait_and_leaves_its_result_on_the_board()
     {
-        LuckyParlor.Shell.Ads.MyVexaADS = new VexaADS_401 { I_IsReady = true };
+        LuckyParlor.Ads.Ads.MyVexaADS = new VexaADS_401 { I_IsReady = true };
         LeaveDuringTheDeal();
         RunToFlow("ExitGame", 1.6);
         VexaAdsInfo.Ads_Flow = "Video_ShowAds_Skipped";

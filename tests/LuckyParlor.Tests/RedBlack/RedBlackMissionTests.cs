@@ -1,5 +1,6 @@
 using System.Globalization;
 using LuckyParlor.Ads;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 
 namespace LuckyParlor.Tests.RedBlack;
@@ -9,7 +10,7 @@ public sealed class RedBlackMissionTests : RedBlackTableTest
     private VexaADS_401 SecondaryReady()
     {
         var v = new VexaADS_401 { I_IsReady = true };
-        LuckyParlor.Shell.Ads.MyVexaADS = v;
+        LuckyParlor.Ads.Ads.MyVexaADS = v;
         return v;
     }
 

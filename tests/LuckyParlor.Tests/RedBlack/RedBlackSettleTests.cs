@@ -1,6 +1,7 @@
 using System.Globalization;
 using LuckyParlor.Centre;
 using LuckyParlor.Platform;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 using LuckyParlor.Tests.TestKit;
 

@@ -22,7 +22,7 @@ public sealed class RedBlackSoakTests : RedBlackTableTest
         Host.FrameTime = 0.25;
         GsData.IsShowBonusGameUI = false;
         var vexa = new VexaADS_401();
-        LuckyParlor.Shell.Ads.MyVexaADS = vexa;
+        LuckyParlor.Ads.Ads.MyVexaADS = vexa;
         MyTools.SetLong(PrefKeys.Credit, 30000);
         Prefs.Save();
 

@@ -3,6 +3,7 @@ using LuckyParlor.Games.FishPrawnCrab;
 using LuckyParlor.Games.LuckyWheel;
 using LuckyParlor.Games.RedBlack;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 using LuckyParlor.Tests.Advertising;
 using LuckyParlor.Tests.TestKit;
@@ -175,7 +176,7 @@ public sealed class AdFailureMatrixTests : AdTest
         new("no video for the wheel", ["primary.rewarded.fill=0", "secondary.rewardedVideo.fill=0"], Play.WheelVideo, t =>
         {
             Assert.True(t.DialogSays(LuckyParlor.Text.Texts.WheelNoVideo.Now));
-            Assert.Equal("Tickets", LuckyParlor.Shell.Ads.Ads_mode);
+            Assert.Equal("Tickets", LuckyParlor.Ads.Ads.Ads_mode);
         }),
         new("no interstitial for the dice table's mission", ["primary.interstitial.fill=0", "secondary.video.fill=0"], Play.FpcMission, _ => { }, CoinGrants: 5000),
         new("no interstitial on the way out of the dice table", ["primary.interstitial.fill=0", "secondary.video.fill=0"], Play.FpcExit, t =>

@@ -4,6 +4,7 @@ using LuckyParlor.Platform;
 using LuckyParlor.Platform.Hosting;
 using LuckyParlor.Platform.Services;
 using LuckyParlor.Platform.Storage;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 
 namespace LuckyParlor.Tests.Reliability;

@@ -1,3 +1,4 @@
+using LuckyParlor.Art;
 using LuckyParlor.Shell;
 
 namespace LuckyParlor.Tests.ShellScreens;

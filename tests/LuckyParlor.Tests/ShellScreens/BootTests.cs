@@ -1,5 +1,6 @@
 using LuckyParlor.Ads;
 using LuckyParlor.Platform.Services;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 using LuckyParlor.Tests.TestKit;
 
@@ -96,7 +97,7 @@ public sealed class BootTests : GameTest
     public void A_ready_secondary_interstitial_is_shown_after_sixteen_blinks_and_its_end_hands_over()
     {
         var vexa = new VexaADS_401 { I_IsReady = true };
-        LuckyParlor.Shell.Ads.MyVexaADS = vexa;
+        LuckyParlor.Ads.Ads.MyVexaADS = vexa;
         var loading = StartLoading();
         Assert.True(Host.RunUntil(() => loading.Pa == "ad_03", 10));
         Assert.Equal(16, loading.Tcnt);
@@ -115,7 +116,7 @@ public sealed class BootTests : GameTest
     [Fact]
     public void A_shown_ad_that_never_ends_is_given_up_after_a_hundred_blinks()
     {
-        LuckyParlor.Shell.Ads.MyVexaADS = new VexaADS_401 { I_IsReady = true };
+        LuckyParlor.Ads.Ads.MyVexaADS = new VexaADS_401 { I_IsReady = true };
         var loading = StartLoading();
         Assert.True(Host.RunUntil(() => Host.Find("GameLobby") != null, 60));
         Assert.Equal(101, loading.Tcnt);

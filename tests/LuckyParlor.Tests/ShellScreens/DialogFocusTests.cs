@@ -3,6 +3,7 @@ using LuckyParlor.Games.FishPrawnCrab;
 using LuckyParlor.Games.RedBlack;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 using LuckyParlor.Tests.Advertising;
 using LuckyParlor.Tests.TestKit;

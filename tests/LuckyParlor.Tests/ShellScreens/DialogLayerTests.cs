@@ -1,7 +1,9 @@
+using LuckyParlor.Art;
 using LuckyParlor.Games.FishPrawnCrab;
 using LuckyParlor.Games.LuckyWheel;
 using LuckyParlor.Games.Star97;
 using LuckyParlor.Platform.Scene;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 using LuckyParlor.Tests.TestKit;
 

@@ -4,6 +4,7 @@ using LuckyParlor.Games.FishPrawnCrab;
 using LuckyParlor.Games.LuckyWheel;
 using LuckyParlor.Games.RedBlack;
 using LuckyParlor.Games.Star97;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 
 namespace LuckyParlor.Tests.ShellScreens;
@@ -17,7 +18,7 @@ public sealed partial class FlowStateTests
 {
     public static TheoryData<Type, string, string[]> Screens => new()
     {
-        { typeof(LoadingFlow), "Shell/Cs_Loading.cs", [] },
+        { typeof(LoadingFlow), "Screens/Cs_Loading.cs", [] },
         { typeof(WheelFlow), "Games/LuckyWheel/Cs_LuckyBonusGame.cs", [] },
         { typeof(FpcFlow), "Games/FishPrawnCrab/Cs_FishPrawnCrabUI.cs", [] },
 

@@ -2,6 +2,7 @@ using LuckyParlor.Ads;
 using LuckyParlor.App;
 using LuckyParlor.Games.LuckyWheel;
 using LuckyParlor.Platform.Scene;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 using LuckyParlor.Tests.TestKit;
 
@@ -46,9 +47,9 @@ public sealed class LobbyTests : GameTest
     {
         var lobby = OpenLobby();
         AdmobInfo.IsVideoLoaded = network == "primary" ? "Yes" : "";
-        LuckyParlor.Shell.Ads.MyVexaADS = network == "secondary" ? new VexaADS_401 { R_IsReady = true } : null;
+        LuckyParlor.Ads.Ads.MyVexaADS = network == "secondary" ? new VexaADS_401 { R_IsReady = true } : null;
         Host.Press("BTN_FreeCoins");
-        Assert.Equal("Coins", LuckyParlor.Shell.Ads.Ads_mode);
+        Assert.Equal("Coins", LuckyParlor.Ads.Ads.Ads_mode);
         if (network == "primary")
         {
             Assert.Equal("Show", AdmobInfo.IsVideoLoaded);
@@ -78,7 +79,7 @@ public sealed class LobbyTests : GameTest
     public void While_the_wheel_asks_for_tickets_the_lobby_takes_no_reward()
     {
         OpenLobby();
-        LuckyParlor.Shell.Ads.Ads_mode = "Tickets";
+        LuckyParlor.Ads.Ads.Ads_mode = "Tickets";
         AdmobInfo.IsVideoShowed = "Show_Ok";
         VexaAdsInfo.Ads_Flow = "ShowAds_OK";
         Host.Step(3);
@@ -91,7 +92,7 @@ public sealed class LobbyTests : GameTest
     {
         OpenLobby();
         var vexa = new VexaADS_401 { R_IsReady = true };
-        LuckyParlor.Shell.Ads.MyVexaADS = vexa;
+        LuckyParlor.Ads.Ads.MyVexaADS = vexa;
         var picks = new List<string>();
         for (var i = 0; i < 4; i++)
         {
@@ -116,7 +117,7 @@ public sealed class LobbyTests : GameTest
         Assert.Equal(text, lobby.Cs_Tip.Tx_Note.Text);
         Assert.True(lobby.Cs_Tip.Btn_OK.ActiveSelf);
         Assert.False(lobby.Cs_Tip.Btn_GO.ActiveSelf);
-        Assert.Equal("Coins", LuckyParlor.Shell.Ads.Ads_mode);
+        Assert.Equal("Coins", LuckyParlor.Ads.Ads.Ads_mode);
         Host.Press("Btn_OK");
         Assert.False(lobby.MsgTip.ActiveSelf);
     }

@@ -4,6 +4,7 @@ using LuckyParlor.Games.LuckyWheel;
 using LuckyParlor.Games.RedBlack;
 using LuckyParlor.Games.Star97;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 using LuckyParlor.Tests.TestKit;
 

@@ -6,6 +6,7 @@ using LuckyParlor.Games.Star97;
 using LuckyParlor.Platform;
 using LuckyParlor.Platform.Hosting;
 using LuckyParlor.Platform.Scene;
+using LuckyParlor.Shell;
 using LuckyParlor.Sim.Screens;
 using LuckyParlor.Tests.TestKit;
 

@@ -1,3 +1,4 @@
+using LuckyParlor.Shell;
 using LuckyParlor.Sim.Games;
 
 namespace LuckyParlor.Tests.Sim;

@@ -1,4 +1,5 @@
 using LuckyParlor.Games.Star97;
+using LuckyParlor.Art;
 using LuckyParlor.Platform.Access;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;

@@ -2,6 +2,7 @@ using System.Globalization;
 using LuckyParlor.Games.Star97;
 using LuckyParlor.Platform;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 using LuckyParlor.Tests.TestKit;
 using LuckyParlor.Text;

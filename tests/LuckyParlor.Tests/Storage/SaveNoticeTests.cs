@@ -2,6 +2,7 @@ using LuckyParlor.App;
 using LuckyParlor.Platform;
 using LuckyParlor.Platform.Hosting;
 using LuckyParlor.Platform.Storage;
+using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 using LuckyParlor.Text;
 

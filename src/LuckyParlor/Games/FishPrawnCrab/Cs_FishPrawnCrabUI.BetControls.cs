@@ -110,7 +110,7 @@ public sealed partial class Cs_FishPrawnCrabUI
     {
         if (FPC_Data.MyCoins < cost)
         {
-            if (AdmobInfo.IsVideoLoaded == "Yes" || (Shell.Ads.MyVexaADS is { } vexa && vexa.IsReadyShow()))
+            if (AdmobInfo.IsVideoLoaded == "Yes" || (Ads.Ads.MyVexaADS is { } vexa && vexa.IsReadyShow()))
             {
                 MyBTN_WatchAds.Owner.SetActive(true);
             }

@@ -1,3 +1,4 @@
+using LuckyParlor.Ads;
 using LuckyParlor.Art;
 using System.Globalization;
 using System.Numerics;
@@ -291,7 +292,7 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
         {
             AdmobInfo.IsVideoLoaded = "Show";
         }
-        else if (Shell.Ads.MyVexaADS is { } vexa && vexa.IsReadyShow())
+        else if (Ads.Ads.MyVexaADS is { } vexa && vexa.IsReadyShow())
         {
             vexa.ShowRewardedAd();
         }
@@ -361,7 +362,7 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
 
         if (FPC_Data.MyCoins < FPC_Data.OneBet)
         {
-            if (AdmobInfo.IsVideoLoaded == "Yes" || (Shell.Ads.MyVexaADS is { } vexa && vexa.IsReadyShow()))
+            if (AdmobInfo.IsVideoLoaded == "Yes" || (Ads.Ads.MyVexaADS is { } vexa && vexa.IsReadyShow()))
             {
                 MyBTN_WatchAds.Owner.SetActive(true);
             }
@@ -815,7 +816,7 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
             ChangePlayFlow(FpcFlow.ExitGame);
             Engine.Log.Info("exit01");
         }
-        else if (Shell.Ads.MyVexaADS is { } vexa && vexa.IsReady())
+        else if (Ads.Ads.MyVexaADS is { } vexa && vexa.IsReady())
         {
             vexa.ShowAd();
             DelayTime_0();
@@ -849,7 +850,7 @@ public sealed partial class Cs_FishPrawnCrabUI : Component
     {
         // Whatever reached the balance since the exit was confirmed (a late reward) goes along too.
         Wallet.HandBack(CoinGame.FishPrawnCrab);
-        Engine.Instantiate(Cs_Loading.LobbyPath);
+        Engine.Instantiate(ScreenPaths.Lobby);
         Engine.Destroy(Owner);
     }
 

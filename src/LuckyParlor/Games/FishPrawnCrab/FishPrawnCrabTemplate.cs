@@ -3,6 +3,7 @@ using LuckyParlor.Art;
 using LuckyParlor.Platform.Art;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Shell;
 using LuckyParlor.Text;
 
 namespace LuckyParlor.Games.FishPrawnCrab;
@@ -165,10 +166,10 @@ public static class FishPrawnCrabTemplate
 
         var sound = root.Add(Ui.IconButton("MyBTN_SoundOff", FishPrawnCrabArt.SoundIcon(76, false), 312, 594, 76, 76, ui.Fun_MyBtn_SoundOff));
         ui.MyBTN_SoundOff = Ui.ButtonOf(sound);
-        root.Add(Centre.CentreButtons.Help(Centre.GameKind.Dice, 222, 594));
-        root.Add(Centre.CentreButtons.Settings(-318, 528, 50));
+        root.Add(CentreButtons.Help(GameKind.Dice, 222, 594));
+        root.Add(CentreButtons.Settings(-318, 528, 50));
         sound.AddComponent<Shell.SpeakerLook>().SwitchedOff = () => FPC_Data.IsSoundOff;
-        Ui.HiddenAtLargeText(root.Add(Centre.CentreButtons.SessionLine(0, 540)));
+        Ui.HiddenAtLargeText(root.Add(CentreButtons.SessionLine(0, 540)));
         ui.Sound_Tx = [FishPrawnCrabArt.SoundIcon(76, false), FishPrawnCrabArt.SoundIcon(76, true)];
         sound.GetComponent<Shell.SpeakerLook>()!.Pictures = ui.Sound_Tx;
     }

@@ -1,4 +1,6 @@
 using System.Globalization;
+using LuckyParlor.Ads;
+using LuckyParlor.Art;
 using LuckyParlor.Platform;
 using LuckyParlor.Platform.Audio;
 using LuckyParlor.Platform.Scene;
@@ -80,7 +82,7 @@ public sealed class Cs_LuckyBonusGame : Component
 
     protected override void OnStart()
     {
-        Cs_Loading.RestoreTickets();
+        Tickets.Restore();
         MyCoins.Text = GsData.MyCoins.ToString(CultureInfo.InvariantCulture);
         ShowTickets();
         Txt_WinScore.Text = "";
@@ -284,7 +286,7 @@ public sealed class Cs_LuckyBonusGame : Component
             ShowMessage(Texts.WheelNoVideo.Now, "", "", Texts.Ok.Now, "Nothing");
         }
 
-        Shell.Ads.Ads_mode = "Tickets";
+        Ads.Ads.Ads_mode = "Tickets";
     }
 
     /// <summary>

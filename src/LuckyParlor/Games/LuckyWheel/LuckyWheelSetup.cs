@@ -7,5 +7,8 @@ namespace LuckyParlor.Games.LuckyWheel;
 public static class LuckyWheelSetup
 {
     /// <summary>The wheel's template, opened above the lobby.</summary>
-    public static void Register() => Templates.Register(Cs_Lobby.WheelPath, LuckyWheelTemplate.Build);
+    public static void Register() => Templates.Register(ScreenPaths.Wheel, LuckyWheelTemplate.Build);
+
+    /// <summary>What the dialog needs of the wheel: the call of its ad offer (its coins are the shared balance).</summary>
+    public static void Hooks() => GameHooks.DialogCall(DialogButton.Go, "ShowAD", () => Cs_LuckyBonusGame.ChangePlayFlow(WheelFlow.PA_Ads));
 }

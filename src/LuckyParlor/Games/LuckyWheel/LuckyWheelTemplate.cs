@@ -31,7 +31,7 @@ public static class LuckyWheelTemplate
 
         var exit = root.Add(Ui.Button("MyBTN_Exit", Texts.WheelExit[lang], -272, 568, 140, 66, ButtonStyle.Dark, wheel.Fun_MyBTN_Exit, 26));
         Ui.ButtonOf(exit).IsBack = true;
-        root.Add(Centre.CentreButtons.Help(Centre.GameKind.Wheel, 300, 568));
+        root.Add(CentreButtons.Help(GameKind.Wheel, 300, 568));
 
         var coinPill = root.Add(Ui.Image("CoinsPill", -120, 438, 380, 72, UiSprites.Pill(380, 72)));
         coinPill.Add(Ui.Image("Coin", -155, 0, 54, 54, UiSprites.Coin(54)));
@@ -52,7 +52,7 @@ public static class LuckyWheelTemplate
             var a = (90f + 60f * k) * MathF.PI / 180f;
             var tag = rc.Add(Ui.Image("Prize" + k, 178 * MathF.Cos(a), 178 * MathF.Sin(a), 170, 180, WheelArt.PrizeTag(k, Cs_LuckyBonusGame.SectorPrizes[k])));
             tag.Rotation = 60f * k;
-            var chance = tag.Add(Ui.Label("Chance", Centre.RulesPages.SectorChance(k), 0, -96, 120, 26, 20, Palette.Cream));
+            var chance = tag.Add(Ui.Label("Chance", WheelOdds.SectorChance(k), 0, -96, 120, 26, 20, Palette.Cream));
             Ui.LabelOf(chance).Outline = new Color(0, 0, 0, 200);
 
             // Near the hub the sectors are too narrow for the larger text: further out, over the coins.

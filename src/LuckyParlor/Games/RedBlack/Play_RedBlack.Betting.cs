@@ -1,5 +1,4 @@
 using System.Globalization;
-using LuckyParlor.Games.Star97;
 using LuckyParlor.Platform;
 using LuckyParlor.Platform.Art;
 using LuckyParlor.Platform.Scene;
@@ -434,13 +433,13 @@ public sealed partial class Play_RedBlack
     public void Fun_MyBtn_SoundOff()
     {
         Engine.Log.Info("Hit Down BTN_SoundOff");
-        S97_Data.IsSoundOff = !S97_Data.IsSoundOff;
+        TableSound.IsSoundOff = !TableSound.IsSoundOff;
         var image = MyBTN_SoundOff.Owner.GetComponent<Image>();
         if (image != null)
         {
-            image.Sprite = Sound_Tx[S97_Data.IsSoundOff ? 1 : 0];
+            image.Sprite = Sound_Tx[TableSound.IsSoundOff ? 1 : 0];
         }
 
-        Engine.Audio.Paused = S97_Data.IsSoundOff;
+        Engine.Audio.Paused = TableSound.IsSoundOff;
     }
 }

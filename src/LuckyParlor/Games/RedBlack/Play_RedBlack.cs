@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using LuckyParlor.Ads;
+using LuckyParlor.Art;
 using LuckyParlor.Platform;
 using LuckyParlor.Platform.Art;
 using LuckyParlor.Platform.Audio;
@@ -653,7 +655,7 @@ public sealed partial class Play_RedBlack : Component
         ForfeitRound();
         Wallet.HandBack(CoinGame.RedBlack);
         Wallet.Store(CoinGame.Lobby);
-        Engine.Instantiate(Cs_Loading.LobbyPath);
+        Engine.Instantiate(ScreenPaths.Lobby);
         Engine.Destroy(Owner);
     }
 

@@ -1,6 +1,7 @@
 using LuckyParlor.Art;
 using LuckyParlor.Platform.Art;
 using LuckyParlor.Platform.Scene;
+using LuckyParlor.Shell;
 
 namespace LuckyParlor.Games.RedBlack;
 
@@ -26,5 +27,13 @@ public static class RedBlackSetup
         }
 
         SpriteLibrary.Register(Play_RedBlack.CardSpritesPath, RedBlackArt.CardFaces);
+    }
+
+    /// <summary>What the wallet and the dialog need of the table: its balance and its dialogs' calls.</summary>
+    public static void Hooks()
+    {
+        GameHooks.Balance(CoinGame.RedBlack, () => RB_Data.MyCredit, v => RB_Data.MyCredit = v);
+        GameHooks.DialogCall(DialogButton.Go, "GoLobby2", () => Play_RedBlack.ChangePlayFlow(RedBlackFlow.PA_GoLobby));
+        GameHooks.DialogCall(DialogButton.Ok, "ShowAD_2", () => Play_RedBlack.ChangePlayFlow(RedBlackFlow.PA_Ads_Wait01));
     }
 }

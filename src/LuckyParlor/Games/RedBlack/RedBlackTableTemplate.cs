@@ -1,5 +1,4 @@
 using LuckyParlor.Art;
-using LuckyParlor.Games.Star97;
 using LuckyParlor.Platform.Art;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
@@ -41,7 +40,7 @@ public static class RedBlackTableTemplate
 
         // In the gap between the credit pill and the road strip, drawn after the strip so its edge does not cut the line.
         // At the larger text sizes there is no room for it here; the centre shows it then.
-        Ui.HiddenAtLargeText(table.Add(Centre.CentreButtons.SessionLine(0, 542, size: 16)));
+        Ui.HiddenAtLargeText(table.Add(CentreButtons.SessionLine(0, 542, size: 16)));
         BuildStatus(table, t);
         BuildHands(table, t);
         BuildCentre(table);
@@ -101,13 +100,13 @@ public static class RedBlackTableTemplate
         t.Txt_Credit = Ui.LabelOf(credit);
 
         t.Sound_Tx = [RedBlackTableArt.Sound(84, off: false), RedBlackTableArt.Sound(84, off: true)];
-        var sound = root.Add(Ui.IconButton("MyBTN_SoundOff", t.Sound_Tx[S97_Data.IsSoundOff ? 1 : 0]!, 300, 588, 84, 84, t.Fun_MyBtn_SoundOff));
+        var sound = root.Add(Ui.IconButton("MyBTN_SoundOff", t.Sound_Tx[TableSound.IsSoundOff ? 1 : 0]!, 300, 588, 84, 84, t.Fun_MyBtn_SoundOff));
         t.MyBTN_SoundOff = Ui.ButtonOf(sound);
         var speaker = sound.AddComponent<Shell.SpeakerLook>();
-        speaker.SwitchedOff = () => S97_Data.IsSoundOff;
+        speaker.SwitchedOff = () => TableSound.IsSoundOff;
         speaker.Pictures = t.Sound_Tx;
-        root.Add(Centre.CentreButtons.Help(Centre.GameKind.Cards, -222, 588, 60));
-        root.Add(Centre.CentreButtons.Settings(222, 588, 60));
+        root.Add(CentreButtons.Help(GameKind.Cards, -222, 588, 60));
+        root.Add(CentreButtons.Settings(222, 588, 60));
     }
 
     private static void BuildRecord(SceneObject root, Play_RedBlack t)

@@ -734,7 +734,7 @@ public sealed class Cs_PlayS97 : Component
         Wallet.HandBack(CoinGame.Star97);
         Wallet.Write(CoinGame.Lobby);
         S97_Data.Save_JpScore();
-        Engine.Instantiate(Cs_Loading.LobbyPath);
+        Engine.Instantiate(ScreenPaths.Lobby);
         Engine.Destroy(Owner);
     }
 

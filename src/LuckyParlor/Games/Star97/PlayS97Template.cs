@@ -4,6 +4,7 @@ using LuckyParlor.Platform.Access;
 using LuckyParlor.Platform.Art;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Shell;
 using LuckyParlor.Text;
 using static LuckyParlor.Art.Star97Art;
 
@@ -182,11 +183,11 @@ public static class PlayS97Template
         cs.Img_Sound = sound.GetComponent<Image>()!;
         var speaker = sound.AddComponent<Shell.SpeakerLook>();
         speaker.SwitchedOff = () => S97_Data.IsSoundOff;
-        root.Add(Centre.CentreButtons.Help(Centre.GameKind.Slot, -222, 590, 60));
-        root.Add(Centre.CentreButtons.Settings(-150, 590, 56));
+        root.Add(CentreButtons.Help(GameKind.Slot, -222, 590, 60));
+        root.Add(CentreButtons.Settings(-150, 590, 56));
 
         // No room for the session line at the larger text sizes: the centre shows the session then.
-        Ui.HiddenAtLargeText(root.Add(Centre.CentreButtons.SessionLine(285, -330, 122, 13, twoLines: true)));
+        Ui.HiddenAtLargeText(root.Add(CentreButtons.SessionLine(285, -330, 122, 13, twoLines: true)));
 
         cs.Txt_JpRed = Meter(root, "Jp_Red", Texts.S97JpRed[lang], -234, 478, 206, 104, Palette.Red);
         cs.Txt_JpAll = Meter(root, "Jp_All", Texts.S97JpAll[lang], 0, 484, 244, 116, Palette.GoldDark);

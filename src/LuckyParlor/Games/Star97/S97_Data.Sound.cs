@@ -1,4 +1,4 @@
-using LuckyParlor.Platform;
+using LuckyParlor.Shell;
 
 namespace LuckyParlor.Games.Star97;
 
@@ -8,15 +8,7 @@ public static partial class S97_Data
     /// <summary>The player turned the sound off (shared by the slot and the Red-Black table).</summary>
     public static bool IsSoundOff
     {
-        get => SoundNow.IsSoundOff;
-        set => SoundNow.IsSoundOff = value;
-    }
-
-    private static Sound SoundNow => GameSession.Current.Get<Sound>();
-
-    /// <summary>This holder's values in the current session.</summary>
-    private sealed class Sound
-    {
-        public bool IsSoundOff;
+        get => TableSound.IsSoundOff;
+        set => TableSound.IsSoundOff = value;
     }
 }

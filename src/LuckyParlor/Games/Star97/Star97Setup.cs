@@ -1,4 +1,5 @@
 using LuckyParlor.Platform.Scene;
+using LuckyParlor.Shell;
 
 namespace LuckyParlor.Games.Star97;
 
@@ -10,4 +11,7 @@ public static class Star97Setup
         Templates.Register(Cs_PlayS97.Path, PlayS97Template.BuildZh);
         Templates.Register(Cs_PlayS97.PathEn, PlayS97Template.BuildEn);
     }
+
+    /// <summary>What the wallet needs of the slot: its balance.</summary>
+    public static void Hooks() => GameHooks.Balance(CoinGame.Star97, () => S97_Data.MyCoins, v => S97_Data.MyCoins = v);
 }

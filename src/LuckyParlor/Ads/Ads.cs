@@ -1,8 +1,7 @@
-using LuckyParlor.Ads;
 using LuckyParlor.Platform;
 using LuckyParlor.Platform.Scene;
 
-namespace LuckyParlor.Shell;
+namespace LuckyParlor.Ads;
 
 /// <summary>Lives for the whole run; adds the secondary network's controller to its own object when it starts.</summary>
 public sealed class Ads : Component

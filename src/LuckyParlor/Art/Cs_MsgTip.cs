@@ -1,10 +1,8 @@
-using LuckyParlor.Games.FishPrawnCrab;
-using LuckyParlor.Games.LuckyWheel;
-using LuckyParlor.Games.RedBlack;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Shell;
 
-namespace LuckyParlor.Shell;
+namespace LuckyParlor.Art;
 
 /// <summary>The message dialog: a message and up to three buttons whose effect is chosen by a mode.</summary>
 public sealed class Cs_MsgTip : Component
@@ -45,39 +43,18 @@ public sealed class Cs_MsgTip : Component
 
         Btn_OK.SetActive(_OK != "");
         Go_Mode = go_Mode;
-        Access.Narrator.SayDialog(ShowWord, _NO, _GO, _OK);
+        Spoken.SayDialog(ShowWord, _NO, _GO, _OK);
     }
 
     public void MyBTN_GO()
     {
-        switch (Go_Mode)
-        {
-            case "ShowAD":
-                Cs_LuckyBonusGame.ChangePlayFlow(WheelFlow.PA_Ads);
-                break;
-            case "GoLobby":
-                Cs_FishPrawnCrabUI.ChangePlayFlow(FpcFlow.PA_GoLobby);
-                break;
-            case "GoLobby2":
-                Play_RedBlack.ChangePlayFlow(RedBlackFlow.PA_GoLobby);
-                break;
-        }
-
+        GameHooks.RunDialogCall(DialogButton.Go, Go_Mode);
         CloseMsgTip();
     }
 
     public void MyBTN_OK()
     {
-        switch (Go_Mode)
-        {
-            case "ShowAD_FPC":
-                Cs_FishPrawnCrabUI.ChangePlayFlow(FpcFlow.PA_Ads_Wait01);
-                break;
-            case "ShowAD_2":
-                Play_RedBlack.ChangePlayFlow(RedBlackFlow.PA_Ads_Wait01);
-                break;
-        }
-
+        GameHooks.RunDialogCall(DialogButton.Ok, Go_Mode);
         CloseMsgTip();
     }
 

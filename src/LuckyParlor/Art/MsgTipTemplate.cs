@@ -1,10 +1,10 @@
-using LuckyParlor.Art;
 using LuckyParlor.Platform.Art;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Shell;
 using LuckyParlor.Text;
 
-namespace LuckyParlor.Shell;
+namespace LuckyParlor.Art;
 
 /// <summary>Builds the message dialog that each screen carries in its template.</summary>
 public static class MsgTipTemplate

@@ -7,8 +7,9 @@ using LuckyParlor.Games.Star97;
 using LuckyParlor.Platform.AdNetworks;
 using LuckyParlor.Platform.Audio;
 using LuckyParlor.Platform.Scene;
+using LuckyParlor.Shell;
 
-namespace LuckyParlor.Shell;
+namespace LuckyParlor.Screens;
 
 /// <summary>
 /// Chooses the music once a frame: the theme of the screen on top, silence while a full-screen ad has

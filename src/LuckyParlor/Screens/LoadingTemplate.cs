@@ -1,8 +1,9 @@
 using LuckyParlor.Art;
 using LuckyParlor.Platform.Scene;
+using LuckyParlor.Shell;
 using LuckyParlor.Text;
 
-namespace LuckyParlor.Shell;
+namespace LuckyParlor.Screens;
 
 /// <summary>The loading screen's object: felt, the emblem and the blinking label.</summary>
 public static class LoadingTemplate

@@ -3,8 +3,9 @@ using LuckyParlor.Platform;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Services;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Shell;
 
-namespace LuckyParlor.Shell;
+namespace LuckyParlor.Screens;
 
 /// <summary>
 /// The first screen of every run: restores the balance and tickets, picks the language, gives one
@@ -12,7 +13,7 @@ namespace LuckyParlor.Shell;
 /// </summary>
 public sealed class Cs_Loading : Component
 {
-    public const string LobbyPath = "Prefabs/GameLobby";
+    public const string LobbyPath = ScreenPaths.Lobby;
 
     public TextLabel Txt_Load = null!;
     public int Tcnt;
@@ -42,26 +43,7 @@ public sealed class Cs_Loading : Component
     }
 
     /// <summary>Tickets come from the store, or the current count is stored; used by the boot and the wheel.</summary>
-    public static void RestoreTickets()
-    {
-        if (Engine.Prefs.HasKey(PrefKeys.Tickets))
-        {
-            var stored = Engine.Prefs.GetInt(PrefKeys.Tickets, GsData.MyTickets);
-            GsData.MyTickets = Tickets.Clamp(stored);
-            if (GsData.MyTickets != stored)
-            {
-                // An edited store: the count is damaged, not a gift; put right on the disk too.
-                Engine.Log.Error(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"stored ticket count {stored} is outside 0 to {Tickets.Max}; set to {GsData.MyTickets}"));
-                Engine.Prefs.SetInt(PrefKeys.Tickets, GsData.MyTickets);
-                Engine.Prefs.Save();
-            }
-        }
-        else
-        {
-            Engine.Prefs.SetInt(PrefKeys.Tickets, GsData.MyTickets);
-            Engine.Prefs.Save();
-        }
-    }
+    public static void RestoreTickets() => Tickets.Restore();
 
     protected override void OnTick()
     {
@@ -88,7 +70,7 @@ public sealed class Cs_Loading : Component
                     return;
                 }
 
-                if (Ads.MyVexaADS is { I_IsReady: true } vexa)
+                if (Ads.Ads.MyVexaADS is { I_IsReady: true } vexa)
                 {
                     vexa.ShowAd();
                     Pa = LoadingFlow.ad_03;

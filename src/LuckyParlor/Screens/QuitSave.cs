@@ -2,8 +2,9 @@ using LuckyParlor.Games.FishPrawnCrab;
 using LuckyParlor.Games.RedBlack;
 using LuckyParlor.Games.Star97;
 using LuckyParlor.Platform;
+using LuckyParlor.Shell;
 
-namespace LuckyParlor.Shell;
+namespace LuckyParlor.Screens;
 
 /// <summary>
 /// The last save of a run that ends (the window closed, Quit, a script's quit, the display lost):

@@ -1,9 +1,9 @@
 using System.Collections.Concurrent;
 using System.Globalization;
-using LuckyParlor.Centre;
+using LuckyParlor.Art;
 using LuckyParlor.Platform.Art;
 
-namespace LuckyParlor.Art;
+namespace LuckyParlor.Centre;
 
 /// <summary>
 /// The medals of the achievements: a gold medal with the achievement's emblem once earned, a grey

@@ -1,4 +1,6 @@
-namespace LuckyParlor.Shell;
+using LuckyParlor.Shell;
+
+namespace LuckyParlor.Ads;
 
 /// <summary>
 /// The screens' choice of ad network. With both networks ready, successive requests alternate by

@@ -1,9 +1,10 @@
 using System.Globalization;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Shell;
 using LuckyParlor.Text;
 
-namespace LuckyParlor.Shell;
+namespace LuckyParlor.Art;
 
 /// <summary>
 /// The auto-play dialog of a screen: the rounds and the optional stops, each a button that steps

@@ -1,4 +1,6 @@
 using System.Globalization;
+using LuckyParlor.Ads;
+using LuckyParlor.Art;
 using LuckyParlor.Games.FishPrawnCrab;
 using LuckyParlor.Games.LuckyWheel;
 using LuckyParlor.Games.RedBlack;
@@ -6,14 +8,15 @@ using LuckyParlor.Games.Star97;
 using LuckyParlor.Platform;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Shell;
 using LuckyParlor.Text;
 
-namespace LuckyParlor.Shell;
+namespace LuckyParlor.Screens;
 
 /// <summary>The hub: balance, the wheel, the game launchers, free coins for rewarded videos, links and quit.</summary>
-public sealed class Cs_Lobby : Component
+public sealed class Cs_Lobby : Component, ILobbyScreen
 {
-    public const string WheelPath = "Prefabs/LuckBonusGame";
+    public const string WheelPath = ScreenPaths.Wheel;
 
     /// <summary>The Roridu Rave slot screens, which this system opens by path but does not hold.</summary>
     public const string RoriduRavePath = "GoldenStar/Prefabs/PlayGoldenStar";
@@ -82,7 +85,7 @@ public sealed class Cs_Lobby : Component
 
     private void RewardCheck()
     {
-        if (Shell.Ads.Ads_mode != "Coins")
+        if (Ads.Ads.Ads_mode != "Coins")
         {
             return;
         }
@@ -122,7 +125,7 @@ public sealed class Cs_Lobby : Component
 
     private void Launch(string path, Txt name)
     {
-        Shell.Ads.MyVexaADS?.HideBanner();
+        Ads.Ads.MyVexaADS?.HideBanner();
         if (Templates.Has(path))
         {
             Engine.Instantiate(path);
@@ -143,7 +146,7 @@ public sealed class Cs_Lobby : Component
             Cs_Tip.SetText(Texts.LobbyNoAd.Now, "", "", Texts.Ok.Now, "Nothing");
         }
 
-        Shell.Ads.Ads_mode = "Coins";
+        Ads.Ads.Ads_mode = "Coins";
     }
 
     public void BTN_Policy() => OpenLink(PolicyUrl);

@@ -1,7 +1,8 @@
 using System.Globalization;
+using LuckyParlor.Shell;
 using LuckyParlor.Text;
 
-namespace LuckyParlor.Shell;
+namespace LuckyParlor.Art;
 
 /// <summary>
 /// One run of auto-play: counts the rounds played and, after each, answers whether a limit says

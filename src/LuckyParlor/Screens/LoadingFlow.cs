@@ -1,4 +1,6 @@
-namespace LuckyParlor.Shell;
+using LuckyParlor.Shell;
+
+namespace LuckyParlor.Screens;
 
 /// <summary>The flow states of the loading screen (<see cref="Cs_Loading.Pa"/>), by the names they are logged and compared with.</summary>
 public static class LoadingFlow

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace LuckyParlor.Centre;
+namespace LuckyParlor.Shell;
 
 /// <summary>An exact ratio in lowest terms, shown as a percentage or as numerator/denominator.</summary>
 public readonly record struct Fraction(BigInteger Numerator, BigInteger Denominator)

@@ -3,9 +3,10 @@ using LuckyParlor.Platform;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Storage;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Shell;
 using LuckyParlor.Text;
 
-namespace LuckyParlor.Shell;
+namespace LuckyParlor.Screens;
 
 /// <summary>
 /// Watches the preference store for the whole run, above every screen: while the last save failed

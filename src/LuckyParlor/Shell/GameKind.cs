@@ -1,4 +1,4 @@
-namespace LuckyParlor.Centre;
+namespace LuckyParlor.Shell;
 
 /// <summary>The four games the centre keeps pages, recall and statistics for.</summary>
 public enum GameKind

@@ -5,7 +5,7 @@ using LuckyParlor.Platform.Widgets;
 using LuckyParlor.Shell;
 using LuckyParlor.Text;
 
-namespace LuckyParlor.Access;
+namespace LuckyParlor.Centre;
 
 /// <summary>The accessibility settings' template at "Centre/Prefabs/AccessSettings": four rows, room for the largest text.</summary>
 public static class AccessSettingsTemplate

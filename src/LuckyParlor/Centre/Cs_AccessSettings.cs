@@ -1,3 +1,4 @@
+using LuckyParlor.Access;
 using LuckyParlor.Art;
 using LuckyParlor.Platform;
 using LuckyParlor.Platform.Access;
@@ -6,7 +7,7 @@ using LuckyParlor.Platform.Widgets;
 using LuckyParlor.Shell;
 using LuckyParlor.Text;
 
-namespace LuckyParlor.Access;
+namespace LuckyParlor.Centre;
 
 /// <summary>
 /// The accessibility settings, opened from the settings screen: text size, reduced motion,

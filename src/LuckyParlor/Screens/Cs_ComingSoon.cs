@@ -2,9 +2,10 @@ using LuckyParlor.Art;
 using LuckyParlor.Platform;
 using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Widgets;
+using LuckyParlor.Shell;
 using LuckyParlor.Text;
 
-namespace LuckyParlor.Shell;
+namespace LuckyParlor.Screens;
 
 /// <summary>Stands in for a screen that this build does not have, with a way back.</summary>
 public sealed class Cs_ComingSoon : Component

@@ -5,7 +5,7 @@ using LuckyParlor.Platform.Widgets;
 using LuckyParlor.Shell;
 using LuckyParlor.Text;
 
-namespace LuckyParlor.Shell;
+namespace LuckyParlor.Screens;
 
 /// <summary>The lobby template at "Prefabs/GameLobby".</summary>
 public static class LobbyTemplate
@@ -38,14 +38,14 @@ public static class LobbyTemplate
         Ui.ButtonAtLargeText(root.Add(Ui.Button("BTN_MoreGame", Texts.MoreGames[lang], 0, -482, 190, 64, ButtonStyle.Dark, lobby.BTN_MoreGame, 24)), 0, -482, 214, 64);
         Ui.ButtonAtLargeText(root.Add(Ui.Button("BTN_QUIT", Texts.Quit[lang], 220, -482, 190, 64, ButtonStyle.Red, lobby.BTN_QUIT, 24)), 228, -482, 214, 64);
 
-        root.Add(Centre.CentreButtons.Help(Centre.GameKind.Dice, -310, 600));
+        root.Add(CentreButtons.Help(GameKind.Dice, -310, 600));
 
         // Wider for its larger word, it grows towards the edge, clear of the title's end.
         var settings = Ui.ButtonAtLargeText(root.Add(Ui.Button("BTN_Settings", Texts.CentreSettings[lang], 282, 600, 120, 58, ButtonStyle.Dark, () => Centre.Cs_Settings.Open(), 24)), 278, 600, 140, 58);
 
         // The gamepad's Start button.
         Ui.ButtonOf(settings).Hotkey = Key.Menu;
-        Ui.AtLargeText(root.Add(Centre.CentreButtons.SessionLine(0, -540)), 0, -540, 660, 40);
+        Ui.AtLargeText(root.Add(CentreButtons.SessionLine(0, -540)), 0, -540, 660, 40);
 
         var (tipRoot, tip) = Ui.MsgTip();
         root.Add(tipRoot);
