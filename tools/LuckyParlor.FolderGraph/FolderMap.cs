@@ -403,8 +403,8 @@ public static partial class FolderMap
                 case HandleKind.MemberReference:
                     return Of(md.GetMemberReference((MemberReferenceHandle)h).Parent);
                 case HandleKind.MethodSpecification:
-                    var spec = md.GetMethodSpecification((MethodSpecificationHandle)h);
-                    return Of(spec.Method).Concat(spec.DecodeSignature(this, null).SelectMany(t => t)).ToList();
+                    var generic = md.GetMethodSpecification((MethodSpecificationHandle)h);
+                    return Of(generic.Method).Concat(generic.DecodeSignature(this, null).SelectMany(t => t)).ToList();
                 default:
                     return [];
             }
