@@ -10,6 +10,7 @@ using LuckyParlor.Platform.Scene;
 using LuckyParlor.Platform.Services;
 using LuckyParlor.Screens;
 using LuckyParlor.Shell;
+using LuckyParlor.Tests.TestKit;
 
 namespace LuckyParlor.Tests.Access;
 
@@ -22,39 +23,25 @@ public sealed class ReducedMotionTests
 {
     public sealed record Game(string Name, Action<HeadlessHost> Open, Action<HeadlessHost> Play, Func<string> Flow, string ResultState, Func<string> Amount);
 
-    private static Cs_PlayS97 Slot => Live<Cs_PlayS97>();
+    private static Cs_PlayS97 Slot => Shown.Live<Cs_PlayS97>();
 
     public static TheoryData<string> Games() => ["dice", "cards", "slot", "wheel"];
 
     private static readonly Game[] All =
     [
         new("dice", _ => Engine.Instantiate(FishPrawnCrabTemplate.PathZh), h => { h.RunFor(4); h.Press("Btn_Bet0"); h.Press("Btn_Bet1"); h.Press("Btn_Bet2"); h.Press("Btn_Open"); },
-            () => Cs_FishPrawnCrabUI.Pa_Play, FpcFlow.Pa_ShowWin, () => Live<Cs_FishPrawnCrabUI>().Txt_MyCoins.Text),
+            () => Cs_FishPrawnCrabUI.Pa_Play, FpcFlow.Pa_ShowWin, () => Shown.Live<Cs_FishPrawnCrabUI>().Txt_MyCoins.Text),
         new("cards", _ => Engine.Instantiate(Play_RedBlack.TemplatePath), h => { h.RunFor(1); h.Press("BTN_DoBet0"); },
-            () => Play_RedBlack.PlayFlow_A, RedBlackFlow.PA_SendCard, () => Live<Play_RedBlack>().Txt_Credit.Text),
+            () => Play_RedBlack.PlayFlow_A, RedBlackFlow.PA_SendCard, () => Shown.Live<Play_RedBlack>().Txt_Credit.Text),
         new("slot", _ => Engine.Instantiate(Cs_PlayS97.Path), h => { h.RunFor(1); h.Press("Btn_Spin"); },
             () => Slot.PlayFlow, S97Flow.Pa_Count, () => Slot.Txt_Win.Text),
         new("wheel", _ => Engine.Instantiate(Cs_Lobby.WheelPath), h => { h.RunFor(1); h.Press("MyBTN_Spin"); },
-            () => Cs_LuckyBonusGame.Play_PA, WheelFlow.Pa_Add, () => Live<Cs_LuckyBonusGame>().Txt_WinScore.Text),
+            () => Cs_LuckyBonusGame.Play_PA, WheelFlow.Pa_Add, () => Shown.Live<Cs_LuckyBonusGame>().Txt_WinScore.Text),
     ];
 
     /// <summary>What a round looked like, frame by frame, from the press that started it.</summary>
     private sealed record Run(List<(int Frame, string State)> Changes, List<string> AmountsAfterResult, float MostTurn, int CoinFrames);
 
-
-    private static T Live<T>()
-        where T : Component
-    {
-        foreach (var o in Engine.World.AllObjects())
-        {
-            if (!o.IsDestroyed && o.GetComponent<T>() is { } c)
-            {
-                return c;
-            }
-        }
-
-        throw new InvalidOperationException("no " + typeof(T).Name);
-    }
 
     private static Run Play(Game g, bool reduced, int seed)
     {

@@ -15,6 +15,7 @@ using LuckyParlor.Screens;
 using LuckyParlor.Shell;
 using LuckyParlor.Text;
 using Xunit.Abstractions;
+using LuckyParlor.Tests.TestKit;
 
 namespace LuckyParlor.Tests.Access;
 
@@ -41,20 +42,6 @@ public sealed class SpeechTests(ITestOutputHelper output)
         return data;
     }
 
-
-    private static T Live<T>()
-        where T : Component
-    {
-        foreach (var o in Engine.World.AllObjects())
-        {
-            if (!o.IsDestroyed && o.GetComponent<T>() is { } c)
-            {
-                return c;
-            }
-        }
-
-        throw new InvalidOperationException("no " + typeof(T).Name);
-    }
 
     private static HeadlessHost Start(int lang, bool speaks, ulong seed = 3)
     {
@@ -89,20 +76,20 @@ public sealed class SpeechTests(ITestOutputHelper output)
 
                 host.Press("Btn_Open");
                 Assert.True(host.RunUntil(() => Cs_FishPrawnCrabUI.Pa_Play == FpcFlow.Pa_ShowWin, 20));
-                var won = new string([.. Live<Cs_FishPrawnCrabUI>().Txt_WinTip.Text.Where(char.IsDigit)]);
+                var won = new string([.. TestKit.Shown.Live<Cs_FishPrawnCrabUI>().Txt_WinTip.Text.Where(char.IsDigit)]);
                 Assert.True(host.RunUntil(() => Cs_FishPrawnCrabUI.Pa_Play == FpcFlow.Pa_WaitNext, 20));
                 var d = FPC_Data.OpenDice;
                 expected.Add(string.Format(Inv, Texts.SayWon[lang], won));
                 expected.Add(string.Format(Inv, Texts.SayDice[lang], Texts.FpcSymbolNames[d[0]][lang], Texts.FpcSymbolNames[d[1]][lang], Texts.FpcSymbolNames[d[2]][lang]));
                 expected.Add(string.Format(Inv, Texts.SayStake[lang], 100));
-                expected.Add(string.Format(Inv, Texts.SayBalance[lang], Live<Cs_FishPrawnCrabUI>().Txt_MyCoins.Text));
+                expected.Add(string.Format(Inv, Texts.SayBalance[lang], TestKit.Shown.Live<Cs_FishPrawnCrabUI>().Txt_MyCoins.Text));
                 break;
             case "cards":
                 Engine.Instantiate(Play_RedBlack.TemplatePath);
                 host.RunFor(1);
                 host.Press("BTN_DoBet0");
                 Assert.True(host.RunUntil(() => Play_RedBlack.PlayFlow_A == RedBlackFlow.PA_ShowScore, 30));
-                var t = Live<Play_RedBlack>();
+                var t = TestKit.Shown.Live<Play_RedBlack>();
                 var redWon = t.PlayerWin[0].Owner.ActiveSelf;
                 Assert.NotEqual(redWon, t.PlayerWin[1].Owner.ActiveSelf);
                 string Shown(int side) => t.OpenCardType[side].Find("Text")!.GetComponent<TextLabel>()!.Text;
@@ -114,7 +101,7 @@ public sealed class SpeechTests(ITestOutputHelper output)
             case "slot":
                 Engine.Instantiate(lang == 0 ? Cs_PlayS97.Path : Cs_PlayS97.PathEn);
                 host.RunFor(1);
-                var s = Live<Cs_PlayS97>();
+                var s = TestKit.Shown.Live<Cs_PlayS97>();
 
                 // Spins until one pays, so that there are lines to name.
                 for (var spin = 0; spin < 30 && !host.Speech.Lines.Any(l => l.Text.Contains(Texts.SayLines[lang][..4], StringComparison.Ordinal)); spin++)
@@ -137,7 +124,7 @@ public sealed class SpeechTests(ITestOutputHelper output)
                 host.RunUntil(
                     () =>
                     {
-                        var digits = new string([.. Live<Cs_LuckyBonusGame>().Txt_WinScore.Text.Where(char.IsDigit)]);
+                        var digits = new string([.. TestKit.Shown.Live<Cs_LuckyBonusGame>().Txt_WinScore.Text.Where(char.IsDigit)]);
                         prize = Math.Max(prize, digits.Length > 0 ? long.Parse(digits, Inv) : 0);
                         return false;
                     },
